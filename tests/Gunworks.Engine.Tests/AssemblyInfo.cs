@@ -1,0 +1,2 @@
+// Hosts hold process-wide state: one test at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
