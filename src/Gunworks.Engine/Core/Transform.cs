@@ -136,7 +136,7 @@ public class Transform : Component
     public Vector3 forward
     {
         get => Vector3.Transform(Vector3.UnitZ, rotation);
-        set => rotation = LookRotation(value, Vector3.UnitY);
+        set => rotation = Quat.LookRotation(value, Vector3.UnitY);
     }
 
     /// <summary>The object's right (+X) axis in world space.</summary>
@@ -263,12 +263,28 @@ public class Transform : Component
     }
 
     /// <summary>Rotates by degrees about an axis in local space (or world space when asked).</summary>
-    public void Rotate(Vector3 axis, float degrees, bool inWorldSpace = false) =>
-        Rotate(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * (MathF.PI / 180f)), inWorldSpace);
+    public void Rotate(Vector3 axis, float degrees, bool inWorldSpace = false) => Rotate(Quat.AngleAxis(degrees, axis), inWorldSpace);
+
+    /// <summary>Rotates by Euler angles (degrees) in local space (or world space when asked).</summary>
+    public void Rotate(Vector3 eulers, bool inWorldSpace = false) => Rotate(Quat.Euler(eulers), inWorldSpace);
+
+    /// <summary>World rotation as Euler angles in degrees.</summary>
+    public Vector3 eulerAngles
+    {
+        get => Quat.ToEuler(rotation);
+        set => rotation = Quat.Euler(value);
+    }
+
+    /// <summary>Local rotation as Euler angles in degrees.</summary>
+    public Vector3 localEulerAngles
+    {
+        get => Quat.ToEuler(_localRotation);
+        set => localRotation = Quat.Euler(value);
+    }
 
     /// <summary>Turns so that forward points at a world point, with up as the hint.</summary>
     public void LookAt(Vector3 worldPoint, Vector3? worldUp = null) =>
-        rotation = LookRotation(worldPoint - position, worldUp ?? Vector3.UnitY);
+        rotation = Quat.LookRotation(worldPoint - position, worldUp ?? Vector3.UnitY);
 
     /// <summary>Turns so that forward points at another transform.</summary>
     public void LookAt(Transform target, Vector3? worldUp = null) => LookAt(target.position, worldUp);
@@ -327,19 +343,6 @@ public class Transform : Component
             _worldRotation = Quaternion.Normalize(_parent.rotation * _localRotation);
         }
         _dirty = false;
-    }
-
-    /// <summary>Z along forward, X = up × forward (left-handed); identity for a zero forward.</summary>
-    internal static Quaternion LookRotation(Vector3 forward, Vector3 up)
-    {
-        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
-        var z = Vector3.Normalize(forward);
-        var x = Vector3.Cross(up, z);
-        if (x.LengthSquared() < 1e-12f) x = Vector3.Cross(MathF.Abs(z.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, z);
-        x = Vector3.Normalize(x);
-        var y = Vector3.Cross(z, x);
-        var m = new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1);
-        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 }
 
