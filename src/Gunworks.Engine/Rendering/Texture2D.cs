@@ -1,0 +1,128 @@
+namespace Gunworks.Engine;
+
+/// <summary>An image in memory: RGBA8 texels, rows from the bottom up as the target engine stores them.</summary>
+public sealed class Texture2D : Texture
+{
+    private byte[] _rgba;
+
+    /// <summary>A transparent black texture of a size.</summary>
+    public Texture2D(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        this.width = width;
+        this.height = height;
+        _rgba = new byte[width * height * 4];
+    }
+
+    /// <summary>A texture from RGBA8 bytes whose rows run from the top down (image-file order).</summary>
+    public static Texture2D FromTopDownRgba(int width, int height, byte[] rgba, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(rgba);
+        if (rgba.Length != width * height * 4) throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height}, got {rgba.Length}.", nameof(rgba));
+        var t = new Texture2D(width, height) { name = name };
+        var row = width * 4;
+        for (var y = 0; y < height; y++) Buffer.BlockCopy(rgba, (height - 1 - y) * row, t._rgba, y * row, row);
+        t.ContentVersion++;
+        return t;
+    }
+
+    /// <summary>The texels as RGBA8, rows from the bottom up (do not keep across Resize).</summary>
+    public ReadOnlySpan<byte> RawRgba => _rgba;
+
+    /// <summary>The texels as RGBA8 with rows from the top down (image-file order), copied.</summary>
+    public byte[] GetTopDownRgba()
+    {
+        var result = new byte[_rgba.Length];
+        var row = width * 4;
+        for (var y = 0; y < height; y++) Buffer.BlockCopy(_rgba, y * row, result, (height - 1 - y) * row, row);
+        return result;
+    }
+
+    /// <summary>The texel at (x, y) from the bottom-left, clamped to the edges.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        var i = Index(x, y);
+        return new Color32(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
+    }
+
+    /// <summary>Bilinear sample at UV coordinates (0..1 from the bottom-left), wrapping or clamping by the wrap mode.</summary>
+    public Color GetPixelBilinear(float u, float v)
+    {
+        var x = u * width - 0.5f;
+        var y = v * height - 0.5f;
+        var x0 = (int)MathF.Floor(x);
+        var y0 = (int)MathF.Floor(y);
+        var fx = x - x0;
+        var fy = y - y0;
+        var a = Color.Lerp(Sample(x0, y0), Sample(x0 + 1, y0), fx);
+        var b = Color.Lerp(Sample(x0, y0 + 1), Sample(x0 + 1, y0 + 1), fx);
+        return Color.Lerp(a, b, fy);
+    }
+
+    private Color Sample(int x, int y)
+    {
+        if (wrapMode == TextureWrapMode.Repeat)
+        {
+            x = ((x % width) + width) % width;
+            y = ((y % height) + height) % height;
+        }
+        return GetPixel(x, y);
+    }
+
+    /// <summary>Sets one texel; call <see cref="Apply"/> to publish.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        var i = Index(x, y);
+        Color32 c = color;
+        _rgba[i] = c.r;
+        _rgba[i + 1] = c.g;
+        _rgba[i + 2] = c.b;
+        _rgba[i + 3] = c.a;
+    }
+
+    /// <summary>All texels, bottom row first.</summary>
+    public Color32[] GetPixels32()
+    {
+        var result = new Color32[width * height];
+        for (var i = 0; i < result.Length; i++) result[i] = new Color32(_rgba[i * 4], _rgba[i * 4 + 1], _rgba[i * 4 + 2], _rgba[i * 4 + 3]);
+        return result;
+    }
+
+    /// <summary>Replaces all texels, bottom row first; call <see cref="Apply"/> to publish.</summary>
+    public void SetPixels32(Color32[] pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (pixels.Length != width * height) throw new ArgumentException($"Expected {width * height} pixels, got {pixels.Length}.", nameof(pixels));
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            _rgba[i * 4] = pixels[i].r;
+            _rgba[i * 4 + 1] = pixels[i].g;
+            _rgba[i * 4 + 2] = pixels[i].b;
+            _rgba[i * 4 + 3] = pixels[i].a;
+        }
+    }
+
+    /// <summary>Replaces all texels from RGBA8 bytes, bottom row first; call <see cref="Apply"/> to publish.</summary>
+    public void SetRawRgba(ReadOnlySpan<byte> rgba)
+    {
+        if (rgba.Length != _rgba.Length) throw new ArgumentException($"Expected {_rgba.Length} bytes, got {rgba.Length}.", nameof(rgba));
+        rgba.CopyTo(_rgba);
+    }
+
+    /// <summary>Changes the size, clearing the texels.</summary>
+    public void Reinitialize(int newWidth, int newHeight)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(newWidth, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(newHeight, 1);
+        width = newWidth;
+        height = newHeight;
+        _rgba = new byte[newWidth * newHeight * 4];
+        ContentVersion++;
+    }
+
+    /// <summary>Publishes texel changes to the renderer.</summary>
+    public void Apply() => ContentVersion++;
+
+    private int Index(int x, int y) => (Math.Clamp(y, 0, height - 1) * width + Math.Clamp(x, 0, width - 1)) * 4;
+}
