@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Gunworks.Benchmarks.Storage.BenchmarkDataFolder).Assembly).Run(args);

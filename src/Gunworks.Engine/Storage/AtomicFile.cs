@@ -1,0 +1,66 @@
+using System.Text;
+
+namespace Gunworks.Engine;
+
+/// <summary>Whole-file writes that never leave a half-written file: a crash keeps the old content or the new, never a mix.</summary>
+public static class AtomicFile
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    static AtomicFile() => StaticState.Register(() => AfterTempWritten = null);
+
+    /// <summary>Test hook run with the temporary file's path once it is on disk and before it replaces the target.</summary>
+    internal static Action<string>? AfterTempWritten { get; set; }
+
+    /// <summary>Replaces the file's content with the text as UTF-8 without a byte-order mark.</summary>
+    public static void WriteAllText(string path, string contents)
+    {
+        ArgumentNullException.ThrowIfNull(contents);
+        Write(path, stream =>
+        {
+            using var writer = new StreamWriter(stream, Utf8NoBom, bufferSize: 64 * 1024, leaveOpen: true);
+            writer.Write(contents);
+        });
+    }
+
+    /// <summary>Replaces the file's content with the lines, each ended by the platform's newline, as UTF-8 without a byte-order mark.</summary>
+    public static void WriteAllLines(string path, IEnumerable<string> lines)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        Write(path, stream =>
+        {
+            using var writer = new StreamWriter(stream, Utf8NoBom, bufferSize: 64 * 1024, leaveOpen: true);
+            foreach (var line in lines) writer.WriteLine(line);
+        });
+    }
+
+    /// <summary>Replaces the file's content with the bytes.</summary>
+    public static void WriteAllBytes(string path, byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        Write(path, stream => stream.Write(bytes));
+    }
+
+    private static void Write(string path, Action<FileStream> fill)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var target = Path.GetFullPath(path);
+        // Same folder as the target, so the final rename never crosses a file system.
+        var temp = Path.Combine(Path.GetDirectoryName(target)!, $".{Path.GetFileName(target)}.{Path.GetRandomFileName()}.tmp");
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                fill(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            AfterTempWritten?.Invoke(temp);
+            File.Move(temp, target, overwrite: true);
+        }
+        catch
+        {
+            if (File.Exists(temp)) File.Delete(temp);
+            throw;
+        }
+    }
+}
