@@ -1,3 +1,3 @@
 using BenchmarkDotNet.Running;
 
-BenchmarkSwitcher.FromAssembly(typeof(Gunworks.Benchmarks.Storage.BenchmarkDataFolder).Assembly).Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(Gunworks.Benchmarks.Runtime.FrameBenchmarks).Assembly).Run(args);

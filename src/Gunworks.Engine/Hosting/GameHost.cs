@@ -38,8 +38,8 @@ public class GameHost : IDisposable
         Time.BeginFrame(seconds);
         PollBackend();
         _held.Clear();
-        _held.UnionWith(InputSample.Held);
-        _held.UnionWith(InputSample.Tapped);
+        foreach (var k in InputSample.Held) _held.Add(k);
+        foreach (var k in InputSample.Tapped) _held.Add(k);
         Input.SetFrame(InputSample.Fingers.Sample(Time.unscaledDeltaTime), _held, InputSample.Pointer, InputSample.Scroll, InputSample.Text);
         InputSample.ClearFrameOnly();
 
@@ -112,6 +112,7 @@ public class GameHost : IDisposable
         foreach (var go in SceneManager.AllGameObjects().Where(g => g.transform.parent is null).ToArray())
             Lifecycle.DestroyNow(go);
         ShutDown?.Invoke();
+        PlayerPrefs.Close();
         _backend?.Dispose();
         if (_current == this) _current = null;
         GC.SuppressFinalize(this);

@@ -50,7 +50,7 @@ public static class Input
     public static bool GetMouseButtonUp(int button) => button == 0 && Touches.Exists(t => t.fingerId == 0 && t.phase is TouchPhase.Ended or TouchPhase.Canceled);
 
     /// <summary>Installs the new frame's input (called by the host once per frame).</summary>
-    internal static void SetFrame(IReadOnlyList<Touch> touches, IReadOnlySet<KeyCode> held, Vector2 pointer, Vector2 scroll, string text)
+    internal static void SetFrame(List<Touch> touches, HashSet<KeyCode> held, Vector2 pointer, Vector2 scroll, string text)
     {
         Touches.Clear();
         Touches.AddRange(touches);
@@ -61,7 +61,7 @@ public static class Input
         foreach (var k in Held)
             if (!held.Contains(k)) Released.Add(k);
         Held.Clear();
-        Held.UnionWith(held);
+        foreach (var k in held) Held.Add(k);
         mousePosition = Touches.Count > 0 ? Touches[0].position : pointer;
         mouseScrollDelta = scroll;
         _text = text;

@@ -19,6 +19,9 @@ public static class Application
     /// <summary>Whether quitting was asked for.</summary>
     public static bool IsQuitting { get; private set; }
 
+    /// <summary>The persistent data folder.</summary>
+    public static string persistentDataPath => DataFolder.Path;
+
     /// <summary>The desktop's way of opening an address; the window backend installs one, headless records only.</summary>
     public static Action<string>? UrlOpener { get; set; }
 
