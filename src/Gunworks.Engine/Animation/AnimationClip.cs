@@ -1,0 +1,93 @@
+namespace Gunworks.Engine;
+
+/// <summary>Curves on properties of an object tree (by child path) and named events, played by clip players and animators.</summary>
+public sealed class AnimationClip : Object
+{
+    private readonly List<ClipTrack> _tracks = new();
+    private readonly List<AnimationEvent> _events = new();
+
+    /// <summary>An empty clip.</summary>
+    public AnimationClip()
+    {
+    }
+
+    /// <summary>An empty clip with a name.</summary>
+    public AnimationClip(string name) => this.name = name;
+
+    /// <summary>Keys per second the clip was authored at.</summary>
+    public float frameRate { get; set; } = 60f;
+
+    /// <summary>What a player does at the clip's end (Default: the player's own setting).</summary>
+    public WrapMode wrapMode { get; set; }
+
+    /// <summary>Seconds from 0 to the latest key of any curve or the latest event.</summary>
+    public float length
+    {
+        get
+        {
+            var last = 0f;
+            foreach (var t in _tracks) last = Math.Max(last, t.LastKeyTime);
+            if (_events.Count > 0) last = Math.Max(last, _events[^1].time);
+            return last;
+        }
+    }
+
+    /// <summary>Whether the clip has no curves.</summary>
+    public bool empty => _tracks.Count == 0;
+
+    /// <summary>A copy of the events in time order; setting replaces them all.</summary>
+    public AnimationEvent[] events
+    {
+        get => _events.ToArray();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _events.Clear();
+            foreach (var e in value) AddEvent(e);
+        }
+    }
+
+    internal IReadOnlyList<AnimationEvent> SortedEvents => _events;
+
+    /// <summary>
+    /// Animates a property of the object at a child path: on Transform "localPosition.x/y/z", "localRotation.x/y/z/w",
+    /// "localEulerAngles.x/y/z" (turned into a rotation when sampled) and "localScale.x/y/z"; on GameObject "m_IsActive"
+    /// (active at 0.5 and above); on any other component a float or bool member, or "member.x/y/z" of a vector or
+    /// "member.r/g/b/a" of a colour. A null curve removes the binding.
+    /// </summary>
+    public void SetCurve(string relativePath, Type type, string propertyName, AnimationCurve? curve)
+    {
+        ArgumentNullException.ThrowIfNull(relativePath);
+        ArgumentNullException.ThrowIfNull(type);
+        ArgumentException.ThrowIfNullOrEmpty(propertyName);
+        var track = _tracks.Find(t => t.Path == relativePath);
+        if (track is null)
+        {
+            if (curve is null) return;
+            track = new ClipTrack(relativePath);
+            _tracks.Add(track);
+        }
+        if (!track.Set(type, propertyName, curve))
+            throw new ArgumentException($"{type.Name}.{propertyName} cannot be animated.", nameof(propertyName));
+        if (track.IsEmpty) _tracks.Remove(track);
+    }
+
+    /// <summary>Removes every curve.</summary>
+    public void ClearCurves() => _tracks.Clear();
+
+    /// <summary>Adds an event, kept in time order after events of the same time.</summary>
+    public void AddEvent(AnimationEvent evt)
+    {
+        ArgumentNullException.ThrowIfNull(evt);
+        var at = _events.Count;
+        while (at > 0 && _events[at - 1].time > evt.time) at--;
+        _events.Insert(at, evt);
+    }
+
+    /// <summary>Poses the object tree under a root as the clip has it at a time (no events).</summary>
+    public void SampleAnimation(GameObject go, float time)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        foreach (var t in _tracks.ToArray()) t.Apply(go.transform, time);
+    }
+}
