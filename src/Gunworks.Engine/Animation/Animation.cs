@@ -3,8 +3,8 @@ using System.Collections;
 namespace Gunworks.Engine;
 
 /// <summary>
-/// The clip player: named clip states on the object's tree, played one at a time (or several by enabling states),
-/// sampled each frame with scaled time after Update and the routines. Clips that play once stop on their final pose
+/// The clip player: named clip states on the object's tree, played one at a time (or several by enabling states,
+/// without blending: the last one sampled wins), sampled each frame with scaled time after Update and the routines. Clips that play once stop on their final pose
 /// and rewind. Events go to the object's <see cref="IAnimationEventReceiver"/> components and to <see cref="EventRaised"/>.
 /// </summary>
 public sealed class Animation : Behaviour, IAnimatedComponent, IEnumerable<AnimationState>
@@ -19,7 +19,7 @@ public sealed class Animation : Behaviour, IAnimatedComponent, IEnumerable<Anima
         set
         {
             _clip = value;
-            if (value is not null && Find(value.name) is null) _states.Add(new AnimationState(value, value.name));
+            if (value is not null && Find(value.name)?.clip != value) AddClip(value, value.name);
         }
     }
 
@@ -66,7 +66,6 @@ public sealed class Animation : Behaviour, IAnimatedComponent, IEnumerable<Anima
         }
         foreach (var other in _states)
             if (other != state && other.enabled) other.StopAndRewind();
-        state.weight = 1f;
         state.enabled = true;
         return true;
     }

@@ -125,6 +125,9 @@ public sealed class AnimationCurve
         return Hermite(keys[i - 1], keys[i], time);
     }
 
+    /// <summary>An independent copy (clips keep their own, as the target engine's do).</summary>
+    internal AnimationCurve Copy() => new(_keys) { preWrapMode = preWrapMode, postWrapMode = postWrapMode };
+
     internal float LastTime => _keys.Length == 0 ? 0f : _keys[^1].time;
 
     private static float Hermite(Keyframe a, Keyframe b, float time)

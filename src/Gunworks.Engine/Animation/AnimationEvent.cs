@@ -20,4 +20,6 @@ public sealed class AnimationEvent
 
     /// <summary>An object argument.</summary>
     public Object? objectReferenceParameter { get; set; }
+
+    internal AnimationEvent Copy() => (AnimationEvent)MemberwiseClone();
 }

@@ -42,9 +42,6 @@ public sealed class AnimationState
     /// <summary>The clip's length in seconds.</summary>
     public float length => clip.length;
 
-    /// <summary>Blend weight (the last sampled state wins; kept for callers that set it).</summary>
-    public float weight { get; set; } = 1f;
-
     /// <summary>What happens at the end (Default: the player's wrap mode).</summary>
     public WrapMode wrapMode { get; set; }
 

@@ -190,11 +190,13 @@ public sealed class AudioSource : Behaviour
 
     internal void ApplyVolume()
     {
+        Prune();
         foreach (var v in Voices()) AudioOutput.Backend.SetVolume(v.Handle, VolumeOf(v));
     }
 
     internal void ApplyPause()
     {
+        Prune();
         var held = _pausedAt.HasValue || AudioListener.pause;
         foreach (var v in Voices()) AudioOutput.Backend.SetPaused(v.Handle, held);
     }

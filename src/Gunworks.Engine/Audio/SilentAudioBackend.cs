@@ -17,7 +17,7 @@ public class SilentAudioBackend : IAudioBackend
     {
         if (_played.Count >= Capacity) _played.RemoveRange(0, Capacity / 4);
         _played.Add(new PlayedSound(
-            request.Clip.name, request.Volume, request.Pitch, request.Pan, request.Delay, request.Loop, request.SourceId, Time.unscaledTimeAsDouble));
+            request.Clip.name, request.Volume, request.Pitch, request.Pan, request.Delay, request.StartTime, request.Loop, request.SourceId, Time.unscaledTimeAsDouble));
         return ++_nextVoice;
     }
 

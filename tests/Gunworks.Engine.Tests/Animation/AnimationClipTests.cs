@@ -94,6 +94,11 @@ public sealed class AnimationClipTests : IDisposable
         Assert.Equal(0.8f, clip.length, 5);
         clip.AddEvent(new AnimationEvent { time = 1.2f, functionName = "Late" });
         Assert.Equal(1.2f, clip.length, 5);
+        var curve = AnimationCurve.Linear(0f, 0f, 0.5f, 1f);
+        clip.SetCurve("Body", typeof(Transform), "localScale.y", curve);
+        curve.AddKey(5f, 1f);
+        Assert.Equal(1.2f, clip.length, 5);
+        clip.SetCurve("Body", typeof(Transform), "localScale.y", null);
         clip.events = [];
         clip.SetCurve("Body", typeof(Transform), "localScale.x", null);
         Assert.Equal(0.5f, clip.length, 5);

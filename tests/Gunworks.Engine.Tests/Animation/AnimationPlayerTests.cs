@@ -100,6 +100,37 @@ public sealed class AnimationPlayerTests : IDisposable
         Assert.Equal(1f, BarrelX);
     }
 
+    [Theory]
+    [InlineData(WrapMode.Once, false, 6, 1f, false)]
+    [InlineData(WrapMode.Loop, false, 5, 0.25f, true)]
+    [InlineData(WrapMode.Loop, true, 5, 0.25f, true)]
+    [InlineData(WrapMode.PingPong, false, 5, 0.75f, true)]
+    [InlineData(WrapMode.PingPong, false, 9, 0.25f, true)]
+    [InlineData(WrapMode.ClampForever, false, 6, 1f, true)]
+    public void Wrap_modes_of_the_clip_or_the_player_decide_what_follows_the_end(WrapMode mode, bool onPlayer, int quarters, float x, bool playing)
+    {
+        var clip = AnimatedTree.Slide("swing", 1f, onPlayer ? WrapMode.Default : mode);
+        if (onPlayer) _anim.wrapMode = mode;
+        _anim.AddClip(clip, "swing");
+        _anim.Play("swing");
+        for (var i = 0; i < quarters; i++) _host.StepFrame(0.25);
+        Assert.Equal(x, BarrelX, 4);
+        Assert.Equal(playing, _anim.isPlaying);
+    }
+
+    [Fact]
+    public void A_ping_pong_clip_passes_its_events_going_out_and_coming_back()
+    {
+        var log = _tree.Root.AddComponent<EventLog>();
+        var clip = AnimatedTree.Slide("swing", 1f, WrapMode.PingPong);
+        clip.AddEvent(new AnimationEvent { time = 0.6f, functionName = "Pass" });
+        clip.AddEvent(new AnimationEvent { time = 1f, functionName = "Turn" });
+        _anim.AddClip(clip, "swing");
+        _anim.Play("swing");
+        for (var i = 0; i < 11; i++) _host.StepFrame(0.25);
+        Assert.Equal(["Pass", "Turn", "Pass", "Pass"], log.Names);
+    }
+
     [Fact]
     public void A_looping_clip_fires_its_events_on_every_pass_and_keeps_counting_time()
     {
@@ -115,6 +146,19 @@ public sealed class AnimationPlayerTests : IDisposable
         Assert.Equal(3, log.Names.Count(n => n == "Quarter"));
         Assert.Equal(2.5f, _anim["spin"]!.time, 2);
         Assert.Equal(0.5f, BarrelX, 2);
+    }
+
+    [Fact]
+    public void A_loop_event_at_the_start_fires_once_per_pass_when_frames_land_on_the_seam()
+    {
+        var log = _tree.Root.AddComponent<EventLog>();
+        var clip = AnimatedTree.Slide("spin", 1f, WrapMode.Loop);
+        clip.AddEvent(new AnimationEvent { time = 0f, functionName = "Top" });
+        clip.AddEvent(new AnimationEvent { time = 1f, functionName = "Bottom" });
+        _anim.AddClip(clip, "spin");
+        _anim.Play("spin");
+        for (var i = 0; i < 9; i++) _host.StepFrame(0.25);
+        Assert.Equal(["Top", "Bottom", "Top", "Bottom", "Top"], log.Names);
     }
 
     [Fact]
