@@ -128,7 +128,7 @@ public sealed class Rigidbody : Component
     private static void StepAll()
     {
         var dt = Time.fixedDeltaTime;
-        foreach (var body in Active.ToArray()) body.Step(dt);
+        for (var i = 0; i < Active.Count; i++) Active[i].Step(dt);
     }
 
     private void Step(float dt)

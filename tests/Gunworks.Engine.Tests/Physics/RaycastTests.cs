@@ -27,10 +27,11 @@ public sealed class RaycastTests : IDisposable
         var target = new Vector3(2f, 1.5f, 6f);
         var along = Vector3.Normalize(target - cameraObject.transform.position);
         var eye = cameraObject.transform.position;
-        var ignored = Shape<BoxCollider>("Ignored", eye + along * 4f, layer: 2);
-        var blocker = Shape<BoxCollider>("Blocker", eye + along * 8f, layer: 8);
-        var near = Shape<BoxCollider>("Near", target);
+        // Made far to near, so a query that kept the first hit it met would fail.
         var far = Shape<BoxCollider>("Far", target + along * 5f);
+        var near = Shape<BoxCollider>("Near", target);
+        var blocker = Shape<BoxCollider>("Blocker", eye + along * 8f, layer: 8);
+        var ignored = Shape<BoxCollider>("Ignored", eye + along * 4f, layer: 2);
 
         var screen = camera.WorldToScreenPoint(target);
         var ray = camera.ScreenPointToRay(new Vector2(screen.X, screen.Y));
@@ -121,8 +122,8 @@ public sealed class RaycastTests : IDisposable
     [Fact]
     public void Queries_leave_out_what_is_beyond_reach_disabled_inactive_or_a_trigger_when_triggers_are_off()
     {
-        var front = Shape<BoxCollider>("Front", new Vector3(0f, 0f, 10f));
         var back = Shape<BoxCollider>("Back", new Vector3(0f, 0f, 20f));
+        var front = Shape<BoxCollider>("Front", new Vector3(0f, 0f, 10f));
         var ray = new Ray(Vector3.Zero, Vector3.UnitZ);
 
         Assert.False(Physics.Raycast(ray, 9.4f));
