@@ -12,7 +12,10 @@ public sealed class Look
     /// <summary>The shader of painted parts.</summary>
     public const string CamouflageShader = "Custom/Camouflage";
 
-    private Look(string name, string shader, Color color, float glossiness, float metallic, IReadOnlyList<Color> tints, float tiling)
+    /// <summary>Resource name of the plain pattern painted looks start with: all black mask, so the part shows its black tint.</summary>
+    public const string PlainPattern = "Camo/Plain";
+
+    private Look(string name, string shader, Color color, float glossiness, float metallic, IReadOnlyList<Color> tints, float tiling, string pattern)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (!(glossiness is >= 0f and <= 1f) || !(metallic is >= 0f and <= 1f))
@@ -24,6 +27,7 @@ public sealed class Look
         Metallic = metallic;
         Tints = tints;
         Tiling = tiling;
+        Pattern = pattern;
     }
 
     /// <summary>The material's name, unique among the content's materials.</summary>
@@ -47,18 +51,25 @@ public sealed class Look
     /// <summary>Pattern repeats across the part (the tiling s of (s, s, 0, 0)); 0 for standard looks.</summary>
     public float Tiling { get; }
 
+    /// <summary>Resource name of the pattern texture (_CamoPatternMap); empty for standard looks.</summary>
+    public string Pattern { get; }
+
     /// <summary>True for the camouflage shader.</summary>
     public bool Painted => Shader == CamouflageShader;
 
     /// <summary>A lit look of one colour.</summary>
     public static Look Standard(string name, Color color, float glossiness, float metallic) =>
-        new(name, StandardShader, color, glossiness, metallic, [], 0f);
+        new(name, StandardShader, color, glossiness, metallic, [], 0f, "");
 
-    /// <summary>A painted look: the pattern's four areas take the tints in order black, red, green, blue.</summary>
-    public static Look Camouflage(string name, Color black, Color red, Color green, Color blue, float tiling, float glossiness, float metallic)
+    /// <summary>
+    /// A painted look: the pattern's four areas take the tints in order black, red, green, blue. It starts
+    /// with the plain pattern unless another registered pattern texture is named.
+    /// </summary>
+    public static Look Camouflage(string name, Color black, Color red, Color green, Color blue, float tiling, float glossiness, float metallic, string pattern = PlainPattern)
     {
+        ArgumentException.ThrowIfNullOrEmpty(pattern);
         if (!(tiling > 0f) || !float.IsFinite(tiling))
             throw new ArgumentOutOfRangeException(nameof(tiling), tiling, "The tiling must be positive.");
-        return new(name, CamouflageShader, black, glossiness, metallic, [black, red, green, blue], tiling);
+        return new(name, CamouflageShader, black, glossiness, metallic, [black, red, green, blue], tiling, pattern);
     }
 }
