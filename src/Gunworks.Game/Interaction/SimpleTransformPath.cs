@@ -102,15 +102,9 @@ public sealed class SimpleTransformPath : IEnumerable<Transform>
         }
         else if (Vec3.Angle(point - e, s - e) > 90f)
         {
-            if (k + 1 < segments)
-            {
-                baseSegment = k + 1;
-                corrected = Along(e, _transforms[k + 2].position, Vector3.Distance(point, e));
-            }
-            else
-            {
-                corrected = e;
-            }
+            // Beyond the end is only possible on the last stretch: past any other end the point is nearer to that
+            // end, the next stretch's start, which the nearest-start choice would have picked.
+            corrected = e;
         }
         else
         {
