@@ -38,6 +38,9 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
     internal List<Transform> throwToPoints = new();
     internal Vector2 throwMinAndMaxSpeed = new(2f, 5f);
     internal Vector2 minAndMaxAngularSpeed = new(100f, 300f);
+    internal ParticleSystem? smokeParticle;
+    internal AudioSource? boltForwardAudio;
+    internal AudioSource? boltBackwardAudio;
     internal Vector2 gunMinMaxRotationWhenDrag;
     private bool _haveToPlayReleaseSound;
     private float interactionStartNormalized;
@@ -185,9 +188,15 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
     /// <summary>The bolt's own motion for this frame.</summary>
     protected abstract void UpdateHandleMovement();
 
-    /// <summary>The sounds of a travel change.</summary>
+    /// <summary>The sounds of a travel change: the forward sound when a held bolt opens past 0.95, the release sound once as it closes past 0.05.</summary>
     protected virtual void UpdateSoundsOnHandleMove(float last, float now)
     {
+        if (last < 0.95f && now >= 0.95f && IsInInteraction && IsAlive(boltForwardAudio)) boltForwardAudio.Play();
+        if (last > 0.05f && now <= 0.05f && _haveToPlayReleaseSound)
+        {
+            _haveToPlayReleaseSound = false;
+            if (IsAlive(boltBackwardAudio)) boltBackwardAudio.Play();
+        }
     }
 
     /// <inheritdoc />
@@ -287,9 +296,32 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
         var bullet = CurrentBullet;
         CurrentBullet = null;
         LockedBullet = false;
-        if (IsAlive(bullet)) Destroy(bullet.gameObject, 2f);
+        if (IsAlive(bullet)) Throw(bullet);
         yield return new WaitForSeconds(0.1f);
         onFinished?.Invoke();
+    }
+
+    // A fired case flies at triple speed and spin; one thrown by hand puffs smoke.
+    private void Throw(Bullet bullet)
+    {
+        var position = bullet.transform.position;
+        var direction = Vector3.Zero;
+        if (throwToPoints.Count > 0)
+        {
+            var to = throwToPoints.GetRandom().position - position;
+            if (to.Length() > 1e-5f) direction = Vector3.Normalize(to);
+        }
+        var scale = bullet.Shooted ? 3f : 1f;
+        var speed = Random.Range(throwMinAndMaxSpeed.X * scale, throwMinAndMaxSpeed.Y * scale);
+        var spin = Random.Range(minAndMaxAngularSpeed.X * scale, minAndMaxAngularSpeed.Y * scale);
+        if (bullet.Rigid is { } rigid)
+        {
+            rigid.isKinematic = false;
+            rigid.velocity = direction * speed;
+            rigid.angularVelocity = Random.insideUnitSphere * spin;
+        }
+        if (bullet.Shooted && IsAlive(smokeParticle) && IsInInteraction) smokeParticle.Play();
+        Destroy(bullet.gameObject, 2f);
     }
 
     private void UpdateGunTilt()

@@ -5,6 +5,10 @@ public class Bullet : MonoBehaviour
 {
     internal GameObject? _bulletHead;
     private bool _shooted;
+    private Rigidbody? _rigid;
+
+    /// <summary>The cartridge's rigid body, looked up on its object on first use.</summary>
+    public Rigidbody? Rigid => IsAlive(_rigid) ? _rigid : _rigid = GetComponent<Rigidbody>();
 
     /// <summary>Whether it has been fired; setting it hides (true) or shows (false) the projectile.</summary>
     public bool Shooted

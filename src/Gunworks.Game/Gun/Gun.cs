@@ -8,18 +8,31 @@ namespace Gunworks;
 /// </summary>
 public abstract class Gun : MonoBehaviour, IInitializable
 {
+    /// <summary>The recoil clip and the clip times of its rising and lowering phases.</summary>
+    public struct ShootDetails
+    {
+        internal AnimationClip? shootClip;
+        internal Vector2 gunRisingInterval;
+        internal Vector2 gunLoweringInterval;
+    }
+
     internal float _camerHeightIfBanner = 1.3f;
     internal Trigger? trigger;
     internal BoltCarrier? boltCarrier;
     internal BulletProviderHolder? bulletProviderHolder;
     internal List<GunPart> otherGunParts = new();
+    internal ShootDetails shootDetails;
     internal Transform? _pivot;
     internal float speedFactor = 1f;
     internal ShootDetailsProvider? shootDetailsProvider;
+    internal AudioSource? _fireAudioSource;
+    internal AudioSource? _fireSilencerAudioSource;
     internal Vector3 _size;
     internal Vector3 _offSet;
     internal float _defaultCameraDistance;
     internal List<GameObject> previewGos = new();
+    private IGunDetails? gunDetails;
+    private Animation? anim;
     private IInteractionProvider? _interactionProvider;
     private bool _interaction;
     private bool previewMode;
@@ -33,6 +46,9 @@ public abstract class Gun : MonoBehaviour, IInitializable
 
     /// <summary>Raised when a shot is fired.</summary>
     public event Action? Fired;
+
+    /// <summary>The firing kind, consulted only when the gun has no safety switch.</summary>
+    public abstract GunShootType GunShootType { get; }
 
     /// <summary>The safety switch, or null for a gun without one.</summary>
     public abstract SafetySwitch? SafetySwitch { get; }
@@ -117,6 +133,13 @@ public abstract class Gun : MonoBehaviour, IInitializable
         }
     }
 
+    /// <summary>The gun's catalogue entry, given by its template or when the gun is loaded.</summary>
+    public IGunDetails? GunDetails
+    {
+        get => gunDetails;
+        set => gunDetails = value;
+    }
+
     /// <summary>The provider of drags, handed to every interactable part.</summary>
     public IInteractionProvider? InteractionProvider
     {
@@ -189,6 +212,7 @@ public abstract class Gun : MonoBehaviour, IInitializable
             boltCarrier.SpeedFactor = speedFactor;
         }
         if (IsAlive(trigger)) trigger.ActivateStateChanged += TriggerOnActivateStateChanged;
+        anim = GetComponent<Animation>();
         foreach (var part in InteractableParts()) part.TransitionStateChanged += GunPartOnTransitionStateChanged;
     }
 
@@ -218,8 +242,9 @@ public abstract class Gun : MonoBehaviour, IInitializable
     {
         if (!active) return;
         var safety = SafetySwitch;
-        if (IsAlive(safety) && safety.CurrentSafetyMode == SafetySwitch.SafetyMode.Continues) ShootContinues();
-        else ShootTheBullet(null);
+        var single = IsAlive(safety) ? safety.CurrentSafetyMode != SafetySwitch.SafetyMode.Continues : GunShootType == GunShootType.Single;
+        if (single) ShootTheBullet(null);
+        else ShootContinues();
     }
 
     private void ShootContinues() => ShootTheBullet(success =>
@@ -227,7 +252,10 @@ public abstract class Gun : MonoBehaviour, IInitializable
         if (success && IsAlive(trigger) && trigger.IsActivated) ShootContinues();
     });
 
-    /// <summary>One shot attempt: fires when the checks pass, otherwise reports the failure and its reasons.</summary>
+    /// <summary>
+    /// One shot attempt. On success: the recoil clip, a wait that reports success once the muzzle has risen and the
+    /// bolt has settled, flash, smoke, sound and <see cref="Fired"/>. On failure: the callback and <see cref="ShootAttemptFailed"/>.
+    /// </summary>
     protected virtual void ShootTheBullet(Action<bool>? onFinished)
     {
         var safety = SafetySwitch;
@@ -247,9 +275,112 @@ public abstract class Gun : MonoBehaviour, IInitializable
             ShootAttemptFailed?.Invoke(this, reasons.ToArray());
             return;
         }
-        StartCoroutine(SimpleCoroutine.WaitUntilEnumerator(ShotSettled, () => onFinished?.Invoke(true)));
+        var recoil = PlayRecoil();
+        StartCoroutine(SimpleCoroutine.WaitUntilEnumerator(() => RecoilRisen(recoil) && BoltSettled(), () => onFinished?.Invoke(true)));
+        PlayMuzzleFlashAtShootIfCan();
+        PlaySoundAtShootIfCan();
         OnFired();
     }
 
-    private bool ShotSettled() => !IsAlive(boltCarrier) || boltCarrier.Loaded || !boltCarrier.IsInTransition;
+    /// <summary>Moves the flash and smoke to the muzzle and restarts them: the flash on about half the shots and never with a silencer, the smoke always.</summary>
+    public void PlaySmoke() => PlayMuzzleFlashAtShootIfCan();
+
+    /// <summary>Plays the shot sound once over earlier ones: the silenced one with a silencer on.</summary>
+    public void PlaySoundAtShootIfCan()
+    {
+        var source = IsSilenced ? _fireSilencerAudioSource : _fireAudioSource;
+        if (IsAlive(source) && source.clip is { } clip) source.PlayOneShot(clip);
+    }
+
+    /// <summary>Plays a clip by name on the gun's clip player (adding it first when new), then calls back once it stops.</summary>
+    public void PlayAnimationClip(AnimationClip clip, bool newClip, Action? completed)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        StartCoroutine(PlayingClip(clip, newClip, completed));
+    }
+
+    /// <summary>Plays a clip a number of times as a new clip, waiting a delay between plays, then calls back.</summary>
+    public void PlayAnimationClip(AnimationClip clip, bool newClip, int times, float delayTimeBetween, Action? completed)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        StartCoroutine(PlayingClipTimes(clip, times, delayTimeBetween, completed));
+    }
+
+    private bool IsSilenced => IsAlive(shootDetailsProvider) && shootDetailsProvider.IsSliencer;
+
+    private Animation? Anim => IsAlive(anim) ? anim : anim = GetComponent<Animation>();
+
+    // Plays the recoil clip; a shot while the gun settles from the last one re-enters the rise at the mirrored point.
+    private AnimationState? PlayRecoil()
+    {
+        var player = Anim;
+        if (player is null || shootDetails.shootClip is not { } clip) return null;
+        var state = player[clip.name];
+        if (state is null)
+        {
+            player.AddClip(clip, clip.name);
+            state = player[clip.name]!;
+        }
+        var rising = shootDetails.gunRisingInterval;
+        var lowering = shootDetails.gunLoweringInterval;
+        if (player.isPlaying && state.time > lowering.X)
+        {
+            // Read before stopping: stopping rewinds the clip.
+            var t = state.time;
+            player.Stop();
+            var a = lowering.X == lowering.Y ? 0f : Math.Clamp((t - lowering.X) / (lowering.Y - lowering.X), 0f, 1f);
+            state.time = rising.X + (rising.Y - rising.X) * Math.Clamp(1f - a, 0f, 1f);
+        }
+        player.Play(clip.name);
+        return state;
+    }
+
+    // The muzzle has risen, or the clip has ended (stopped and rewound). A clip just started also reads time 0, which
+    // must not count as ended: a gun without a bolt would otherwise fire its whole supply in one frame.
+    private bool RecoilRisen(AnimationState? recoil) =>
+        recoil is null || recoil.time > shootDetails.gunRisingInterval.Y || (recoil.time < 1e-12f && !recoil.enabled);
+
+    private bool BoltSettled() => !IsAlive(boltCarrier) || boltCarrier.Loaded || !boltCarrier.IsInTransition;
+
+    private void PlayMuzzleFlashAtShootIfCan()
+    {
+        if (!IsAlive(_muzzleParticle)) return;
+        if (IsAlive(shootDetailsProvider) && shootDetailsProvider.MuzzleFlashPoint is { } point)
+        {
+            _muzzleParticle.transform.position = point.position;
+            if (IsAlive(_smokeParticle)) _smokeParticle.transform.position = point.position;
+        }
+        if (Random.Range(1, 3) == 2 && !IsSilenced) Restart(_muzzleParticle);
+        if (IsAlive(_smokeParticle)) Restart(_smokeParticle);
+    }
+
+    private static void Restart(GameObject effect)
+    {
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+
+    private IEnumerator PlayingClip(AnimationClip clip, bool newClip, Action? completed)
+    {
+        var player = Anim;
+        if (player is not null)
+        {
+            if (player.isPlaying) Debug.LogWarning("Animation is Already Playing");
+            if (newClip) player.AddClip(clip, clip.name);
+            player.Play(clip.name);
+            while (player.isPlaying) yield return null;
+            if (newClip && player.clip == clip) player.RemoveClip(clip);
+        }
+        completed?.Invoke();
+    }
+
+    private IEnumerator PlayingClipTimes(AnimationClip clip, int times, float delayTimeBetween, Action? completed)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            if (i > 0) yield return new WaitForSeconds(delayTimeBetween);
+            yield return PlayingClip(clip, true, null);
+        }
+        completed?.Invoke();
+    }
 }

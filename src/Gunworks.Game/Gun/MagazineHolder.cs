@@ -39,6 +39,8 @@ public class MagazineHolder : BulletProviderHolder
     internal Transform? magDestroyPoint;
     internal float magLeaveSpeed;
     internal List<Magazine> magazines = new();
+    internal AudioSource? _magOutSound;
+    internal AudioSource? _magInSound;
     private readonly SimpleTransformPath _path = new();
     private State _currentState;
     private bool _followingDrag;
@@ -147,6 +149,7 @@ public class MagazineHolder : BulletProviderHolder
         _followingDrag = CurrentState == State.None;
         if (!_followingDrag) return;
         CurrentState = State.Interaction;
+        PlayAtCamera(_magOutSound);
     }
 
     /// <inheritdoc />
@@ -241,6 +244,7 @@ public class MagazineHolder : BulletProviderHolder
         }
         var tracked = 1f;
         var direction = Vector3.Zero;
+        StartCoroutine(SimpleCoroutine.WaitUntilEnumerator(() => tracked < 0.3f, () => PlayAtCamera(_magInSound)));
         while (tracked > 0.001f)
         {
             _path.Calculate(Handle.position - direction * (RESEAT_SPEED * Time.deltaTime), out direction, out tracked, out var rotation, out var corrected);
@@ -268,6 +272,12 @@ public class MagazineHolder : BulletProviderHolder
     }
 
     private void Place(Transform point) => Handle.SetPositionAndRotation(point.position, point.rotation);
+
+    // Only the clip of the authored source is used: it plays once at the camera, so the magazine is heard wherever it is.
+    private static void PlayAtCamera(AudioSource? source)
+    {
+        if (IsAlive(source) && source.clip is { } clip && Camera is { } camera) AudioSource.PlayClipAtPoint(clip, camera.transform.position);
+    }
 
     private static Transform Required(Transform? point) => point ?? throw new InvalidOperationException("The magazine holder is missing one of its path points.");
 }

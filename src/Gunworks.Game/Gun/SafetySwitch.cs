@@ -23,6 +23,7 @@ public class SafetySwitch : SimpleIntractableGunPart
     internal SwitchType _switchType;
     internal float speed = 1f;
     internal GameObject? _touchableGO;
+    internal AudioSource? _soundFX;
     internal SafetyMode _defaultSafetyMode = SafetyMode.Single;
     private bool _clockDirection = true;
     private SafetyMode _currentSafetyMode = SafetyMode.Lock;
@@ -61,6 +62,7 @@ public class SafetySwitch : SimpleIntractableGunPart
     /// <summary>What a tap does: moves to the next mode; the callback, if given, receives the mode reached.</summary>
     public void MoveToNextMode(Action<SafetyMode>? onFinished)
     {
+        if (IsAlive(_soundFX)) _soundFX.Play();
         var next = NextMode();
         SetMode(next, onFinished is null ? null : () =>
         {
