@@ -16,6 +16,16 @@ public sealed class ModelTemplate
     /// <summary>The authored model.</summary>
     public Model Model { get; }
 
+    /// <summary>Registers the materials of every look the model wears, so they are found by name before a copy is built.</summary>
+    public void RegisterMaterials()
+    {
+        foreach (var part in Model.Root.SelfAndDescendants())
+        {
+            if (part.Look is { } look)
+                LookMaterials.Get(look);
+        }
+    }
+
     /// <summary>
     /// Creates the model's object tree: one object a part, posed as authored, with a mesh filter and renderer
     /// where the part has a mesh, a box collider where it can be touched, and inactive where it starts so.

@@ -10,86 +10,26 @@ namespace Gunworks.Content.Guns;
 /// </summary>
 internal static class Ak47Model
 {
-    /// <summary>The part that tilts while the bolt is dragged.</summary>
-    public const string Pivot = "Pivot";
+    /// <summary>Parts of this model alone; the common ones are in <see cref="GunFrame"/>.</summary>
+    public const string LowerHandguard = GunFrame.Body + "/LowerHandguard";
 
-    /// <summary>The part the recoil clip moves; every visible part hangs below it.</summary>
-    public const string Body = Pivot + "/Recoil";
+    public const string UpperHandguard = GunFrame.Body + "/UpperHandguard";
 
-    /// <summary>Parts whose surfaces the player paints.</summary>
-    public const string Stock = Body + "/Stock";
+    public const string Selector = GunFrame.Body + "/Selector";
 
-    public const string Grip = Body + "/Grip";
+    public const string SelectorLock = GunFrame.Body + "/SelectorLock";
 
-    public const string LowerHandguard = Body + "/LowerHandguard";
+    public const string SelectorAuto = GunFrame.Body + "/SelectorAuto";
 
-    public const string UpperHandguard = Body + "/UpperHandguard";
-
-    public const string Receiver = Body + "/Receiver";
-
-    public const string Barrel = Body + "/Barrel";
-
-    public const string MuzzleDevice = Body + "/MuzzleDevice";
-
-    public const string TriggerGuard = Body + "/TriggerGuard";
-
-    public const string Trigger = Body + "/Trigger";
-
-    public const string TriggerBlade = Trigger + "/Blade";
-
-    public const string Selector = Body + "/Selector";
-
-    public const string SelectorLock = Body + "/SelectorLock";
-
-    public const string SelectorAuto = Body + "/SelectorAuto";
-
-    public const string SelectorSemi = Body + "/SelectorSemi";
-
-    public const string BoltCarrier = Body + "/BoltCarrier";
-
-    public const string ChargingHandle = BoltCarrier + "/Handle";
-
-    public const string FeedStart = BoltCarrier + "/FeedStart";
-
-    public const string FeedRise = BoltCarrier + "/FeedRise";
-
-    public const string FeedEnter = BoltCarrier + "/FeedEnter";
-
-    public const string Chamber = BoltCarrier + "/Chamber";
-
-    public const string PortExit = BoltCarrier + "/PortExit";
-
-    public const string ThrowHigh = BoltCarrier + "/ThrowHigh";
-
-    public const string ThrowLow = BoltCarrier + "/ThrowLow";
-
-    public const string MagazineHolder = Body + "/MagazineHolder";
-
-    public const string MagazineMount = MagazineHolder + "/Mount";
-
-    public const string Magazine = MagazineMount + "/Magazine";
-
-    public const string MagazineTopRound = Magazine + "/TopRound";
-
-    public const string MagazineSeated = MagazineHolder + "/Seated";
-
-    public const string MagazineLeave = MagazineHolder + "/Leave";
-
-    public const string MagazineMaximum = MagazineHolder + "/Maximum";
-
-    public const string MagazineDrop = MagazineHolder + "/Drop";
-
-    public const string MuzzlePoint = Body + "/MuzzlePoint";
-
-    public const string Effects = Body + "/Effects";
+    public const string SelectorSemi = GunFrame.Body + "/SelectorSemi";
 
     /// <summary>The selector's angle below its safe position for automatic and for single fire, in degrees.</summary>
     public static readonly (float Auto, float Semi) SelectorAngles = (13f, 26f);
 
-    /// <summary>Builds the model; its root is named after the prefab.</summary>
-    public static Model Create(string name)
+    /// <summary>Builds the model: its root turns the gun side-on under the gun's own object.</summary>
+    public static Model Create()
     {
-        var model = new Model(name);
+        var model = GunFrame.Model();
         var body = model.Part("Pivot").Part("Recoil");
 
         body.Part("Receiver").Mesh(Receiver(), GunLooks.Steel);
@@ -126,7 +66,7 @@ internal static class Ak47Model
         AddMagazine(body);
 
         body.Part("MuzzlePoint").At(0f, BoreY, MuzzleZ + 0.001f);
-        body.Part("Effects");
+        GunFrame.AddEffects(body);
         return model;
     }
 
@@ -146,6 +86,7 @@ internal static class Ak47Model
         carrier.Part("Chamber").At(0f, 0f, BreechZ);
         carrier.Part("PortExit").At(0f, 0f, BreechZ - 0.045f);
         carrier.Part("ThrowHigh").At(0.5f, 0.3f, 0.12f);
+        GunFrame.AddPortSmoke(carrier);
         carrier.Part("ThrowLow").At(0.45f, 0.18f, -0.02f);
     }
 

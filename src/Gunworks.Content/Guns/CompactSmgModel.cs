@@ -10,81 +10,24 @@ namespace Gunworks.Content.Guns;
 /// </summary>
 internal static class CompactSmgModel
 {
-    public const string Pivot = "Pivot";
+    /// <summary>Parts of this model alone; the common ones are in <see cref="GunFrame"/>.</summary>
+    public const string Handguard = GunFrame.Body + "/Handguard";
 
-    public const string Body = Pivot + "/Recoil";
+    public const string Safety = GunFrame.Body + "/Safety";
 
-    public const string Receiver = Body + "/Receiver";
+    public const string SafetyLock = GunFrame.Body + "/SafetyLock";
 
-    public const string Stock = Body + "/Stock";
+    public const string SafetyHalf = GunFrame.Body + "/SafetyHalf";
 
-    public const string Handguard = Body + "/Handguard";
-
-    public const string Grip = Body + "/Grip";
-
-    public const string Barrel = Body + "/Barrel";
-
-    public const string MuzzleDevice = Body + "/Muzzle";
-
-    public const string TriggerGuard = Body + "/TriggerGuard";
-
-    public const string Trigger = Body + "/Trigger";
-
-    public const string TriggerBlade = Trigger + "/Blade";
-
-    public const string Safety = Body + "/Safety";
-
-    public const string SafetyLock = Body + "/SafetyLock";
-
-    public const string SafetyHalf = Body + "/SafetyHalf";
-
-    public const string SafetyFire = Body + "/SafetyFire";
-
-    public const string BoltCarrier = Body + "/BoltCarrier";
-
-    public const string ChargingHandle = BoltCarrier + "/Handle";
-
-    public const string FeedStart = BoltCarrier + "/FeedStart";
-
-    public const string FeedRise = BoltCarrier + "/FeedRise";
-
-    public const string FeedEnter = BoltCarrier + "/FeedEnter";
-
-    public const string Chamber = BoltCarrier + "/Chamber";
-
-    public const string PortExit = BoltCarrier + "/PortExit";
-
-    public const string ThrowHigh = BoltCarrier + "/ThrowHigh";
-
-    public const string ThrowLow = BoltCarrier + "/ThrowLow";
-
-    public const string MagazineHolder = Body + "/MagazineHolder";
-
-    public const string MagazineMount = MagazineHolder + "/Mount";
-
-    public const string Magazine = MagazineMount + "/Magazine";
-
-    public const string MagazineTopRound = Magazine + "/TopRound";
-
-    public const string MagazineSeated = MagazineHolder + "/Seated";
-
-    public const string MagazineLeave = MagazineHolder + "/Leave";
-
-    public const string MagazineMaximum = MagazineHolder + "/Maximum";
-
-    public const string MagazineDrop = MagazineHolder + "/Drop";
-
-    public const string MuzzlePoint = Body + "/MuzzlePoint";
-
-    public const string Effects = Body + "/Effects";
+    public const string SafetyFire = GunFrame.Body + "/SafetyFire";
 
     /// <summary>The safety lever's turn from safe to fire, in degrees (its front end swings down).</summary>
     public const float SafetyFireAngle = 50f;
 
-    /// <summary>Builds the model; its root is named after the prefab.</summary>
-    public static Model Create(string name)
+    /// <summary>Builds the model: its root turns the gun side-on under the gun's own object.</summary>
+    public static Model Create()
     {
-        var model = new Model(name);
+        var model = GunFrame.Model();
         var body = model.Part("Pivot").Part("Recoil");
 
         body.Part("Receiver").Mesh(ReceiverTube(), GunLooks.PaintedSteel).At(0f, BoreY, (ReceiverRearZ + ReceiverFrontZ) / 2f);
@@ -93,7 +36,7 @@ internal static class CompactSmgModel
         body.Part("EjectionPort").Mesh(EjectionPort(), GunLooks.Cavity).At(ReceiverRadius - 0.0002f, BoreY + 0.002f, 0.07f);
         body.Part("CockingTube").Mesh(CockingTube(), GunLooks.Steel).At(0f, CockingTubeY, 0.205f);
         body.Part("Barrel").Mesh(Barrel(), GunLooks.Steel).At(0f, BoreY, BreechZ);
-        body.Part("Muzzle").Mesh(Muzzle(), GunLooks.Steel).At(0f, BoreY, BarrelEndZ);
+        body.Part("MuzzleDevice").Mesh(Muzzle(), GunLooks.Steel).At(0f, BoreY, BarrelEndZ);
         body.Part("FrontSight").Mesh(FrontSight(), GunLooks.Steel).At(0f, CockingTubeY + 0.006f, 0.299f);
         body.Part("RearSight").Mesh(RearSight(), GunLooks.Steel).At(0f, BoreY + ReceiverRadius + 0.002f, -0.1f);
         body.Part("Handguard").Mesh(Handguard(), GunLooks.PaintedPolymer);
@@ -117,7 +60,7 @@ internal static class CompactSmgModel
         AddMagazine(body);
 
         body.Part("MuzzlePoint").At(0f, BoreY, MuzzleZ + 0.001f);
-        body.Part("Effects");
+        GunFrame.AddEffects(body);
         return model;
     }
 
@@ -135,6 +78,7 @@ internal static class CompactSmgModel
         carrier.Part("Chamber").At(0f, 0f, BreechZ);
         carrier.Part("PortExit").At(0f, 0f, 0.05f);
         carrier.Part("ThrowHigh").At(0.45f, 0.3f, 0.08f);
+        GunFrame.AddPortSmoke(carrier);
         carrier.Part("ThrowLow").At(0.4f, 0.16f, -0.05f);
     }
 

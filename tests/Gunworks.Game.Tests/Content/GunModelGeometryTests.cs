@@ -7,21 +7,13 @@ namespace Gunworks.Game.Tests.Content;
 /// <summary>The authored gun models have real proportions and their parts sit where the mechanism needs them.</summary>
 public class GunModelGeometryTests
 {
-    /// <summary>One gun's model with the paths of the parts checked here and its real dimensions.</summary>
-    public sealed record Gun(
-        Func<Model> Create, float OverallLength, float BarrelLength,
-        string Receiver, string Barrel, string MuzzleDevice, string MuzzlePoint, string Magazine, string Grip,
-        string TriggerGuard, string TriggerBlade, string[] Painted);
+    /// <summary>One gun's model, its real dimensions and its painted parts.</summary>
+    public sealed record Gun(Func<Model> Create, float OverallLength, float BarrelLength, string[] Painted);
 
     private static readonly Dictionary<string, Gun> Guns = new()
     {
-        ["AK47"] = new(() => Ak47Model.Create("AK47"), 0.88f, 0.415f,
-            Ak47Model.Receiver, Ak47Model.Barrel, Ak47Model.MuzzleDevice, Ak47Model.MuzzlePoint, Ak47Model.Magazine, Ak47Model.Grip,
-            Ak47Model.TriggerGuard, Ak47Model.TriggerBlade, [Ak47Model.Stock, Ak47Model.Grip, Ak47Model.LowerHandguard, Ak47Model.UpperHandguard]),
-        ["MP5"] = new(() => CompactSmgModel.Create("MP5"), 0.68f, 0.225f,
-            CompactSmgModel.Receiver, CompactSmgModel.Barrel, CompactSmgModel.MuzzleDevice, CompactSmgModel.MuzzlePoint, CompactSmgModel.Magazine,
-            CompactSmgModel.Grip, CompactSmgModel.TriggerGuard, CompactSmgModel.TriggerBlade,
-            [CompactSmgModel.Receiver, CompactSmgModel.Stock, CompactSmgModel.Handguard]),
+        ["AK47"] = new(Ak47Model.Create, 0.88f, 0.415f, [GunFrame.Stock, GunFrame.Grip, Ak47Model.LowerHandguard, Ak47Model.UpperHandguard]),
+        ["MP5"] = new(CompactSmgModel.Create, 0.68f, 0.225f, [GunFrame.Receiver, GunFrame.Stock, CompactSmgModel.Handguard]),
     };
 
     public static TheoryData<string> Names => [.. Guns.Keys];
@@ -37,7 +29,7 @@ public class GunModelGeometryTests
         var model = gun.Create();
 
         Assert.Equal(gun.OverallLength, model.Bounds.size.Z, 0.005f);
-        Assert.Equal(gun.BarrelLength, BoundsOf(model, gun.Barrel).size.Z, 0.001f);
+        Assert.Equal(gun.BarrelLength, BoundsOf(model, GunFrame.Barrel).size.Z, 0.001f);
         // A gun is longer than tall and much narrower than either.
         Assert.InRange(model.Bounds.size.Y, 0.2f * model.Bounds.size.Z, 0.5f * model.Bounds.size.Z);
         Assert.InRange(model.Bounds.size.X, 0.03f, 0.08f);
@@ -49,14 +41,14 @@ public class GunModelGeometryTests
     {
         var gun = Guns[name];
         var model = gun.Create();
-        var magazine = BoundsOf(model, gun.Magazine);
-        var receiver = BoundsOf(model, gun.Receiver);
-        var grip = BoundsOf(model, gun.Grip);
+        var magazine = BoundsOf(model, GunFrame.Magazine);
+        var receiver = BoundsOf(model, GunFrame.Receiver);
+        var grip = BoundsOf(model, GunFrame.Grip);
 
         Assert.True(magazine.center.Y < receiver.min.Y, $"The magazine's middle {magazine.center.Y} is not below the receiver's underside {receiver.min.Y}.");
         Assert.True(magazine.max.Y > receiver.min.Y, "The magazine does not reach up into the receiver.");
         Assert.True(magazine.min.Z > grip.max.Z, $"The magazine's rear {magazine.min.Z} is not ahead of the grip's front {grip.max.Z}.");
-        Assert.InRange(model[gun.Magazine].ModelPosition.Z, receiver.min.Z, receiver.max.Z);
+        Assert.InRange(model[GunFrame.Magazine].ModelPosition.Z, receiver.min.Z, receiver.max.Z);
     }
 
     [Theory]
@@ -65,9 +57,9 @@ public class GunModelGeometryTests
     {
         var gun = Guns[name];
         var model = gun.Create();
-        var blade = BoundsOf(model, gun.TriggerBlade);
-        var guard = BoundsOf(model, gun.TriggerGuard);
-        var receiver = BoundsOf(model, gun.Receiver);
+        var blade = BoundsOf(model, GunFrame.TriggerBlade);
+        var guard = BoundsOf(model, GunFrame.TriggerGuard);
+        var receiver = BoundsOf(model, GunFrame.Receiver);
 
         Assert.InRange(blade.min.Z, guard.min.Z, guard.max.Z);
         Assert.InRange(blade.max.Z, guard.min.Z, guard.max.Z);
@@ -82,9 +74,9 @@ public class GunModelGeometryTests
     {
         var gun = Guns[name];
         var model = gun.Create();
-        var point = model[gun.MuzzlePoint].ModelPosition;
-        var barrel = BoundsOf(model, gun.Barrel);
-        var device = BoundsOf(model, gun.MuzzleDevice);
+        var point = model[GunFrame.MuzzlePoint].ModelPosition;
+        var barrel = BoundsOf(model, GunFrame.Barrel);
+        var device = BoundsOf(model, GunFrame.MuzzleDevice);
 
         Assert.Equal(barrel.center.Y, point.Y, 0.0005f);
         Assert.Equal(0f, point.X, 0.0005f);
@@ -116,8 +108,8 @@ public class GunModelGeometryTests
 
         foreach (var path in gun.Painted)
             Assert.True(model[path].Look!.Painted, $"{path} is not painted.");
-        Assert.False(model[gun.Barrel].Look!.Painted);
-        Assert.False(model[gun.TriggerBlade].Look!.Painted);
+        Assert.False(model[GunFrame.Barrel].Look!.Painted);
+        Assert.False(model[GunFrame.TriggerBlade].Look!.Painted);
     }
 
     [Theory]
