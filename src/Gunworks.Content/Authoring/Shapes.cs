@@ -35,7 +35,4 @@ public static class Shapes
         ArgumentNullException.ThrowIfNull(pieces);
         return Merge([.. pieces.Select(p => (p.Shape, p.At, Vector3.Zero))]);
     }
-
-    /// <summary>A shape moved by an offset.</summary>
-    public static MeshData Moved(MeshData shape, Vector3 offset) => Merge((shape, offset));
 }

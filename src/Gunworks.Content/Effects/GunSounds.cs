@@ -31,9 +31,6 @@ public sealed record GunSounds(
     /// <summary>The resource name of one of a gun's sounds.</summary>
     public static string ResourceName(string gun, string sound) => "Sounds/" + gun + "/" + sound;
 
-    /// <summary>Every clip of the set.</summary>
-    public IEnumerable<AudioClip> All => [Shot, SuppressedShot, BoltBack, BoltForward, MagazineOut, MagazineIn, Safety];
-
     private static AudioClip Clip(string gun, string sound, PcmData pcm)
     {
         var name = ResourceName(gun, sound);

@@ -20,9 +20,6 @@ public static class GunLooks
     /// <summary>Rubber of butt pads.</summary>
     public static readonly Look Rubber = Look.Standard("Gun Rubber", new Color(0.04f, 0.04f, 0.04f), 0.12f, 0f);
 
-    /// <summary>Lacquered wood of rifle furniture that is not painted.</summary>
-    public static readonly Look Wood = Look.Standard("Gun Wood", new Color(0.42f, 0.2f, 0.08f), 0.45f, 0f);
-
     /// <summary>Steel magazine body of the rifle.</summary>
     public static readonly Look MagazineSteel = Look.Standard("Gun Magazine Steel", new Color(0.09f, 0.09f, 0.095f), 0.45f, 0.8f);
 

@@ -65,6 +65,14 @@ public sealed class GunPrefabTests : IDisposable
         Assert.Equal(0f, recoil.gunRisingInterval.X);
         Assert.Equal(recoil.gunRisingInterval.Y, recoil.gunLoweringInterval.X);
         Assert.Equal(clip.length, recoil.gunLoweringInterval.Y, 1e-4f);
+        // The clip moves the body: back and muzzle up at the peak, at rest again at the end.
+        var body = gun.transform.Find(GunFrame.Root + "/" + GunFrame.Body)!;
+        clip.SampleAnimation(gun.gameObject, recoil.gunRisingInterval.Y * 0.6f);
+        Assert.True(body.localPosition.Z < -0.005f, $"The body did not kick back: {body.localPosition}.");
+        clip.SampleAnimation(gun.gameObject, recoil.gunRisingInterval.Y);
+        Assert.True(body.TransformDirection(Vector3.UnitZ).Y > MathF.Sin(1.5f * MathF.PI / 180f), "The muzzle did not rise.");
+        clip.SampleAnimation(gun.gameObject, recoil.gunLoweringInterval.Y);
+        Assert.True(body.localPosition.Length() < 1e-5f && Quat.Angle(body.localRotation, Quaternion.Identity) < 0.01f);
 
         var sources = gun.GetComponentsInChildren<AudioSource>(true);
         Assert.Equal(7, sources.Length);
