@@ -180,6 +180,8 @@ internal sealed class GalleryView : MonoBehaviour, IFrameRenderer
         var y = card.yMax - 16;
         foreach (var size in new[] { 13f, 18f, 26f })
         {
+            // Small windows keep only the sizes that fit above the toggle.
+            if (y - context.Fonts.LineHeight(size) < layout.Toggle.yMax + 6) break;
             p.DrawText("Aa Bb 0123 — Ünïcödé ✓", new Vector2(card.x + 20, y), size, GalleryStyle.Text);
             y -= context.Fonts.LineHeight(size) + 2;
         }
