@@ -88,8 +88,8 @@ internal sealed class TestGun
         _host.RunUntil(() => !Bolt.IsInTransition, 2);
     }
 
-    /// <summary>Drags the magazine down along its path by a world distance, then lets go.</summary>
-    public void PullMagazine(float distance) => DragPart(Holder.TouchableGO!, new Vector3(0, -distance, 0), release: true);
+    /// <summary>Drags the magazine down along its path by a world distance, then lets go unless told to hold it.</summary>
+    public void PullMagazine(float distance, bool release = true) => DragPart(Holder.TouchableGO!, new Vector3(0, -distance, 0), release);
 
     /// <summary>Taps the safety switch and lets its move finish.</summary>
     public void TapSafety()
