@@ -286,7 +286,7 @@ internal sealed class TestGun
             return bullet;
         });
         bolt.throwToPoints.Add(TestWorld.Child(go.transform, "Ejection", new Vector3(0, 0.3f, 0)).transform);
-        bolt.gunMinMaxRotationWhenDrag = new Vector2(2f, 10f);
+        bolt.gunMinMaxRotationWhenDrag = o.TiltWhenDragged;
         bolt.smokeParticle = TestWorld.Child(go.transform, "BoltSmoke", Vector3.Zero).AddComponent<ParticleSystem>();
         bolt.smokeParticle.main.playOnAwake = false;
         bolt.boltForwardAudio = Source(go.transform, "BoltBack");

@@ -33,6 +33,9 @@ internal sealed record TestGunOptions
     /// <summary>Whether the simple bolt cycles by itself after a shot.</summary>
     public bool AutoLoad { get; init; } = true;
 
+    /// <summary>The gun's tilt while its bolt is dragged (minimum, added by a full drag); none keeps drags exact.</summary>
+    public Vector2 TiltWhenDragged { get; init; }
+
     /// <summary>Whether the gun has the recoil clip.</summary>
     public bool WithRecoil { get; init; } = true;
 }
