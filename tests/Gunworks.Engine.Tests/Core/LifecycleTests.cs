@@ -184,4 +184,29 @@ public sealed class LifecycleTests : IDisposable
     {
         protected override void Update() => throw new InvalidOperationException("boom");
     }
+
+    private sealed class AppWatcher : MonoBehaviour
+    {
+        public readonly List<string> Seen = new();
+
+        protected override void OnApplicationPause(bool pause) => Seen.Add("pause:" + pause);
+
+        protected override void OnApplicationFocus(bool focus) => Seen.Add("focus:" + focus);
+    }
+
+    [Fact]
+    public void Pause_and_focus_reach_enabled_behaviours_once_per_change()
+    {
+        var watcher = new GameObject("W").AddComponent<AppWatcher>();
+        var sleeping = new GameObject("S").AddComponent<AppWatcher>();
+        sleeping.enabled = false;
+        _host.SetFocus(false);
+        _host.SetFocus(false);
+        _host.SetPaused(true);
+        _host.SetPaused(false);
+        _host.SetFocus(true);
+        Assert.Equal(["focus:False", "pause:True", "pause:False", "focus:True"], watcher.Seen);
+        Assert.Empty(sleeping.Seen);
+        Assert.True(Application.isFocused);
+    }
 }
