@@ -44,8 +44,7 @@ public class MagazineHolder : BulletProviderHolder
     private readonly SimpleTransformPath _path = new();
     private State _currentState;
     private bool _followingDrag;
-    private Vector3 _magazineLocalPosition;
-    private Quaternion _magazineLocalRotation = Quaternion.Identity;
+    private readonly Dictionary<Magazine, (Vector3 Position, Quaternion Rotation)> _seats = new();
 
     /// <summary>The magazine has been dropped.</summary>
     public event Action? MagazineLeaved;
@@ -112,7 +111,7 @@ public class MagazineHolder : BulletProviderHolder
             return;
         }
         var from = magazine.transform.position;
-        SimpleCoroutine.Create(gameObject, true).MoveTowards(0f, 1f, t => magazine.transform.position = Vector3.Lerp(from, MagazineSeat(), t), () =>
+        SimpleCoroutine.Create(gameObject, true).MoveTowards(0f, 1f, t => magazine.transform.position = Vector3.Lerp(from, SeatOf(magazine), t), () =>
         {
             Attach(magazine);
             Loaded();
@@ -130,6 +129,8 @@ public class MagazineHolder : BulletProviderHolder
     protected override void Awake()
     {
         base.Awake();
+        foreach (var magazine in magazines)
+            if (IsAlive(magazine)) _seats[magazine] = (magazine.transform.localPosition, magazine.transform.localRotation);
         _path.AddTransform(Required(magHandleOriginalPoint));
         _path.AddTransform(Required(magHandleLeavePoint));
         _path.AddTransform(Required(magHandleMaximumPoint));
@@ -218,8 +219,6 @@ public class MagazineHolder : BulletProviderHolder
             Leave();
             return;
         }
-        _magazineLocalPosition = magazine.transform.localPosition;
-        _magazineLocalRotation = magazine.transform.localRotation;
         magazine.transform.SetParent(null, true);
         var from = magazine.transform.position;
         var to = magDestroyPoint.position;
@@ -239,7 +238,7 @@ public class MagazineHolder : BulletProviderHolder
         {
             magazine.Reload(-1);
             var from = magazine.transform.position;
-            yield return SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, t => magazine.transform.position = Vector3.Lerp(from, MagazineSeat(), t), null, 2f);
+            yield return SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, t => magazine.transform.position = Vector3.Lerp(from, SeatOf(magazine), t), null, 2f);
             Attach(magazine);
         }
         var tracked = 1f;
@@ -255,14 +254,19 @@ public class MagazineHolder : BulletProviderHolder
         CurrentState = State.None;
     }
 
-    // Where the magazine sits on the handle: the local pose it had before it was dropped.
-    private Vector3 MagazineSeat() => Handle.TransformPoint(_magazineLocalPosition);
+    // Where a magazine sits on the handle: its authored local pose, so a reseated magazine is where it was, not
+    // snapped onto the handle's origin.
+    private (Vector3 Position, Quaternion Rotation) Seat(Magazine magazine) =>
+        _seats.TryGetValue(magazine, out var seat) ? seat : (Vector3.Zero, Quaternion.Identity);
+
+    private Vector3 SeatOf(Magazine magazine) => Handle.TransformPoint(Seat(magazine).Position);
 
     private void Attach(Magazine magazine)
     {
+        var (position, rotation) = Seat(magazine);
         magazine.transform.SetParent(Handle, false);
-        magazine.transform.localPosition = _magazineLocalPosition;
-        magazine.transform.localRotation = _magazineLocalRotation;
+        magazine.transform.localPosition = position;
+        magazine.transform.localRotation = rotation;
     }
 
     private void MoveHandleOnPath(Vector3 position)

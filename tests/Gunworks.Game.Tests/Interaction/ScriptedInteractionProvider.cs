@@ -47,11 +47,16 @@ internal sealed class ScriptedInteractionProvider : IInteractionProvider, IMouse
         ZoomEnd?.Invoke();
     }
 
+    /// <summary>
+    /// The screen displacement a detector reads back as the world displacement at a point: detectors unproject at the
+    /// point's straight distance from the camera, not at its depth along the view, so the delta is scaled to match.
+    /// </summary>
     public static Vector2 ScreenDelta(Vector3 at, Vector3 worldDelta)
     {
         var camera = Camera.main ?? throw new InvalidOperationException("No main camera.");
         var a = camera.WorldToScreenPoint(at);
-        var b = camera.WorldToScreenPoint(at + worldDelta);
+        var scaled = worldDelta * (a.Z / Vector3.Distance(at, camera.transform.position));
+        var b = camera.WorldToScreenPoint(at + scaled);
         return new Vector2(b.X - a.X, b.Y - a.Y);
     }
 }
