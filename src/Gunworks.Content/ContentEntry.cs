@@ -11,6 +11,7 @@ public static class ContentEntry
     public static void Register()
     {
         GunCatalogue.Register();
+        Guns.GunContent.Register();
         ResourceManagerTemplate.Register();
     }
 }

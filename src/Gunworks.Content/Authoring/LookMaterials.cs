@@ -1,0 +1,63 @@
+using Gunworks.Content.Generators;
+
+namespace Gunworks.Content.Authoring;
+
+/// <summary>
+/// Turns looks into shared materials, one a look, registered with the runtime's resources under the look's
+/// name so saved builds and presets find them again. Renderers hand out their own copies when a part is painted.
+/// </summary>
+public static class LookMaterials
+{
+    private static readonly int ColorId = Shader.PropertyToID("_Color");
+    private static readonly int GlossinessId = Shader.PropertyToID("_Glossiness");
+    private static readonly int MetallicId = Shader.PropertyToID("_Metallic");
+    private static readonly int PatternId = Shader.PropertyToID("_CamoPatternMap");
+    private static readonly int TilingId = Shader.PropertyToID("_PatternTiling");
+    private static readonly int[] TintIds =
+    [
+        Shader.PropertyToID("_CamoBlackTint"), Shader.PropertyToID("_CamoRedTint"),
+        Shader.PropertyToID("_CamoGreenTint"), Shader.PropertyToID("_CamoBlueTint"),
+    ];
+
+    /// <summary>The registered material of the look, made and registered on first use.</summary>
+    public static Material Get(Look look)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        if (Resources.Load<Material>(look.Name) is { } registered)
+        {
+            if (registered.shader.name != look.Shader)
+                throw new InvalidOperationException($"The material \"{look.Name}\" is registered with the shader \"{registered.shader.name}\", not \"{look.Shader}\"; looks need unique names.");
+            return registered;
+        }
+        var shader = Shader.Find(look.Shader) ?? throw new InvalidOperationException($"There is no shader \"{look.Shader}\".");
+        var material = new Material(shader) { name = look.Name };
+        material.SetFloat(GlossinessId, look.Glossiness);
+        if (look.Painted)
+        {
+            material.SetTexture(PatternId, Pattern(look.Pattern));
+            material.SetVector(TilingId, new Vector4(look.Tiling, look.Tiling, 0f, 0f));
+            for (var i = 0; i < TintIds.Length; i++)
+                material.SetColor(TintIds[i], look.Tints[i]);
+        }
+        else
+        {
+            material.SetColor(ColorId, look.Color);
+            material.SetFloat(MetallicId, look.Metallic);
+        }
+        Resources.Register(look.Name, material);
+        return material;
+    }
+
+    /// <summary>The registered pattern texture of that name; the plain pattern is made when it is first asked for.</summary>
+    private static Texture Pattern(string name)
+    {
+        if (Resources.Load<Texture>(name) is { } texture)
+            return texture;
+        if (name != Look.PlainPattern)
+            throw new InvalidOperationException($"The pattern texture \"{name}\" is not registered.");
+        var plain = CamoPatterns.SolidPattern(MaskColor.Black);
+        var created = Texture2D.FromTopDownRgba(plain.Width, plain.Height, plain.Rgba, name);
+        Resources.Register(name, created);
+        return created;
+    }
+}

@@ -1,0 +1,42 @@
+using Gunworks.Content.Generators;
+
+namespace Gunworks.Content.Effects;
+
+/// <summary>One gun's sounds, synthesised once and registered as clips under "Sounds/" + the gun's name + "/" + the sound.</summary>
+/// <param name="Shot">The report without a silencer.</param>
+/// <param name="SuppressedShot">The report through a silencer.</param>
+/// <param name="BoltBack">The bolt or charging handle drawn back against its stop.</param>
+/// <param name="BoltForward">The bolt slamming home.</param>
+/// <param name="MagazineOut">The magazine released and pulled.</param>
+/// <param name="MagazineIn">The magazine seated.</param>
+/// <param name="Safety">The safety or selector flicked over.</param>
+public sealed record GunSounds(
+    AudioClip Shot, AudioClip SuppressedShot, AudioClip BoltBack, AudioClip BoltForward,
+    AudioClip MagazineOut, AudioClip MagazineIn, AudioClip Safety)
+{
+    /// <summary>Synthesises a gun's sounds (each gun its own seed, so no two sound quite alike) and registers them.</summary>
+    public static GunSounds Register(string gun, Calibre calibre, int seed)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(gun);
+        return new GunSounds(
+            Clip(gun, "Shot", SoundSynth.Gunshot(calibre, seed)),
+            Clip(gun, "SuppressedShot", SoundSynth.SuppressedShot(seed)),
+            Clip(gun, "BoltBack", SoundSynth.SlideBack(seed)),
+            Clip(gun, "BoltForward", SoundSynth.SlideForward(seed)),
+            Clip(gun, "MagazineOut", SoundSynth.MagazineOut(seed)),
+            Clip(gun, "MagazineIn", SoundSynth.MagazineIn(seed)),
+            Clip(gun, "Safety", SoundSynth.SafetyClick(seed)));
+    }
+
+    /// <summary>The resource name of one of a gun's sounds.</summary>
+    public static string ResourceName(string gun, string sound) => "Sounds/" + gun + "/" + sound;
+
+    private static AudioClip Clip(string gun, string sound, PcmData pcm)
+    {
+        var name = ResourceName(gun, sound);
+        var clip = AudioClip.Create(name, pcm.FrameCount, pcm.Channels, pcm.SampleRate);
+        clip.SetData(pcm.Samples, 0);
+        Resources.Register(name, clip);
+        return clip;
+    }
+}

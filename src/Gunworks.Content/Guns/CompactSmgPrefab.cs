@@ -1,0 +1,45 @@
+using Gunworks.Content.Authoring;
+using Gunworks.Content.Effects;
+using Gunworks.Content.Generators;
+
+namespace Gunworks.Content.Guns;
+
+/// <summary>
+/// The compact sub-machine gun's template: a straight thirty-round magazine, a two-position safety (safe or
+/// automatic) and a bolt that stays open on an empty magazine until it is racked again.
+/// </summary>
+internal static class CompactSmgPrefab
+{
+    /// <summary>The template's resource name, as the gun catalogue names it.</summary>
+    public const string ResourceName = "Gun/MP5";
+
+    private static readonly GunWiring.Tuning Tuning = new("MP5", CompactSmgShapes.BoltTravel, 30, (0.008f, 2f, 0.04f, 0.14f), 0.6f);
+
+    /// <summary>Synthesises the gun's sounds and registers its template.</summary>
+    public static void Register()
+    {
+        var template = new ModelTemplate(CompactSmgModel.Create());
+        template.RegisterMaterials();
+        var sounds = GunSounds.Register(Tuning.Name, Calibre.Pistol9mm, 5);
+        var cartridge = CartridgePrefab.Create(Cartridges.Pistol);
+        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, cartridge)));
+    }
+
+    private static SimpleGunWithMagazine Build(ModelTemplate template, GunSounds sounds, Prefab<Bullet> cartridge)
+    {
+        var assembly = GunWiring.Begin(Tuning.Name, template, sounds);
+        var gun = assembly.Root.AddComponent<SimpleGunWithMagazine>();
+        gun.gunShootType = GunShootType.Continues;
+        var trigger = GunWiring.AddTrigger(assembly);
+        gun.safetySwitch = GunWiring.AddSafety(assembly, CompactSmgModel.Safety,
+            [CompactSmgModel.SafetyLock, CompactSmgModel.SafetyHalf, CompactSmgModel.SafetyFire], SwitchType.Continues);
+        var bolt = GunWiring.AddBolt<SimpleBoltCarrier>(assembly, Tuning, cartridge);
+        bolt.lockHandleIfNoBullet = true;
+        bolt.lockedNormalizedOfHandle = 0.85f;
+        bolt.autoLoadBullet = true;
+        bolt.ejectBulletOnLoadIfLoaded = true;
+        var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
+        GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
+        return gun;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Gunworks.Content.Guns;
+
+/// <summary>Registers the gun models the content holds, each under the name the gun catalogue gives it.</summary>
+internal static class GunContent
+{
+    /// <summary>Registers every gun template with its sounds and materials.</summary>
+    public static void Register()
+    {
+        Ak47Prefab.Register();
+        CompactSmgPrefab.Register();
+    }
+}

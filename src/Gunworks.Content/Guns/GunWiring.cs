@@ -1,0 +1,190 @@
+using Gunworks.Content.Authoring;
+using Gunworks.Content.Effects;
+
+namespace Gunworks.Content.Guns;
+
+/// <summary>
+/// Puts a magazine-fed gun's components on its built model at the paths every gun model shares (see
+/// <see cref="GunFrame"/>) and sets their authored values. Each gun's prefab calls these and adds what is its own.
+/// </summary>
+internal static class GunWiring
+{
+    /// <summary>The tunables of one gun's working parts.</summary>
+    /// <param name="Name">The gun's template name.</param>
+    /// <param name="BoltTravel">Stroke of the charging handle, in metres.</param>
+    /// <param name="Capacity">Rounds in a full magazine.</param>
+    /// <param name="Recoil">Kick back (m), muzzle rise (degrees), time of the peak and of rest again (s).</param>
+    /// <param name="FlashScale">Size of the muzzle flash and smoke relative to a rifle's.</param>
+    public sealed record Tuning(string Name, float BoltTravel, int Capacity, (float Kick, float Rise, float Peak, float End) Recoil, float FlashScale);
+
+    /// <summary>An object made for the gun: the gun's root, its model below it and the sounds it uses.</summary>
+    public sealed record Assembly(GameObject Root, BuiltModel Model, GunSounds Sounds);
+
+    /// <summary>Creates the gun's root object with the side-on model below it.</summary>
+    public static Assembly Begin(string name, ModelTemplate template, GunSounds sounds)
+    {
+        var root = new GameObject(name);
+        var model = template.Build();
+        model.Root.transform.SetParent(root.transform, false);
+        return new Assembly(root, model, sounds);
+    }
+
+    /// <summary>A source that plays a clip on demand only.</summary>
+    public static AudioSource AddSound(GameObject go, AudioClip clip)
+    {
+        var source = go.AddComponent<AudioSource>();
+        source.clip = clip;
+        source.playOnAwake = false;
+        return source;
+    }
+
+    /// <summary>
+    /// The trigger: the blade slides 5 mm back while it turns 12 degrees about its pivot, driven by drags along
+    /// the gun; it counts as pulled past 60 % of its travel.
+    /// </summary>
+    public static Trigger AddTrigger(Assembly gun)
+    {
+        var trigger = gun.Model.Add<Trigger>(GunFrame.Trigger);
+        trigger._handle = gun.Model[GunFrame.TriggerBlade];
+        trigger._handleTransformDelta = new TransformDelta
+        {
+            _isPositionMainDriver = true,
+            _moveDirection = TransformDirection.Backward,
+            _deltaPos = 0.005f,
+            _rotDirection = TransformDirection.Right,
+            _deltaRot = 12f,
+        };
+        trigger.activateNormalized = 0.6f;
+        return trigger;
+    }
+
+    /// <summary>A safety switch on its lever, which is its own tap target, posed by its three sibling points; it starts safe.</summary>
+    public static SafetySwitch AddSafety(Assembly gun, string lever, string[] points, SwitchType type)
+    {
+        var safety = gun.Model.Add<SafetySwitch>(lever);
+        safety.positionPoints = [.. points.Select(p => gun.Model[p])];
+        safety._switchType = type;
+        safety.speed = 5f;
+        safety._touchableGO = gun.Model.Object(lever);
+        safety._soundFX = AddSound(gun.Model.Object(lever), gun.Sounds.Safety);
+        safety._defaultSafetyMode = SafetySwitch.SafetyMode.Lock;
+        return safety;
+    }
+
+    /// <summary>
+    /// A handle-operated bolt's authored values: the handle's stroke backwards, extraction and feeding at 80 %
+    /// of it, feeding along the path while it closes from 60 % to 25 %, chambered below 10 %.
+    /// </summary>
+    public static T AddBolt<T>(Assembly gun, Tuning tuning, Prefab<Bullet> cartridge) where T : BoltCarrier, new()
+    {
+        var model = gun.Model;
+        var bolt = model.Add<T>(GunFrame.BoltCarrier);
+        bolt.handle = model[GunFrame.ChargingHandle];
+        bolt.handleMoveDelta = new MoveDelta { _moveDirection = TransformDirection.Backward, _deltaPos = tuning.BoltTravel };
+        bolt.bulletExitNormalized = 0.8f;
+        var path = new WayPath { startPoint = model[GunFrame.FeedStart] };
+        path.AddPoint(new WayPathPoint(model[GunFrame.FeedRise], 1f));
+        path.AddPoint(new WayPathPoint(model[GunFrame.FeedEnter], 1f));
+        bolt.loadBulletDetails = new BoltCarrier.LoadBulletDetails
+        {
+            innerBulletPoint = model[GunFrame.Chamber],
+            outerBulletPoint = model[GunFrame.PortExit],
+            wayPath = path,
+            loadStartAndEndNormalizedOfHandle = new Vector2(0.6f, 0.25f),
+            maxLockNormalized = 0.1f,
+        };
+        bolt.bulletPrefab = cartridge;
+        bolt.throwToPoints = [model[GunFrame.ThrowHigh], model[GunFrame.ThrowLow]];
+        // Hand-racked rounds leave at 1.2 to 2.4 m/s; fired cases at three times that.
+        bolt.throwMinAndMaxSpeed = new Vector2(1.2f, 2.4f);
+        bolt.smokeParticle = MuzzleEffects.AddSmoke(model.Object(GunFrame.PortSmoke), tuning.FlashScale * 0.4f);
+        bolt.smokeParticle.main.playOnAwake = false;
+        // The "forward" sound plays as a held bolt reaches the back of its stroke, the "backward" one as it slams home.
+        bolt.boltForwardAudio = AddSound(model.Object(GunFrame.BoltCarrier), gun.Sounds.BoltBack);
+        bolt.boltBackwardAudio = AddSound(model.Object(GunFrame.BoltCarrier), gun.Sounds.BoltForward);
+        bolt.gunMinMaxRotationWhenDrag = new Vector2(2f, 8f);
+        return bolt;
+    }
+
+    /// <summary>The magazine holder: the magazine is its own touch target and rides the mount along the seated, leave and maximum points.</summary>
+    public static MagazineHolder AddMagazineHolder(Assembly gun, Tuning tuning)
+    {
+        var model = gun.Model;
+        var holder = model.Add<MagazineHolder>(GunFrame.MagazineHolder);
+        var magazine = model.Add<Magazine>(GunFrame.Magazine);
+        magazine._maxBullets = tuning.Capacity;
+        magazine.dummyBullet = model.Object(GunFrame.MagazineTopRound);
+        holder.touchableGO = model.Object(GunFrame.Magazine);
+        holder.magazineHandle = model[GunFrame.MagazineMount];
+        holder.magHandleOriginalPoint = model[GunFrame.MagazineSeated];
+        holder.magHandleLeavePoint = model[GunFrame.MagazineLeave];
+        holder.magHandleMaximumPoint = model[GunFrame.MagazineMaximum];
+        holder.magDestroyPoint = model[GunFrame.MagazineDrop];
+        holder.magLeaveSpeed = 0.5f;
+        holder.magazines = [magazine];
+        holder._magOutSound = AddSound(model.Object(GunFrame.MagazineHolder), gun.Sounds.MagazineOut);
+        holder._magInSound = AddSound(model.Object(GunFrame.MagazineHolder), gun.Sounds.MagazineIn);
+        return holder;
+    }
+
+    /// <summary>
+    /// The gun's own values: its parts, the recoil clip on its clip player, the muzzle with flash, smoke and the
+    /// two shot sounds, the pivot, and the framing box and camera distance measured from the model.
+    /// </summary>
+    public static void Finish(Gun gun, Assembly assembly, Tuning tuning, Trigger trigger, BoltCarrier bolt, MagazineHolder holder)
+    {
+        var model = assembly.Model;
+        gun.trigger = trigger;
+        gun.boltCarrier = bolt;
+        gun.bulletProviderHolder = holder;
+        gun._pivot = model[GunFrame.Pivot];
+
+        var (kick, rise, peak, end) = tuning.Recoil;
+        var (clip, rising, lowering) = RecoilClip.Create(tuning.Name + " Recoil", GunFrame.Root + "/" + GunFrame.Body, kick, rise, peak, end);
+        var player = assembly.Root.AddComponent<Animation>();
+        player.playAutomatically = false;
+        player.AddClip(clip, clip.name);
+        gun.shootDetails = new Gun.ShootDetails { shootClip = clip, gunRisingInterval = rising, gunLoweringInterval = lowering };
+
+        var provider = assembly.Root.AddComponent<ShootDetailsProvider>();
+        provider._defPoint = model[GunFrame.MuzzlePoint];
+        gun.shootDetailsProvider = provider;
+        var muzzle = model.Object(GunFrame.MuzzlePoint);
+        gun._fireAudioSource = AddSound(muzzle, assembly.Sounds.Shot);
+        gun._fireSilencerAudioSource = AddSound(muzzle, assembly.Sounds.SuppressedShot);
+        MuzzleEffects.AddFlash(model.Object(GunFrame.MuzzleFlash), tuning.FlashScale);
+        MuzzleEffects.AddSmoke(model.Object(GunFrame.Smoke), tuning.FlashScale);
+        gun._muzzleParticle = model.Object(GunFrame.MuzzleFlash);
+        gun._smokeParticle = model.Object(GunFrame.Smoke);
+
+        var frame = Framing(assembly);
+        gun._size = frame.size;
+        gun._offSet = frame.center;
+        // Far enough for the whole gun to fill about two thirds of a landscape view at the default field of view.
+        gun._defaultCameraDistance = MathF.Round(1.25f * frame.size.X, 2);
+    }
+
+    /// <summary>The box round the model as it stands side-on, relative to the gun's root, with a little room round it.</summary>
+    private static Bounds Framing(Assembly assembly)
+    {
+        var origin = assembly.Root.transform.position;
+        Bounds? all = null;
+        foreach (var renderer in assembly.Root.GetComponentsInChildren<MeshRenderer>())
+        {
+            var b = renderer.bounds;
+            b.center -= origin;
+            if (all is { } a)
+            {
+                a.Encapsulate(b);
+                all = a;
+            }
+            else
+            {
+                all = b;
+            }
+        }
+        var box = all ?? throw new InvalidOperationException($"The gun {assembly.Root.name} has no visible parts.");
+        box.Expand(0.04f);
+        return box;
+    }
+}
