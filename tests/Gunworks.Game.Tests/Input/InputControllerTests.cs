@@ -5,6 +5,7 @@ public sealed class InputControllerTests : IDisposable
     private readonly HeadlessHost _host = HeadlessHost.Start(new HeadlessOptions { RegisterContent = false });
     private readonly InputController _input;
     private readonly List<string> _events = new();
+    private readonly List<float> _zooms = new();
 
     public InputControllerTests()
     {
@@ -16,7 +17,11 @@ public sealed class InputControllerTests : IDisposable
         _input.Drag += d => _events.Add($"Drag:{d.X:0.##},{d.Y:0.##}");
         _input.ZoomStart += () => _events.Add("ZoomStart");
         _input.ZoomEnd += () => _events.Add("ZoomEnd");
-        _input.Zoom += z => _events.Add($"Zoom:{z:0.###}");
+        _input.Zoom += z =>
+        {
+            _events.Add($"Zoom:{z:0.###}");
+            _zooms.Add(z);
+        };
     }
 
     public void Dispose() => _host.Dispose();
@@ -79,16 +84,14 @@ public sealed class InputControllerTests : IDisposable
         _host.Input.Pinch(200, 300, 0.1);
         // The lifting frame still reports both (ended) fingers; the pinch ends on the frame after.
         _host.Step();
-        var zooms = _events.Where(e => e.StartsWith("Zoom:", StringComparison.Ordinal)).ToList();
         Assert.Equal("ZoomStart", _events[0]);
         Assert.Equal("ZoomEnd", _events[^1]);
-        Assert.All(zooms, z => Assert.True(float.Parse(z[5..], System.Globalization.CultureInfo.InvariantCulture) >= 0));
-        Assert.Equal(0.5f, zooms.Sum(z => float.Parse(z[5..], System.Globalization.CultureInfo.InvariantCulture)), 3);
+        Assert.All(_zooms, z => Assert.True(z >= 0));
+        Assert.Equal(0.5f, _zooms.Sum(), 4);
 
-        _events.Clear();
+        _zooms.Clear();
         _host.Input.Pinch(300, 150, 0.1);
-        Assert.Equal(-0.5f, _events.Where(e => e.StartsWith("Zoom:", StringComparison.Ordinal))
-            .Sum(z => float.Parse(z[5..], System.Globalization.CultureInfo.InvariantCulture)), 3);
+        Assert.Equal(-0.5f, _zooms.Sum(), 4);
     }
 
     [Fact]
