@@ -1,0 +1,121 @@
+namespace Gunworks;
+
+/// <summary>
+/// The base of the game's panels: its object is active exactly while it is visible, it can appear and
+/// disappear through the animator states "Show" and "Hide", and companion objects follow it.
+/// </summary>
+public class ShowHidable : MonoBehaviour, IShowHideable
+{
+    /// <summary>The animator's identifier of the "Show" state.</summary>
+    public static readonly int SHOW_HASH = Animator.StringToHash("Show");
+
+    /// <summary>The animator's identifier of the "Hide" state.</summary>
+    public static readonly int HIDE_HASH = Animator.StringToHash("Hide");
+
+    internal Animator? anim;
+    internal List<GameObject> dependObjects = new();
+    private ShowState currentShowState = ShowState.Hide;
+
+    /// <inheritdoc />
+    public virtual event Action<IShowHideable, ShowState>? ShowStateChanged;
+
+    /// <summary>Whether the panel's object is active; setting it (de)activates the object when it differs.</summary>
+    public virtual bool Showing
+    {
+        get => gameObject.activeSelf;
+        set
+        {
+            if (gameObject.activeSelf != value) gameObject.SetActive(value);
+        }
+    }
+
+    /// <summary>The state; setting a new one (de)activates the object as the state demands and reports it.</summary>
+    public virtual ShowState CurrentShowState
+    {
+        get => currentShowState;
+        protected set
+        {
+            if (currentShowState == value) return;
+            if (value is ShowState.ShowAnimation or ShowState.Show) Showing = true;
+            else if (value == ShowState.Hide) Showing = false;
+            currentShowState = value;
+            ShowStateChanged?.Invoke(this, value);
+        }
+    }
+
+    /// <summary>Shows the panel; a visible panel is an invalid operation named after the panel's object.</summary>
+    public virtual void Show(bool animate, Action? completed)
+    {
+        if (Showing) throw new InvalidOperationException(gameObject.name);
+        CurrentShowState = ShowState.ShowAnimation;
+        if (animate && IsAlive(anim))
+        {
+            var animator = anim;
+            animator.Play(SHOW_HASH);
+            LateCall.Create(gameObject).Call(() => Reached(animator, SHOW_HASH), () =>
+            {
+                CurrentShowState = ShowState.Show;
+                OnShowCompleted();
+                completed?.Invoke();
+            });
+            return;
+        }
+        CurrentShowState = ShowState.Show;
+        OnShowCompleted();
+        completed?.Invoke();
+    }
+
+    /// <summary>Hook for subclasses: the panel is fully shown.</summary>
+    protected virtual void OnShowCompleted()
+    {
+    }
+
+    /// <summary>Activates the companion objects.</summary>
+    protected override void OnEnable()
+    {
+        foreach (var o in dependObjects)
+            if (IsAlive(o)) o.SetActive(true);
+    }
+
+    /// <summary>Deactivates the companion objects that still exist.</summary>
+    protected override void OnDisable()
+    {
+        foreach (var o in dependObjects)
+            if (IsAlive(o)) o.SetActive(false);
+    }
+
+    /// <summary>Hides the panel; a hidden panel is an invalid operation.</summary>
+    public virtual void Hide(bool animate, Action? completed)
+    {
+        if (!Showing) throw new InvalidOperationException($"{gameObject.name} is not showing.");
+        CurrentShowState = ShowState.HideAnimation;
+        if (animate && IsAlive(anim))
+        {
+            var animator = anim;
+            animator.Play(HIDE_HASH);
+            LateCall.Create(gameObject).Call(() => Reached(animator, HIDE_HASH), () =>
+            {
+                CurrentShowState = ShowState.Hide;
+                OnHideCompleted();
+                completed?.Invoke();
+            });
+            return;
+        }
+        CurrentShowState = ShowState.Hide;
+        completed?.Invoke();
+    }
+
+    /// <summary>Hook for subclasses: the panel has finished its hide animation.</summary>
+    protected virtual void OnHideCompleted()
+    {
+    }
+
+    /// <summary>Hides with animation; for buttons that close a panel.</summary>
+    public void Exit() => Hide(true, null);
+
+    private static bool Reached(Animator animator, int state)
+    {
+        var info = animator.GetCurrentAnimatorStateInfo(0);
+        return info.shortNameHash == state && info.normalizedTime >= 0.99f;
+    }
+}
