@@ -28,8 +28,8 @@ public class InputController : MonoBehaviour
         Zoom = 2,
     }
 
-    /// <summary>The most recently created controller; kept after it is destroyed.</summary>
-    public static InputController? Instance => _instance;
+    /// <summary>The most recently created controller; none once that one is destroyed (an older one does not return).</summary>
+    public static InputController? Instance => IsAlive(_instance) ? _instance : null;
 
     /// <summary>A drag began, with the object under the pointer or none.</summary>
     public event Action<GameObject?>? DragStart;

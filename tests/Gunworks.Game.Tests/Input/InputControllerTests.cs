@@ -151,12 +151,13 @@ public sealed class InputControllerTests : IDisposable
     }
 
     [Fact]
-    public void The_latest_controller_is_the_instance_and_stays_so_after_it_is_destroyed()
+    public void The_latest_controller_is_the_instance_and_is_not_replaced_by_an_older_one_when_destroyed()
     {
         var second = new GameObject("Second").AddComponent<InputController>();
         Assert.Same(second, InputController.Instance);
         Object.Destroy(second.gameObject);
         _host.Step();
-        Assert.Same(second, InputController.Instance);
+        Assert.Null(InputController.Instance);
+        Assert.True(Object.IsAlive(_input));
     }
 }
