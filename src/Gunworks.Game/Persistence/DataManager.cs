@@ -7,8 +7,9 @@ namespace Gunworks;
 /// <summary>
 /// The game's own key/value store: string values in JSON-lines files ("data_" + n + "_file.json") of the data folder,
 /// at most <see cref="MAX_LINE_PER_FILE"/> lines a file; every change rewrites its file atomically before returning.
+/// It lives on a "DataManager" object kept across scene loads.
 /// </summary>
-public sealed partial class DataManager
+public sealed partial class DataManager : MonoBehaviour
 {
     /// <summary>Lines a data file holds at most; a full file takes no new keys.</summary>
     public const int MAX_LINE_PER_FILE = 10000;
@@ -27,25 +28,22 @@ public sealed partial class DataManager
 
     static DataManager() => StaticState.Register(Reset);
 
-    private DataManager()
-    {
-    }
-
-    /// <summary>The live store, created and loaded on first use.</summary>
+    /// <summary>The live store; on first use a "DataManager" object kept across scene loads is made and loaded.</summary>
     public static DataManager Instance
     {
         get
         {
-            if (_instance is not null) return _instance;
+            var live = _instance;
+            if (IsAlive(live)) return live;
             lock (LockObj)
             {
-                if (_instance is null)
+                if (!IsAlive(_instance))
                 {
-                    var store = new DataManager();
-                    store.Init();
-                    _instance = store;
+                    var store = new GameObject("DataManager").AddComponent<DataManager>();
+                    // While a scene or template is being built, the new object wakes only afterwards; claim it now.
+                    if (_instance != store) store.Claim();
                 }
-                return _instance;
+                return _instance!;
             }
         }
     }
@@ -131,6 +129,19 @@ public sealed partial class DataManager
         }
     }
 
+    /// <summary>A store placed in a scene becomes the live one unless another is live; then it removes its own object.</summary>
+    protected override void Awake()
+    {
+        if (!IsAlive(_instance)) Claim();
+        else if (_instance != this) Destroy(gameObject);
+    }
+
+    /// <summary>A destroyed live store hands over to the next one <see cref="Instance"/> makes.</summary>
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     /// <summary>Loads the store: the data files of the folder, in ordinal order of their paths; the first line of a key wins.</summary>
     public void Init()
     {
@@ -166,6 +177,13 @@ public sealed partial class DataManager
             if (skipped.Count > 0)
                 Debug.LogWarning($"DataManager: skipped {skipped.Count} unreadable line(s) of {path} (line {string.Join(", ", skipped.Take(10))}).");
         }
+    }
+
+    private void Claim()
+    {
+        _instance = this;
+        DontDestroyOnLoad(gameObject);
+        Init();
     }
 
     private bool TryGetValue(string key, out string value)

@@ -1,0 +1,16 @@
+using Gunworks.Content.Catalogue;
+
+[assembly: ContentEntry(typeof(Gunworks.Content.ContentEntry))]
+
+namespace Gunworks.Content;
+
+/// <summary>Puts everything the content holds into the runtime; the executable, the headless host and the visual tests start here.</summary>
+public static class ContentEntry
+{
+    /// <summary>Registers the content with the runtime: catalogues, then the templates that refer to them.</summary>
+    public static void Register()
+    {
+        GunCatalogue.Register();
+        ResourceManagerTemplate.Register();
+    }
+}

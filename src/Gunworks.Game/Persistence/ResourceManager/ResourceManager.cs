@@ -1,0 +1,59 @@
+using Gunworks.Database;
+
+namespace Gunworks;
+
+/// <summary>
+/// The one source of shared resources and player-owned state outside the scene: the gun catalogue with the player's
+/// state laid over it, coins and unlocks, build slots, save-part factories and lookup of assets by name.
+/// </summary>
+public sealed partial class ResourceManager : Singleton<ResourceManager>
+{
+    /// <summary>Coins granted on the very first start.</summary>
+    public const int STARTUP_COINS = 1000;
+
+    private const string NOT_INITIALIZED_MESSAGE =
+        "Resource Manager Didn't initialize yet.Called Init to initialize the Resource Manager";
+
+    private const string FIRST_TIME_KEY = "FirstTime";
+
+    internal SavePartFactory[] _savePartFactories = [];
+    internal GunsScriptable? _gunsScriptable;
+    internal DailyRewadManager _dailyRewadManager = new();
+
+    private readonly Dictionary<Type, SavePartFactory> _typeVsSavePartFactory = new();
+
+    static ResourceManager() => StaticState.Register(Reset);
+
+    /// <summary>True once start-up has finished.</summary>
+    public static bool Initialized { get; private set; }
+
+    /// <summary>True while start-up runs.</summary>
+    public static bool Initializing { get; private set; }
+
+    /// <summary>The singleton's start-up: the catalogue, the daily rewards, the factory registry and the first-start coins.</summary>
+    protected override void OnInit()
+    {
+        base.OnInit();
+        Initializing = true;
+        (_gunsScriptable ?? throw new InvalidOperationException("The resource manager has no gun catalogue.")).Init();
+        _dailyRewadManager.Init();
+        foreach (var factory in _savePartFactories) _typeVsSavePartFactory[factory.SaveType] = factory;
+        if (PrefManager.GetInt(FIRST_TIME_KEY, 1) == 1)
+        {
+            Coins = STARTUP_COINS;
+            PrefManager.SetInt(FIRST_TIME_KEY, 0);
+        }
+        Initializing = false;
+        Initialized = true;
+    }
+
+    // The started manager; the catalogue and the factories live on it.
+    private static ResourceManager Live => Instance ?? throw new InvalidOperationException(NOT_INITIALIZED_MESSAGE);
+
+    private static void Reset()
+    {
+        CoinsChanged = null;
+        Initialized = false;
+        Initializing = false;
+    }
+}
