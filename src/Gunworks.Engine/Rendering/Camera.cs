@@ -2,6 +2,22 @@ using System.Numerics;
 
 namespace Gunworks.Engine;
 
+/// <summary>What a camera fills its viewport with before drawing.</summary>
+public enum CameraClearFlags
+{
+    /// <summary>The soft gradient backdrop of <see cref="RenderSettings"/>.</summary>
+    Skybox = 1,
+
+    /// <summary>The camera's background colour.</summary>
+    SolidColor = 2,
+
+    /// <summary>Only the depth buffer: draws over what is there.</summary>
+    Depth = 3,
+
+    /// <summary>Nothing is cleared.</summary>
+    Nothing = 4,
+}
+
 /// <summary>A view into the world: perspective or orthographic, with screen, viewport and world conversions.</summary>
 public class Camera : Behaviour
 {
@@ -33,8 +49,20 @@ public class Camera : Behaviour
     /// <summary>The viewport as fractions of the target (x, y, width, height from the bottom-left).</summary>
     public Vector4 viewport { get; set; } = new(0, 0, 1, 1);
 
-    /// <summary>Size of the target in pixels (the render texture when set, else the screen); the renderer overrides it.</summary>
-    public virtual (int Width, int Height) TargetSize => (Screen.width, Screen.height);
+    /// <summary>What the viewport is filled with before drawing.</summary>
+    public CameraClearFlags clearFlags { get; set; } = CameraClearFlags.Skybox;
+
+    /// <summary>The fill of <see cref="CameraClearFlags.SolidColor"/>.</summary>
+    public Color backgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 0f);
+
+    /// <summary>The texture the camera draws into, or null for the screen.</summary>
+    public RenderTexture? targetTexture { get; set; }
+
+    /// <summary>Size of the target in pixels: the target texture when set, else the screen.</summary>
+    public (int Width, int Height) TargetSize => targetTexture is { } t ? (t.width, t.height) : (Screen.width, Screen.height);
+
+    /// <summary>The viewport in pixels of the target, from the bottom-left.</summary>
+    public Rect pixelRect => new(viewport.X * TargetSize.Width, viewport.Y * TargetSize.Height, pixelWidth, pixelHeight);
 
     /// <summary>Pixel width of the viewport.</summary>
     public float pixelWidth => TargetSize.Width * viewport.Z;
@@ -65,6 +93,39 @@ public class Camera : Behaviour
 
     /// <summary>World to camera space (camera looks along +Z, left-handed).</summary>
     public Matrix4x4 worldToCameraMatrix => transform.worldToLocalMatrixUnscaled();
+
+    /// <summary>
+    /// Camera space (left-handed, looking along +Z) to clip space, row-vector convention: clip = (x, y, z, 1) × M.
+    /// After dividing by w, x and y run −1..1 across the viewport (right, up) and z runs −1 at the near plane to
+    /// +1 at the far plane; w is the distance along the view for perspective and 1 for orthographic.
+    /// Transpose it for column-vector APIs.
+    /// </summary>
+    public Matrix4x4 projectionMatrix
+    {
+        get
+        {
+            float n = nearClipPlane, f = farClipPlane;
+            var depthScale = (f + n) / (f - n);
+            if (orthographic)
+            {
+                var (hw, hh) = HalfExtentsAt(1f);
+                return new Matrix4x4(
+                    1f / hw, 0, 0, 0,
+                    0, 1f / hh, 0, 0,
+                    0, 0, 2f / (f - n), 0,
+                    0, 0, -depthScale, 1);
+            }
+            var cot = 1f / MathF.Tan(fieldOfView * MathF.PI / 360f);
+            return new Matrix4x4(
+                cot / aspect, 0, 0, 0,
+                0, cot, 0, 0,
+                0, 0, depthScale, 1,
+                0, 0, -2f * f * n / (f - n), 0);
+        }
+    }
+
+    /// <summary>Draws this camera into its target now, enabled or not (through <see cref="RenderBackend"/>).</summary>
+    public void Render() => RenderBackend.Current.Render(this);
 
     /// <summary>A world point as (pixel x, pixel y from the bottom-left, distance along the view direction).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

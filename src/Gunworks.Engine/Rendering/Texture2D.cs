@@ -121,6 +121,35 @@ public sealed class Texture2D : Texture
         ContentVersion++;
     }
 
+    /// <summary>
+    /// Copies a rectangle of pixels (from the bottom-left) of <see cref="RenderTexture.active"/> (null: the screen)
+    /// into this texture at (destX, destY); call <see cref="Apply"/> to publish. Parts outside either image are
+    /// left out and logged as an error.
+    /// </summary>
+    public void ReadPixels(Rect source, int destX, int destY)
+    {
+        var from = RenderTexture.active;
+        var (sw, sh) = from is null ? (Screen.width, Screen.height) : (from.width, from.height);
+        int sx = (int)MathF.Floor(source.x), sy = (int)MathF.Floor(source.y);
+        int w = (int)MathF.Floor(source.width), h = (int)MathF.Floor(source.height);
+        // Clip to the source, then to this texture, moving the destination with the source's clipped edge.
+        var x0 = Math.Max(sx, Math.Max(0, sx - destX));
+        var y0 = Math.Max(sy, Math.Max(0, sy - destY));
+        var x1 = Math.Min(Math.Min(sx + w, sw), sx + width - destX);
+        var y1 = Math.Min(Math.Min(sy + h, sh), sy + height - destY);
+        if (x0 != sx || y0 != sy || x1 != sx + w || y1 != sy + h)
+            Debug.LogError($"ReadPixels: the rectangle ({sx}, {sy}, {w}, {h}) to ({destX}, {destY}) falls outside the {sw}x{sh} source or the {width}x{height} texture; only the overlap is read.");
+        if (x1 <= x0 || y1 <= y0) return;
+        var cw = x1 - x0;
+        var ch = y1 - y0;
+        var buffer = new byte[cw * ch * 4];
+        RenderBackend.Current.ReadPixels(from, x0, y0, cw, ch, buffer);
+        var tx = destX + (x0 - sx);
+        var ty = destY + (y0 - sy);
+        for (var row = 0; row < ch; row++)
+            Buffer.BlockCopy(buffer, row * cw * 4, _rgba, ((ty + row) * width + tx) * 4, cw * 4);
+    }
+
     /// <summary>Publishes texel changes to the renderer.</summary>
     public void Apply() => ContentVersion++;
 

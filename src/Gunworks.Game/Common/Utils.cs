@@ -11,4 +11,18 @@ public static partial class Utils
         var path = go.transform.GetFullPath();
         return path[(path.IndexOf('/', StringComparison.Ordinal) + 1)..];
     }
+
+    /// <summary>The text form of the sprite's texture (empty when there is none) followed by the sprite's name.</summary>
+    public static string GetUniqueID(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        return (sprite.texture?.ToString() ?? "") + sprite.name;
+    }
+
+    /// <summary>The material's name.</summary>
+    public static string GetUniqueID(Material material)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        return material.name;
+    }
 }

@@ -14,6 +14,9 @@ public sealed partial class ResourceManager
         return Live._typeVsSavePartFactory.GetValueOrDefault(type);
     }
 
+    /// <summary>The material of that name among the game's resources, or none.</summary>
+    public static Material? GetMaterial(string materialName) => FindResource<Material>(materialName);
+
     /// <summary>The texture of that name among the game's resources, or none.</summary>
     public static Texture? GetTexture(string textureName) => FindResource<Texture>(textureName);
 

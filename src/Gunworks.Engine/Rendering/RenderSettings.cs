@@ -1,0 +1,27 @@
+namespace Gunworks.Engine;
+
+/// <summary>Scene-wide lighting and the soft gradient backdrop drawn behind cameras that clear to <see cref="CameraClearFlags.Skybox"/>.</summary>
+public static class RenderSettings
+{
+    private static readonly Color DefaultAmbient = new(0.35f, 0.37f, 0.42f, 1f);
+    private static readonly Color DefaultTop = new(0.62f, 0.66f, 0.72f, 1f);
+    private static readonly Color DefaultBottom = new(0.20f, 0.21f, 0.24f, 1f);
+
+    static RenderSettings() => StaticState.Register(Reset);
+
+    /// <summary>Light added to every lit surface regardless of direction.</summary>
+    public static Color ambientLight { get; set; } = DefaultAmbient;
+
+    /// <summary>Colour of the backdrop at the top of the view.</summary>
+    public static Color backdropTop { get; set; } = DefaultTop;
+
+    /// <summary>Colour of the backdrop at the bottom of the view.</summary>
+    public static Color backdropBottom { get; set; } = DefaultBottom;
+
+    private static void Reset()
+    {
+        ambientLight = DefaultAmbient;
+        backdropTop = DefaultTop;
+        backdropBottom = DefaultBottom;
+    }
+}
