@@ -172,7 +172,13 @@ public class InputController : MonoBehaviour
     // Until the event system and physics land: no UI, no hits.
     private static bool IsOverUI(Touch touch) => touch.fingerId < 0;
 
-    private static GameObject? ObjectUnderPointer() => null;
+    // The object under the primary pointer (which follows the first touch), through the main camera.
+    private GameObject? ObjectUnderPointer()
+    {
+        if (!IsAlive(_camera)) return null;
+        var ray = _camera.ScreenPointToRay(Input.mousePosition);
+        return Physics.Raycast(ray, out var hit, Mathf.Infinity, Physics.DefaultRaycastLayers) ? hit.transform.gameObject : null;
+    }
 
     private static void ResetStatics()
     {

@@ -34,6 +34,20 @@ public sealed class CameraControllerTests : IDisposable
         Assert.Equal(10, _rig.Offset.Length(), 3);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_drag_that_begins_on_an_object_orbits_only_when_objects_are_ignored(bool ignoreObjects, bool orbits)
+    {
+        var part = new GameObject("Part");
+        part.AddComponent<BoxCollider>().size = new Vector3(2, 2, 2);
+        _rig.Controller.IgnoreObjects = ignoreObjects;
+
+        _host.Input.Drag(Centre, Centre + new Vector2(100, 0), 0.1);
+
+        Assert.Equal(orbits, MathF.Abs(_rig.Heading) > 10);
+    }
+
     [Fact]
     public void A_mostly_vertical_drag_tilts_without_orbiting_and_stops_at_the_elevation_bound()
     {

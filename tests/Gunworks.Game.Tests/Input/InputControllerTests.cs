@@ -43,6 +43,20 @@ public sealed class InputControllerTests : IDisposable
         Assert.Equal(InputController.State.None, _input.CurrentState);
     }
 
+    [Fact]
+    public void A_drag_starts_with_the_object_under_the_first_finger()
+    {
+        var cameraGo = Camera.main!.gameObject;
+        cameraGo.transform.position = new Vector3(0, 0, -10);
+        var part = new GameObject("Trigger");
+        part.AddComponent<BoxCollider>();
+
+        _host.Input.Tap(_host.ScreenPoint(Vector3.Zero));
+        _host.Input.Tap(_host.ScreenPoint(new Vector3(3, 0, 0)));
+
+        Assert.Equal(["DragStart:Trigger", "DragEnd:0,0", "DragStart:none", "DragEnd:0,0"], _events);
+    }
+
     [Theory]
     [InlineData(false, "DragEnd:600,-300")]
     [InlineData(true, "DragEnd:0,0")]
