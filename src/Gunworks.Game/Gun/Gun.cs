@@ -1,8 +1,386 @@
+using System.Collections;
+
 namespace Gunworks;
 
-/// <summary>A gun model: the root component of a gun's object tree.</summary>
-public class Gun : MonoBehaviour
+/// <summary>
+/// The root component of a gun model: holds and wires its working parts, hands them the interaction provider and
+/// on/off switch, reports whether any is in transition, and turns a pulled trigger into shots.
+/// </summary>
+public abstract class Gun : MonoBehaviour, IInitializable
 {
+    /// <summary>The recoil clip and the clip times of its rising and lowering phases.</summary>
+    public struct ShootDetails
+    {
+        internal AnimationClip? shootClip;
+        internal Vector2 gunRisingInterval;
+        internal Vector2 gunLoweringInterval;
+    }
+
+    internal float _camerHeightIfBanner = 1.3f;
+    internal Trigger? trigger;
+    internal BoltCarrier? boltCarrier;
+    internal BulletProviderHolder? bulletProviderHolder;
+    internal List<GunPart> otherGunParts = new();
+    internal ShootDetails shootDetails;
+    internal Transform? _pivot;
+    internal float speedFactor = 1f;
+    internal ShootDetailsProvider? shootDetailsProvider;
+    internal AudioSource? _fireAudioSource;
+    internal AudioSource? _fireSilencerAudioSource;
+    internal Vector3 _size;
+    internal Vector3 _offSet;
+    internal float _defaultCameraDistance;
+    internal List<GameObject> previewGos = new();
+    private IGunDetails? gunDetails;
+    private Animation? anim;
+    private IInteractionProvider? _interactionProvider;
+    private bool _interaction;
+    private bool previewMode;
+    private readonly List<IIntractableGunPart> disableGunParts = new();
+    internal GameObject? _muzzleParticle;
+    internal GameObject? _smokeParticle;
+    private bool _initializing;
+
+    /// <summary>Raised with the gun and the reasons when a shot attempt fails.</summary>
+    public event Action<Gun, ShootFailReason[]>? ShootAttemptFailed;
+
+    /// <summary>Raised when a shot is fired.</summary>
+    public event Action? Fired;
+
+    /// <summary>The firing kind, consulted only when the gun has no safety switch.</summary>
+    public abstract GunShootType GunShootType { get; }
+
+    /// <summary>The safety switch, or null for a gun without one.</summary>
+    public abstract SafetySwitch? SafetySwitch { get; }
+
+    /// <summary>The height of the camera's centre while a banner advert shows.</summary>
+    public float CameraCenterYIfBanner => _camerHeightIfBanner;
+
+    /// <summary>The camera's orbit radius for this gun.</summary>
+    public float DefaultCameraDistance => _defaultCameraDistance;
+
+    /// <summary>The size of the gun's framing box (for its icon).</summary>
+    public Vector3 Size => _size;
+
+    /// <summary>The framing box's centre relative to the gun's position.</summary>
+    public Vector3 OffSet => _offSet;
+
+    /// <summary>The speed scale of part motions.</summary>
+    public float SpeedFactor => speedFactor;
+
+    /// <summary>The transform that tilts the model.</summary>
+    public Transform? Pivot => _pivot;
+
+    /// <summary>The trigger.</summary>
+    public Trigger? Trigger => trigger;
+
+    /// <summary>True when a bolt carrier is present.</summary>
+    public bool HasLoad => IsAlive(boltCarrier);
+
+    /// <summary>The bolt carrier, or null.</summary>
+    public BoltCarrier? BoltCarrier => boltCarrier;
+
+    /// <summary>True when the gun has a safety switch.</summary>
+    public bool HasSafetySwitch => IsAlive(SafetySwitch);
+
+    /// <summary>The holder of the bullet provider.</summary>
+    public BulletProviderHolder? BulletProviderHolder => bulletProviderHolder;
+
+    /// <summary>True while any interactable part is held or moving by itself.</summary>
+    public bool IsInTransition => InteractableParts().Any(p => p.IsInTransition);
+
+    /// <summary>True from the start of a reload to its end.</summary>
+    public bool Reloading { get; protected set; }
+
+    /// <summary>True once initialisation has finished.</summary>
+    public bool Initialized { get; private set; }
+
+    /// <summary>The pivot's local rotation.</summary>
+    public Quaternion GunRotation
+    {
+        get => RequiredPivot.localRotation;
+        set => RequiredPivot.localRotation = value;
+    }
+
+    /// <summary>The gun object's world rotation.</summary>
+    public Quaternion Rotation
+    {
+        get => transform.rotation;
+        set => transform.rotation = value;
+    }
+
+    /// <summary>Preview mode: the preview-only objects are active exactly while it is on.</summary>
+    public bool PreviewMode
+    {
+        get => previewMode;
+        set
+        {
+            previewMode = value;
+            foreach (var go in previewGos)
+                if (IsAlive(go)) go.SetActive(value);
+        }
+    }
+
+    /// <summary>Whether the parts react to touch; fenced-off parts stay disabled.</summary>
+    public bool Interaction
+    {
+        get => _interaction;
+        set
+        {
+            _interaction = value;
+            foreach (var part in InteractableParts())
+                if (!disableGunParts.Contains(part)) part.EnableInteraction = value;
+        }
+    }
+
     /// <summary>The gun's catalogue entry, given by its template or when the gun is loaded.</summary>
-    public IGunDetails? GunDetails { get; set; }
+    public IGunDetails? GunDetails
+    {
+        get => gunDetails;
+        set => gunDetails = value;
+    }
+
+    /// <summary>The provider of drags, handed to every interactable part.</summary>
+    public IInteractionProvider? InteractionProvider
+    {
+        get => _interactionProvider;
+        set
+        {
+            _interactionProvider = value;
+            foreach (var part in InteractableParts()) part.InteractionProvider = value;
+        }
+    }
+
+    /// <summary>The working parts, built fresh on every read: trigger, holder, the others, bolt carrier, safety switch.</summary>
+    public virtual IReadOnlyList<GunPart> GunParts
+    {
+        get
+        {
+            var parts = new List<GunPart>();
+            if (IsAlive(trigger)) parts.Add(trigger);
+            if (IsAlive(bulletProviderHolder)) parts.Add(bulletProviderHolder);
+            parts.AddRange(otherGunParts.Where(p => IsAlive(p)));
+            if (IsAlive(boltCarrier)) parts.Add(boltCarrier);
+            var safety = SafetySwitch;
+            if (IsAlive(safety)) parts.Add(safety);
+            return parts;
+        }
+    }
+
+    /// <summary>Starts initialisation unless it is done or under way; <see cref="Initialized"/> is set when the routine ends.</summary>
+    public void Init()
+    {
+        if (Initialized || _initializing) return;
+        _initializing = true;
+        SimpleCoroutine.Create(gameObject, true).Coroutine(OnInitEnumerator(), () =>
+        {
+            _initializing = false;
+            Initialized = true;
+        });
+    }
+
+    /// <summary>Fences parts off: each distinct part not already held is switched off and held.</summary>
+    public void AddDisableParts(IIntractableGunPart[] parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        foreach (var part in parts.Distinct())
+        {
+            if (part is null || disableGunParts.Contains(part)) continue;
+            part.EnableInteraction = false;
+            disableGunParts.Add(part);
+        }
+    }
+
+    /// <summary>Releases fenced parts back to the gun's current <see cref="Interaction"/>.</summary>
+    public void RemoveDisableParts(IIntractableGunPart[] parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        foreach (var part in parts.Distinct())
+        {
+            if (part is null || !disableGunParts.Remove(part)) continue;
+            part.EnableInteraction = _interaction;
+        }
+    }
+
+    /// <summary>The initialisation routine: points the bolt at the provider, wires the trigger and the parts' transitions.</summary>
+    protected virtual IEnumerator OnInitEnumerator()
+    {
+        if (Initialized) yield break;
+        if (IsAlive(boltCarrier))
+        {
+            boltCarrier.BulletProvider = bulletProviderHolder?.BulletProvider;
+            boltCarrier.SpeedFactor = speedFactor;
+        }
+        if (IsAlive(trigger)) trigger.ActivateStateChanged += TriggerOnActivateStateChanged;
+        anim = GetComponent<Animation>();
+        foreach (var part in InteractableParts()) part.TransitionStateChanged += GunPartOnTransitionStateChanged;
+    }
+
+    /// <summary>A part entered or left transition; the base does nothing.</summary>
+    protected virtual void GunPartOnTransitionStateChanged(IIntractableGunPart part, bool inTransition)
+    {
+    }
+
+    /// <summary>A reload began.</summary>
+    protected virtual void OnReloadStart() => Reloading = true;
+
+    /// <summary>A reload ended: the bolt is pointed at the holder's current provider (a new magazine is a new provider).</summary>
+    protected virtual void OnReloadEnd()
+    {
+        if (IsAlive(boltCarrier)) boltCarrier.BulletProvider = bulletProviderHolder?.BulletProvider;
+        Reloading = false;
+    }
+
+    /// <summary>Raises <see cref="Fired"/>.</summary>
+    protected virtual void OnFired() => Fired?.Invoke();
+
+    private Transform RequiredPivot => _pivot ?? throw new InvalidOperationException($"The gun {name} has no pivot.");
+
+    private IEnumerable<IIntractableGunPart> InteractableParts() => GunParts.OfType<IIntractableGunPart>();
+
+    private void TriggerOnActivateStateChanged(bool active)
+    {
+        if (!active) return;
+        var safety = SafetySwitch;
+        var single = IsAlive(safety) ? safety.CurrentSafetyMode != SafetySwitch.SafetyMode.Continues : GunShootType == GunShootType.Single;
+        if (single) ShootTheBullet(null);
+        else ShootContinues();
+    }
+
+    private void ShootContinues() => ShootTheBullet(success =>
+    {
+        if (success && IsAlive(trigger) && trigger.IsActivated) ShootContinues();
+    });
+
+    /// <summary>
+    /// One shot attempt. On success: the recoil clip, a wait that reports success once the muzzle has risen and the
+    /// bolt has settled, flash, smoke, sound and <see cref="Fired"/>. On failure: the callback and <see cref="ShootAttemptFailed"/>.
+    /// </summary>
+    protected virtual void ShootTheBullet(Action<bool>? onFinished)
+    {
+        var safety = SafetySwitch;
+        var locked = IsAlive(safety) && safety.CurrentSafetyMode == SafetySwitch.SafetyMode.Lock;
+        var provider = bulletProviderHolder?.BulletProvider;
+        var hasBolt = IsAlive(boltCarrier);
+        var success = !locked && hasBolt && boltCarrier!.Loaded && boltCarrier.TakeBulletToShoot() is not null;
+        // Lock holds on every path, also for a gun that takes its cartridge straight from the provider.
+        if (!success && !hasBolt && !locked) success = provider?.TakeBullet() == true;
+        if (!success)
+        {
+            onFinished?.Invoke(false);
+            var reasons = new List<ShootFailReason>();
+            if (hasBolt && !boltCarrier!.Loaded) reasons.Add(ShootFailReason.NotLoaded);
+            if (!hasBolt && (provider?.CurrentBullets ?? 0) == 0) reasons.Add(ShootFailReason.NoBullet);
+            if (locked) reasons.Add(ShootFailReason.LockSafetySwitch);
+            ShootAttemptFailed?.Invoke(this, reasons.ToArray());
+            return;
+        }
+        var recoil = PlayRecoil();
+        StartCoroutine(SimpleCoroutine.WaitUntilEnumerator(() => RecoilRisen(recoil) && BoltSettled(), () => onFinished?.Invoke(true)));
+        PlayMuzzleFlashAtShootIfCan();
+        PlaySoundAtShootIfCan();
+        OnFired();
+    }
+
+    /// <summary>Moves the flash and smoke to the muzzle and restarts them: the flash on about half the shots and never with a silencer, the smoke always.</summary>
+    public void PlaySmoke() => PlayMuzzleFlashAtShootIfCan();
+
+    /// <summary>Plays the shot sound once over earlier ones: the silenced one with a silencer on.</summary>
+    public void PlaySoundAtShootIfCan()
+    {
+        var source = IsSilenced ? _fireSilencerAudioSource : _fireAudioSource;
+        if (IsAlive(source) && source.clip is { } clip) source.PlayOneShot(clip);
+    }
+
+    /// <summary>Plays a clip by name on the gun's clip player (adding it first when new), then calls back once it stops.</summary>
+    public void PlayAnimationClip(AnimationClip clip, bool newClip, Action? completed)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        StartCoroutine(PlayingClip(clip, newClip, completed));
+    }
+
+    /// <summary>Plays a clip a number of times as a new clip, waiting a delay between plays, then calls back.</summary>
+    public void PlayAnimationClip(AnimationClip clip, bool newClip, int times, float delayTimeBetween, Action? completed)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        StartCoroutine(PlayingClipTimes(clip, times, delayTimeBetween, completed));
+    }
+
+    private bool IsSilenced => IsAlive(shootDetailsProvider) && shootDetailsProvider.IsSliencer;
+
+    private Animation? Anim => IsAlive(anim) ? anim : anim = GetComponent<Animation>();
+
+    // Plays the recoil clip; a shot while the gun settles from the last one re-enters the rise at the mirrored point.
+    private AnimationState? PlayRecoil()
+    {
+        var player = Anim;
+        if (player is null || shootDetails.shootClip is not { } clip) return null;
+        var state = player[clip.name];
+        if (state is null)
+        {
+            player.AddClip(clip, clip.name);
+            state = player[clip.name]!;
+        }
+        var rising = shootDetails.gunRisingInterval;
+        var lowering = shootDetails.gunLoweringInterval;
+        if (player.isPlaying && state.time > lowering.X)
+        {
+            // Read before stopping: stopping rewinds the clip.
+            var t = state.time;
+            player.Stop();
+            var a = lowering.X == lowering.Y ? 0f : Math.Clamp((t - lowering.X) / (lowering.Y - lowering.X), 0f, 1f);
+            state.time = rising.X + (rising.Y - rising.X) * Math.Clamp(1f - a, 0f, 1f);
+        }
+        player.Play(clip.name);
+        return state;
+    }
+
+    // The muzzle has risen, or the clip has ended (stopped and rewound). A clip just started also reads time 0, which
+    // must not count as ended: a gun without a bolt would otherwise fire its whole supply in one frame.
+    private bool RecoilRisen(AnimationState? recoil) =>
+        recoil is null || recoil.time > shootDetails.gunRisingInterval.Y || (recoil.time < 1e-12f && !recoil.enabled);
+
+    private bool BoltSettled() => !IsAlive(boltCarrier) || boltCarrier.Loaded || !boltCarrier.IsInTransition;
+
+    private void PlayMuzzleFlashAtShootIfCan()
+    {
+        if (!IsAlive(_muzzleParticle)) return;
+        if (IsAlive(shootDetailsProvider) && shootDetailsProvider.MuzzleFlashPoint is { } point)
+        {
+            _muzzleParticle.transform.position = point.position;
+            if (IsAlive(_smokeParticle)) _smokeParticle.transform.position = point.position;
+        }
+        if (Random.Range(1, 3) == 2 && !IsSilenced) Restart(_muzzleParticle);
+        if (IsAlive(_smokeParticle)) Restart(_smokeParticle);
+    }
+
+    private static void Restart(GameObject effect)
+    {
+        effect.SetActive(false);
+        effect.SetActive(true);
+    }
+
+    private IEnumerator PlayingClip(AnimationClip clip, bool newClip, Action? completed)
+    {
+        var player = Anim;
+        if (player is not null)
+        {
+            if (player.isPlaying) Debug.LogWarning("Animation is Already Playing");
+            if (newClip) player.AddClip(clip, clip.name);
+            player.Play(clip.name);
+            while (player.isPlaying) yield return null;
+            if (newClip && player.clip == clip) player.RemoveClip(clip);
+        }
+        completed?.Invoke();
+    }
+
+    private IEnumerator PlayingClipTimes(AnimationClip clip, int times, float delayTimeBetween, Action? completed)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            if (i > 0) yield return new WaitForSeconds(delayTimeBetween);
+            yield return PlayingClip(clip, true, null);
+        }
+        completed?.Invoke();
+    }
 }

@@ -137,7 +137,7 @@ public sealed class GunCatalogueTests : IDisposable
         Assert.Null(gun.Icon);
         Assert.Null(gun.OtherDetails.flag);
 
-        var model = new Prefab<Gun>("Gun/AK", () => new GameObject("AK").AddComponent<Gun>());
+        var model = new Prefab<Gun>("Gun/AK", () => new GameObject("AK").AddComponent<SimpleGunWithMagazine>());
         var icon = Sprite.Whole(new Texture2D(1, 1));
         var flag = Sprite.Whole(new Texture2D(1, 1));
         Resources.Register("Gun/AK", model);
@@ -152,7 +152,7 @@ public sealed class GunCatalogueTests : IDisposable
     [Fact]
     public void After_Init_every_gun_built_from_the_template_carries_a_copy_of_the_entry()
     {
-        Resources.Register("Gun/AK", new Prefab<Gun>("Gun/AK", () => new GameObject("AK").AddComponent<Gun>()));
+        Resources.Register("Gun/AK", new Prefab<Gun>("Gun/AK", () => new GameObject("AK").AddComponent<SimpleGunWithMagazine>()));
         var entry = Parse(ValidGun)._gunDetailsList.Single();
         Assert.Null(Object.Instantiate(entry.GunPrefab!).GunDetails);
 

@@ -1,0 +1,283 @@
+using System.Collections;
+
+namespace Gunworks;
+
+/// <summary>
+/// The magazine mount of a magazine-fed gun: the player drags the magazine out along a short path of markers.
+/// Released past the leave point it is dropped, refilled and reseated by the reload; released earlier it slides back in.
+/// The holder is in transition whenever the magazine is not seated and still.
+/// </summary>
+public class MagazineHolder : BulletProviderHolder
+{
+    /// <summary>How the magazine is moving.</summary>
+    public enum State
+    {
+        /// <summary>Seated, at rest.</summary>
+        None = 0,
+
+        /// <summary>Held by the player, or sliding back in after a short pull.</summary>
+        Interaction = 1,
+
+        /// <summary>Dropped; waiting for the refill.</summary>
+        Leaved = 2,
+
+        /// <summary>Sliding out by itself after release.</summary>
+        AutoMoving = 3,
+    }
+
+    /// <summary>Speed in world units per second at which a short-pulled magazine slides back in.</summary>
+    public const float RETURN_SPEED = 3f;
+
+    /// <summary>Speed in world units per second at which a refilled magazine slides home.</summary>
+    public const float RESEAT_SPEED = 10f;
+
+    internal GameObject? touchableGO;
+    internal Transform? magazineHandle;
+    internal Transform? magHandleOriginalPoint;
+    internal Transform? magHandleLeavePoint;
+    internal Transform? magHandleMaximumPoint;
+    internal Transform? magDestroyPoint;
+    internal float magLeaveSpeed;
+    internal List<Magazine> magazines = new();
+    internal AudioSource? _magOutSound;
+    internal AudioSource? _magInSound;
+    private readonly SimpleTransformPath _path = new();
+    private State _currentState;
+    private bool _followingDrag;
+    private Vector3 _magazineLocalPosition;
+    private Quaternion _magazineLocalRotation = Quaternion.Identity;
+
+    /// <summary>The magazine has been dropped.</summary>
+    public event Action? MagazineLeaved;
+
+    /// <summary>A partly pulled magazine has slid back in.</summary>
+    public event Action? MagazineReturned;
+
+    /// <summary>Raised by <see cref="LoadMagazine"/>.</summary>
+    public event Action? MagazineLoaded;
+
+    /// <summary>The drag detector created at creation.</summary>
+    public LinerInteractionDetector? LinearInteractionDetector { get; private set; }
+
+    /// <summary>The first magazine whose object is active, or null.</summary>
+    public Magazine? Magazine => magazines.Find(m => IsAlive(m) && m.gameObject.activeSelf);
+
+    /// <summary>The active magazine.</summary>
+    public override IBulletProvider? BulletProvider => Magazine;
+
+    /// <summary>The magazine's motion state; every state but None is a transition.</summary>
+    public State CurrentState
+    {
+        get => _currentState;
+        private set
+        {
+            _currentState = value;
+            IsInTransition = value != State.None;
+        }
+    }
+
+    /// <summary>The scene's main camera.</summary>
+    public static Camera? Camera => Camera.main;
+
+    /// <summary>The touch target.</summary>
+    public GameObject? TouchableGO => touchableGO;
+
+    /// <summary>The path's direction at the handle's current position: drags are measured along the path wherever the handle is.</summary>
+    public DirectionProviderDelegate MoveDirectionProvider => () => _path.GetDirection(Handle.position);
+
+    /// <summary>True when the handle is further along the path than the leave point.</summary>
+    public bool AbleToDropMagazine
+    {
+        get
+        {
+            _path.Calculate(Handle.position, out _, out var normalized, out _, out _);
+            return normalized > LeaveNormalized;
+        }
+    }
+
+    private Transform Handle => magazineHandle ?? throw new InvalidOperationException($"The magazine holder {name} has no handle.");
+
+    private float LeaveNormalized => Vector3.Distance(Required(magHandleOriginalPoint).position, Required(magHandleLeavePoint).position) / _path.TotalLength;
+
+    /// <summary>Refills the magazine, flies it back to the drawn handle and slides it home; calls back when seated.</summary>
+    public void ReloadMagazine(Action? onFinished) => SimpleCoroutine.Create(gameObject, true).Coroutine(Reseating(), onFinished);
+
+    /// <summary>Flies the active magazine to the handle and attaches it; then calls back and raises <see cref="MagazineLoaded"/>.</summary>
+    public void LoadMagazine(Action? onFinished)
+    {
+        var magazine = Magazine;
+        if (magazine is null)
+        {
+            Loaded();
+            return;
+        }
+        var from = magazine.transform.position;
+        SimpleCoroutine.Create(gameObject, true).MoveTowards(0f, 1f, t => magazine.transform.position = Vector3.Lerp(from, MagazineSeat(), t), () =>
+        {
+            Attach(magazine);
+            Loaded();
+        }, 1f);
+
+        void Loaded()
+        {
+            CurrentState = State.None;
+            onFinished?.Invoke();
+            MagazineLoaded?.Invoke();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        base.Awake();
+        _path.AddTransform(Required(magHandleOriginalPoint));
+        _path.AddTransform(Required(magHandleLeavePoint));
+        _path.AddTransform(Required(magHandleMaximumPoint));
+        var touchable = touchableGO ?? throw new InvalidOperationException($"The magazine holder {name} has no touchable object.");
+        LinearInteractionDetector = new LinerInteractionDetector(MoveDirectionProvider, touchable, touchable.transform, InteractionProvider)
+        {
+            EnableInteraction = EnableInteraction,
+        };
+        LinearInteractionDetector.DetectLinearMove += OnLinearMove;
+        AddInteractionDetector(LinearInteractionDetector);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDetectorInteractionStart(IIntractable detector)
+    {
+        // A dropped or flying magazine is not the player's to grab; only a seated one is.
+        _followingDrag = CurrentState == State.None;
+        if (!_followingDrag) return;
+        CurrentState = State.Interaction;
+        PlayAtCamera(_magOutSound);
+    }
+
+    /// <inheritdoc />
+    protected override void OnDetectorInteractionEnd(IIntractable detector)
+    {
+        if (!_followingDrag) return;
+        _followingDrag = false;
+        if (AbleToDropMagazine) DropMagazine();
+        else ReturnMagazine();
+    }
+
+    private void OnLinearMove(Vector3 move)
+    {
+        if (!_followingDrag) return;
+        _path.Calculate(Handle.position + move, out _, out var t, out var rotation, out var corrected);
+        if (t >= 0.999f) Place(Required(magHandleMaximumPoint));
+        else if (t <= 0f) Place(Required(magHandleOriginalPoint));
+        else Handle.SetPositionAndRotation(corrected, rotation);
+    }
+
+    private void ReturnMagazine()
+    {
+        var noted = EnableInteraction;
+        EnableInteraction = false;
+        var seated = Required(magHandleOriginalPoint);
+        SimpleCoroutine.Create(gameObject, true).CallCoroutineForEveryFrame(
+            () => Vector3.DistanceSquared(Handle.position, seated.position) < 0.001f,
+            () =>
+            {
+                var direction = _path.GetDirection(Handle.position);
+                var next = Handle.position - direction * (RETURN_SPEED * Time.deltaTime);
+                if (Vec3.Angle(direction, next - seated.position) > 90f) next = seated.position;
+                MoveHandleOnPath(next);
+            },
+            () =>
+            {
+                // The loop stops within about 3 cm of the seat; finish the stroke so the magazine is fully home.
+                Place(seated);
+                CurrentState = State.None;
+                EnableInteraction = noted;
+                MagazineReturned?.Invoke();
+            });
+    }
+
+    private void DropMagazine()
+    {
+        CurrentState = State.AutoMoving;
+        var maximum = Required(magHandleMaximumPoint);
+        SimpleCoroutine.Create(gameObject, true).CallCoroutineForEveryFrame(
+            () => Vector3.DistanceSquared(Handle.position, maximum.position) < 1e-5f,
+            () =>
+            {
+                var direction = _path.GetDirection(Handle.position);
+                var next = Handle.position + direction * (magLeaveSpeed * Time.deltaTime);
+                if (Vec3.Angle(direction, maximum.position - next) > 95f) next = maximum.position;
+                MoveHandleOnPath(next);
+            },
+            FlyOff);
+    }
+
+    private void FlyOff()
+    {
+        var magazine = Magazine;
+        if (magazine is null || magDestroyPoint is null)
+        {
+            Leave();
+            return;
+        }
+        _magazineLocalPosition = magazine.transform.localPosition;
+        _magazineLocalRotation = magazine.transform.localRotation;
+        magazine.transform.SetParent(null, true);
+        var from = magazine.transform.position;
+        var to = magDestroyPoint.position;
+        SimpleCoroutine.Create(gameObject, true).MoveTowards(0f, 1f, t => magazine.transform.position = Vector3.Lerp(from, to, t), Leave, 4f);
+
+        void Leave()
+        {
+            CurrentState = State.Leaved;
+            MagazineLeaved?.Invoke();
+        }
+    }
+
+    private IEnumerator Reseating()
+    {
+        var magazine = Magazine;
+        if (magazine is not null)
+        {
+            magazine.Reload(-1);
+            var from = magazine.transform.position;
+            yield return SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, t => magazine.transform.position = Vector3.Lerp(from, MagazineSeat(), t), null, 2f);
+            Attach(magazine);
+        }
+        var tracked = 1f;
+        var direction = Vector3.Zero;
+        StartCoroutine(SimpleCoroutine.WaitUntilEnumerator(() => tracked < 0.3f, () => PlayAtCamera(_magInSound)));
+        while (tracked > 0.001f)
+        {
+            _path.Calculate(Handle.position - direction * (RESEAT_SPEED * Time.deltaTime), out direction, out tracked, out var rotation, out var corrected);
+            Handle.SetPositionAndRotation(corrected, rotation);
+            if (tracked > 0.001f) yield return null;
+        }
+        Place(Required(magHandleOriginalPoint));
+        CurrentState = State.None;
+    }
+
+    // Where the magazine sits on the handle: the local pose it had before it was dropped.
+    private Vector3 MagazineSeat() => Handle.TransformPoint(_magazineLocalPosition);
+
+    private void Attach(Magazine magazine)
+    {
+        magazine.transform.SetParent(Handle, false);
+        magazine.transform.localPosition = _magazineLocalPosition;
+        magazine.transform.localRotation = _magazineLocalRotation;
+    }
+
+    private void MoveHandleOnPath(Vector3 position)
+    {
+        _path.Calculate(position, out _, out _, out var rotation, out _);
+        Handle.SetPositionAndRotation(position, rotation);
+    }
+
+    private void Place(Transform point) => Handle.SetPositionAndRotation(point.position, point.rotation);
+
+    // Only the clip of the authored source is used: it plays once at the camera, so the magazine is heard wherever it is.
+    private static void PlayAtCamera(AudioSource? source)
+    {
+        if (IsAlive(source) && source.clip is { } clip && Camera is { } camera) AudioSource.PlayClipAtPoint(clip, camera.transform.position);
+    }
+
+    private static Transform Required(Transform? point) => point ?? throw new InvalidOperationException("The magazine holder is missing one of its path points.");
+}

@@ -1,0 +1,14 @@
+namespace Gunworks;
+
+/// <summary>Why a shot attempt failed; the numbers are part of the contract with the failure's subscribers.</summary>
+public enum ShootFailReason
+{
+    /// <summary>No bolt carrier and the bullet provider is empty.</summary>
+    NoBullet = 0,
+
+    /// <summary>The safety switch is in Lock.</summary>
+    LockSafetySwitch = 1,
+
+    /// <summary>A bolt carrier and no cartridge chambered.</summary>
+    NotLoaded = 2,
+}

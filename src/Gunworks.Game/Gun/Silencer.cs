@@ -1,0 +1,6 @@
+namespace Gunworks;
+
+/// <summary>Marks a silencer item.</summary>
+public class Silencer : MonoBehaviour
+{
+}

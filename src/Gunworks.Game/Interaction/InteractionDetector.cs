@@ -1,0 +1,150 @@
+namespace Gunworks;
+
+/// <summary>
+/// Watches one touchable object and follows the provider's drags that begin on it. Starts disabled;
+/// subclasses turn the drag steps into a motion or a tap.
+/// </summary>
+public class InteractionDetector : IIntractable, IDisposable
+{
+    private readonly Camera? _camera;
+    private bool _isInInteraction;
+    private IInteractionProvider? _interactionProvider;
+    private bool _enableInteraction;
+    private Transform? _targetTransform;
+
+    /// <summary>Watches a touchable object; drag depth is taken at the target transform.</summary>
+    public InteractionDetector(GameObject touchableGO, Transform? target, IInteractionProvider? interactionProvider)
+    {
+        TouchGO = touchableGO ?? throw new ArgumentNullException(nameof(touchableGO));
+        _targetTransform = target;
+        // Disabled at construction, so attaching to the provider subscribes nothing yet.
+        _interactionProvider = interactionProvider;
+        _camera = Camera.main;
+    }
+
+    /// <summary>Watches a touchable object that is also its own target.</summary>
+    public InteractionDetector(GameObject touchableGO, IInteractionProvider? interactionProvider)
+        : this(touchableGO, null, interactionProvider)
+    {
+    }
+
+    /// <inheritdoc />
+    public event Action<IIntractable>? InteractionStart;
+
+    /// <inheritdoc />
+    public event Action<IIntractable>? InteractionEnd;
+
+    /// <summary>The touchable object; a drag counts only if it starts on exactly this object.</summary>
+    public GameObject TouchGO { get; set; }
+
+    /// <summary>The main camera captured at construction, or the current main camera once that one is gone.</summary>
+    public Camera? Camera => Object.IsAlive(_camera) ? _camera : Camera.main;
+
+    /// <summary>The transform that fixes the drag depth; the touchable object's own when missing or destroyed.</summary>
+    protected Transform TargetTransform
+    {
+        get
+        {
+            if (!Object.IsAlive(_targetTransform)) _targetTransform = TouchGO.transform;
+            return _targetTransform;
+        }
+    }
+
+    /// <summary>The provider followed; a change during a drag is ignored.</summary>
+    public virtual IInteractionProvider? InteractionProvider
+    {
+        get => _interactionProvider;
+        set
+        {
+            if (IsInInteraction) return;
+            if (_interactionProvider is not null) _interactionProvider.DragStart -= OnProviderDragStart;
+            _interactionProvider = value;
+            if (_interactionProvider is not null && EnableInteraction) _interactionProvider.DragStart += OnProviderDragStart;
+        }
+    }
+
+    /// <inheritdoc />
+    public virtual bool IsInInteraction => _isInInteraction;
+
+    /// <summary>Whether new drags are accepted; switching off never ends a drag already running.</summary>
+    public virtual bool EnableInteraction
+    {
+        get => _enableInteraction;
+        set
+        {
+            if (_enableInteraction == value) return;
+            _enableInteraction = value;
+            if (_interactionProvider is null) return;
+            if (value) _interactionProvider.DragStart += OnProviderDragStart;
+            else _interactionProvider.DragStart -= OnProviderDragStart;
+        }
+    }
+
+    /// <summary>Stops accepting drags and lets go of the provider once any running drag has ended.</summary>
+    public virtual void Dispose()
+    {
+        // Switching off first detaches the start listener even mid-drag, so a disposed detector never takes a new drag.
+        EnableInteraction = false;
+        InteractionProvider = null;
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>An accepted drag began.</summary>
+    protected virtual void OnDragStart()
+    {
+    }
+
+    /// <summary>The pointer moved by a screen displacement during the accepted drag.</summary>
+    protected virtual void OnDrag(Vector2 delta)
+    {
+    }
+
+    /// <summary>The accepted drag ended; the speed is not used by the built-in detectors.</summary>
+    protected virtual void OnDragEnd(Vector2 speed) => SetInInteraction(false);
+
+    /// <summary>
+    /// The two world points, in one plane parallel to the screen at the target's distance from the camera, under the
+    /// pointer now and one step earlier; false for a step too small to count or when there is no camera.
+    /// </summary>
+    protected bool TryGetPointerPoints(Vector2 pointer, Vector2 delta, out Vector3 previous, out Vector3 current)
+    {
+        previous = current = default;
+        var camera = Camera;
+        if (delta.X * delta.X + delta.Y * delta.Y < 1e-5f || camera is null) return false;
+        var depth = Vector3.Distance(TargetTransform.position, camera.transform.position);
+        current = camera.ScreenToWorldPoint(new Vector3(pointer, depth));
+        previous = camera.ScreenToWorldPoint(new Vector3(pointer - delta, depth));
+        return true;
+    }
+
+    private void OnProviderDragStart(GameObject? obj)
+    {
+        if (obj is not null && ReferenceEquals(obj, TouchGO)) SetInInteraction(true);
+    }
+
+    private void SetInInteraction(bool value)
+    {
+        if (_isInInteraction == value) return;
+        _isInInteraction = value;
+        var provider = _interactionProvider;
+        if (value)
+        {
+            if (provider is not null)
+            {
+                provider.DragEnd += OnDragEnd;
+                provider.Drag += OnDrag;
+            }
+            OnDragStart();
+            InteractionStart?.Invoke(this);
+        }
+        else
+        {
+            if (provider is not null)
+            {
+                provider.DragEnd -= OnDragEnd;
+                provider.Drag -= OnDrag;
+            }
+            InteractionEnd?.Invoke(this);
+        }
+    }
+}
