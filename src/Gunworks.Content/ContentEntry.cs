@@ -1,4 +1,5 @@
 using Gunworks.Content.Catalogue;
+using Gunworks.Content.Scenes;
 
 [assembly: ContentEntry(typeof(Gunworks.Content.ContentEntry))]
 
@@ -12,5 +13,6 @@ public static class ContentEntry
     {
         GunCatalogue.Register();
         ResourceManagerTemplate.Register();
+        BuildScene.Register();
     }
 }

@@ -5,7 +5,7 @@ namespace Gunworks;
 /// or a two-finger pinch and raises drag and zoom events, first on this instance (the gun's interaction
 /// provider) and then on the static copies the camera listens to.
 /// </summary>
-public class InputController : MonoBehaviour
+public class InputController : MonoBehaviour, IInteractionProvider
 {
     private static InputController? _instance;
     private State _currentState = State.None;
