@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace Gunworks.Engine.Raylib;
+
+/// <summary>
+/// Sound through raylib: PCM sounds from WAV bytes, each play a voice of its own (an alias of the sound,
+/// so plays overlap), with volume, pitch, pan and delayed starts. Without a sound device it stays silent:
+/// plays still return voices, which never report playing.
+/// </summary>
+public sealed class RaylibAudio : IDisposable
+{
+    private readonly ConditionalWeakTable<byte[], RaylibSound> _byBytes = new();
+    private readonly List<RaylibSound> _sounds = new();
+    private readonly Dictionary<int, Voice> _voices = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private int _nextVoice = 1;
+    private bool _disposed;
+
+    private RaylibAudio(bool ready) => IsReady = ready;
+
+    /// <summary>Whether a sound device is open (false: silent).</summary>
+    public bool IsReady { get; }
+
+    /// <summary>Voices queued or playing.</summary>
+    public int ActiveVoices => _voices.Count;
+
+    /// <summary>Opens the default sound device; without one, logs once and stays silent.</summary>
+    public static RaylibAudio Open()
+    {
+        Rl.InitAudioDevice();
+        if (Rl.IsAudioDeviceReady()) return new RaylibAudio(true);
+        Debug.LogWarning("No sound device; audio is silent.");
+        return new RaylibAudio(false);
+    }
+
+    /// <summary>Audio that never opens a device.</summary>
+    public static RaylibAudio Silent() => new(false);
+
+    /// <summary>The sound of a WAV file's bytes, loaded once per array; null when silent or the bytes are not a WAV raylib reads.</summary>
+    public RaylibSound? Load(byte[] wav)
+    {
+        ArgumentNullException.ThrowIfNull(wav);
+        if (!IsReady) return null;
+        if (_byBytes.TryGetValue(wav, out var known)) return known;
+        var wave = Rl.LoadWaveFromMemory(".wav", wav);
+        if (!Rl.IsWaveValid(wave))
+        {
+            Debug.LogWarning($"A sound of {wav.Length} bytes is not a WAV file raylib can read; it stays silent.");
+            return null;
+        }
+        var seconds = wave.SampleRate == 0 ? 0f : wave.SampleCount / (float)wave.Channels / wave.SampleRate;
+        var native = Rl.LoadSoundFromWave(wave);
+        Rl.UnloadWave(wave);
+        if (!Rl.IsSoundValid(native))
+        {
+            Debug.LogWarning("The audio device refused a sound; it stays silent.");
+            return null;
+        }
+        var sound = new RaylibSound(native, seconds);
+        _byBytes.Add(wav, sound);
+        _sounds.Add(sound);
+        return sound;
+    }
+
+    /// <summary>Plays WAV bytes (loaded on first use); see <see cref="Play(RaylibSound?, float, float, float, double)"/>.</summary>
+    public int Play(byte[] wav, float volume = 1f, float pitch = 1f, float pan = 0.5f, double delaySeconds = 0) =>
+        Play(Load(wav), volume, pitch, pan, delaySeconds);
+
+    /// <summary>
+    /// Starts a voice and returns its id (never 0). Volume 0..1; pitch is a speed factor, kept above zero;
+    /// pan 0 (left) .. 1 (right), 0.5 centre; a positive delay queues the start.
+    /// </summary>
+    public int Play(RaylibSound? sound, float volume = 1f, float pitch = 1f, float pan = 0.5f, double delaySeconds = 0)
+    {
+        var id = _nextVoice++;
+        if (sound is null || !IsReady) return id;
+        var voice = new Voice(sound, Math.Clamp(volume, 0f, 1f), Math.Clamp(pitch, 0.01f, 8f), Math.Clamp(pan, 0f, 1f), Now + Math.Max(0, delaySeconds));
+        _voices[id] = voice;
+        if (delaySeconds <= 0) Start(voice);
+        return id;
+    }
+
+    /// <summary>Whether a voice is queued or sounding.</summary>
+    public bool IsPlaying(int voice) =>
+        _voices.TryGetValue(voice, out var v) && (!v.Started || Rl.IsSoundPlaying(v.Alias));
+
+    /// <summary>Stops a voice (queued or sounding); unknown or finished voices are ignored.</summary>
+    public void Stop(int voice)
+    {
+        if (!_voices.Remove(voice, out var v)) return;
+        Finish(v);
+    }
+
+    /// <summary>Stops every voice.</summary>
+    public void StopAll()
+    {
+        foreach (var v in _voices.Values) Finish(v);
+        _voices.Clear();
+    }
+
+    /// <summary>Starts the queued voices that are due and recycles the finished ones; call once a frame.</summary>
+    public void Update()
+    {
+        if (_voices.Count == 0) return;
+        var now = Now;
+        foreach (var (id, v) in _voices.ToArray())
+        {
+            if (!v.Started)
+            {
+                if (v.StartAt <= now) Start(v);
+                continue;
+            }
+            if (Rl.IsSoundPlaying(v.Alias)) continue;
+            _voices.Remove(id);
+            Finish(v);
+        }
+    }
+
+    private double Now => _clock.Elapsed.TotalSeconds;
+
+    private static void Start(Voice v)
+    {
+        var sound = v.Sound;
+        if (!sound.FreeAliases.TryPop(out var alias))
+        {
+            alias = Rl.LoadSoundAlias(sound.Native);
+            sound.AllAliases.Add(alias);
+        }
+        v.Alias = alias;
+        v.Started = true;
+        Rl.SetSoundVolume(alias, v.Volume);
+        Rl.SetSoundPitch(alias, v.Pitch);
+        // raylib 5.5 takes pan as the left channel's share (0 is right, 1 is left): mirror ours.
+        Rl.SetSoundPan(alias, 1f - v.Pan);
+        Rl.PlaySound(alias);
+    }
+
+    private static void Finish(Voice v)
+    {
+        if (!v.Started) return;
+        Rl.StopSound(v.Alias);
+        v.Sound.FreeAliases.Push(v.Alias);
+        v.Started = false;
+    }
+
+    /// <summary>Stops everything, frees aliases before their sounds, and closes the device.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (!IsReady) return;
+        StopAll();
+        foreach (var sound in _sounds)
+        {
+            foreach (var alias in sound.AllAliases) Rl.UnloadSoundAlias(alias);
+            Rl.UnloadSound(sound.Native);
+        }
+        _sounds.Clear();
+        Rl.CloseAudioDevice();
+    }
+
+    private sealed class Voice(RaylibSound sound, float volume, float pitch, float pan, double startAt)
+    {
+        public RaylibSound Sound { get; } = sound;
+        public float Volume { get; } = volume;
+        public float Pitch { get; } = pitch;
+        public float Pan { get; } = pan;
+        public double StartAt { get; } = startAt;
+        public bool Started { get; set; }
+        public RlSound Alias { get; set; }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Gunworks.Engine.Raylib;
+
+/// <summary>How the window backend starts.</summary>
+public sealed record BackendOptions
+{
+    /// <summary>The window.</summary>
+    public WindowOptions Window { get; init; } = new();
+
+    /// <summary>Open the sound device (false: silent).</summary>
+    public bool Audio { get; init; } = true;
+
+    /// <summary>A font file to use instead of looking for a system font.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Report this frame length instead of the measured one (scripted and screenshot runs are repeatable).</summary>
+    public double? FixedDeltaTime { get; init; }
+}

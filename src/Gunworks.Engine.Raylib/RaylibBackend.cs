@@ -1,0 +1,165 @@
+namespace Gunworks.Engine.Raylib;
+
+/// <summary>
+/// The window backend of the frame loop: one raylib window with its input, audio, fonts, shaders, GPU
+/// caches and renderers. Each frame it draws the backdrop, then hands over to <see cref="FrameRenderer"/>
+/// (where the scene walk plugs in), then saves any screenshot asked for, then swaps.
+/// </summary>
+public sealed class RaylibBackend : IBackend
+{
+    private const int SweepEveryFrames = 120;
+    private readonly List<string> _screenshots = new();
+    private int _frames;
+    private bool _disposed;
+
+    private RaylibBackend(RaylibWindow window, BackendOptions options)
+    {
+        Window = window;
+        FixedDeltaTime = options.FixedDeltaTime;
+        Audio = options.Audio ? RaylibAudio.Open() : RaylibAudio.Silent();
+        Fonts = FontLibrary.Load(options.FontPath);
+        Shaders = ShaderLibrary.Load();
+        Meshes = new MeshCache();
+        Textures = new TextureCache();
+        Renderer = new Renderer3D(Shaders, Textures);
+        Painter = new Painter2D(Shaders, Textures, Fonts);
+        Backdrop = new Backdrop(Shaders);
+        Context = new RenderContext(Renderer, Painter, Shaders, Meshes, Textures, Fonts, Audio);
+    }
+
+    /// <summary>Opens the window and everything drawn through it; throws <see cref="BackendUnavailableException"/> when it cannot.</summary>
+    public static RaylibBackend Start(BackendOptions? options = null)
+    {
+        options ??= new BackendOptions();
+        var window = RaylibWindow.Open(options.Window);
+        try
+        {
+            return new RaylibBackend(window, options);
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The window.</summary>
+    public RaylibWindow Window { get; }
+
+    /// <summary>Keyboard, mouse and touch reading.</summary>
+    public RaylibInput Input { get; } = new();
+
+    /// <summary>Sound playback.</summary>
+    public RaylibAudio Audio { get; }
+
+    /// <summary>Fonts and text measures.</summary>
+    public FontLibrary Fonts { get; }
+
+    /// <summary>The shaders.</summary>
+    public ShaderLibrary Shaders { get; }
+
+    /// <summary>GPU meshes.</summary>
+    public MeshCache Meshes { get; }
+
+    /// <summary>GPU textures.</summary>
+    public TextureCache Textures { get; }
+
+    /// <summary>3D drawing.</summary>
+    public Renderer3D Renderer { get; }
+
+    /// <summary>2D drawing.</summary>
+    public Painter2D Painter { get; }
+
+    /// <summary>The gradient behind everything.</summary>
+    public Backdrop Backdrop { get; }
+
+    /// <summary>What frame renderers draw with.</summary>
+    public RenderContext Context { get; }
+
+    /// <summary>Draws each frame's world and UI; null draws the backdrop alone.</summary>
+    public IFrameRenderer? FrameRenderer { get; set; }
+
+    /// <summary>When set, the frame length reported to the loop instead of the measured one.</summary>
+    public double? FixedDeltaTime { get; set; }
+
+    /// <summary>Raised after a requested screenshot was written (true) or failed (false), with its path.</summary>
+    public event Action<string, bool>? ScreenshotTaken;
+
+    /// <inheritdoc />
+    public bool ShouldClose => Window.ShouldClose;
+
+    /// <inheritdoc />
+    public double NextFrame()
+    {
+        Window.ApplyFrameRate(Application.targetFrameRate);
+        return FixedDeltaTime ?? Rl.GetFrameTime();
+    }
+
+    /// <inheritdoc />
+    public void Poll(InputSample sample, out int width, out int height, out bool focused, out bool minimised)
+    {
+        // Starting a host resets the runtime's statics, the opener among them: put it back each time.
+        Application.UrlOpener ??= DesktopUrlOpener.Open;
+        width = Window.Width;
+        height = Window.Height;
+        Input.Fill(sample, height, Rl.GetTime());
+        focused = Window.IsFocused;
+        minimised = Window.IsMinimised;
+        Audio.Update();
+    }
+
+    /// <summary>Saves the window as a PNG at the end of the next drawn frame.</summary>
+    public void RequestScreenshot(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        _screenshots.Add(Path.GetFullPath(path));
+    }
+
+    /// <inheritdoc />
+    public void Render()
+    {
+        Rl.BeginDrawing();
+        Context.SetTarget(Window.Width, Window.Height, Window.RenderWidth, Window.RenderHeight);
+        Rl.ClearBackground(ColorConvert.ToRaylib(Backdrop.Bottom));
+        if (Backdrop.Enabled) Backdrop.Draw(Window.Width, Window.Height, Window.RenderWidth, Window.RenderHeight);
+        if (FrameRenderer is { } frame)
+        {
+            try
+            {
+                frame.Draw(Context);
+            }
+            finally
+            {
+                if (Renderer.InCamera) Renderer.End();
+                Painter.EndFrame();
+            }
+        }
+        foreach (var path in _screenshots)
+        {
+            var saved = ScreenCapture.SavePng(path);
+            if (!saved) Debug.LogError($"Could not write the screenshot '{path}'.");
+            ScreenshotTaken?.Invoke(path, saved);
+        }
+        _screenshots.Clear();
+        Rl.EndDrawing();
+        if (++_frames % SweepEveryFrames == 0)
+        {
+            Meshes.Sweep();
+            Textures.Sweep();
+        }
+    }
+
+    /// <summary>Frees the GPU resources, closes the sound device and the window.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        FrameRenderer = null;
+        Audio.Dispose();
+        Fonts.Dispose();
+        Meshes.Dispose();
+        Textures.Dispose();
+        Shaders.Dispose();
+        Window.Dispose();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Gunworks.Engine.Raylib;
+
+/// <summary>The light every lit shader reads: one directional light and a sky/ground ambient.</summary>
+/// <param name="Direction">The direction the light travels, in world space (left-handed).</param>
+/// <param name="Color">The light's colour times its intensity.</param>
+/// <param name="AmbientSky">Ambient light from above.</param>
+/// <param name="AmbientGround">Ambient light from below.</param>
+public readonly record struct SceneLighting(Vector3 Direction, Color Color, Color AmbientSky, Color AmbientGround)
+{
+    /// <summary>A key light from above, behind the viewer's left shoulder, with a cool sky and a warm dark ground.</summary>
+    public static SceneLighting Default { get; } = new(
+        Vector3.Normalize(new Vector3(0.45f, -0.7f, 0.55f)),
+        new Color(1f, 0.96f, 0.9f),
+        new Color(0.56f, 0.60f, 0.66f),
+        new Color(0.24f, 0.22f, 0.20f));
+}

@@ -1,0 +1,8 @@
+uniform vec4 _Color;
+
+out vec4 finalColor;
+
+void main()
+{
+    finalColor = _Color;
+}

@@ -1,0 +1,46 @@
+namespace Gunworks.Engine.Raylib;
+
+/// <summary>A shader's sources (embedded GLSL files, joined in order) and its declared properties.</summary>
+internal sealed record ShaderSource(string Name, string Vertex, string[] Fragment, ShaderProperty[] Properties);
+
+/// <summary>The shaders the renderer offers, by the names materials use.</summary>
+internal static class ShaderCatalog
+{
+    private static readonly Vector4 White = Vector4.One;
+    private static readonly Vector4 NoTiling = new(1, 1, 0, 0);
+
+    public static IReadOnlyList<ShaderSource> All { get; } =
+    [
+        new(ShaderLibrary.Standard, "mesh.vs", ["lighting", "standard.fs"],
+        [
+            ShaderProperty.Color("_Color", White),
+            ShaderProperty.Texture("_MainTex", 0),
+            ShaderProperty.Vector("_MainTex_ST", NoTiling),
+            ShaderProperty.Float("_Glossiness", 0.5f),
+            ShaderProperty.Float("_Metallic", 0f),
+        ]),
+        new(ShaderLibrary.UnlitColor, "mesh.vs", ["unlit_color.fs"], [ShaderProperty.Color("_Color", White)]),
+        new(ShaderLibrary.UnlitTexture, "mesh.vs", ["unlit_texture.fs"],
+        [
+            ShaderProperty.Color("_Color", White),
+            ShaderProperty.Texture("_MainTex", 0),
+            ShaderProperty.Vector("_MainTex_ST", NoTiling),
+        ]),
+        new(ShaderLibrary.VertexColor, "mesh.vs", ["vertex_color.fs"], [ShaderProperty.Color("_Color", White)]),
+        new(ShaderLibrary.Camouflage, "mesh.vs", ["lighting", "camouflage.fs"],
+        [
+            ShaderProperty.Texture("_MainTex", 0),
+            ShaderProperty.Texture("_PatternTex", 1),
+            ShaderProperty.Color("_BlackColor", new Vector4(0.12f, 0.12f, 0.12f, 1)),
+            ShaderProperty.Color("_RedColor", new Vector4(0.45f, 0.40f, 0.30f, 1)),
+            ShaderProperty.Color("_GreenColor", new Vector4(0.30f, 0.36f, 0.22f, 1)),
+            ShaderProperty.Color("_BlueColor", new Vector4(0.55f, 0.52f, 0.45f, 1)),
+            ShaderProperty.Vector("_Tiling", NoTiling),
+            ShaderProperty.Float("_Glossiness", 0.3f),
+            ShaderProperty.Float("_Metallic", 0f),
+        ]),
+        new(ShaderLibrary.Ui, "batch.vs", ["ui.fs"], []),
+        new(ShaderLibrary.Particles, "batch.vs", ["particle.fs"], []),
+        new(ShaderLibrary.Backdrop, "batch.vs", ["backdrop.fs"], []),
+    ];
+}

@@ -1,0 +1,101 @@
+using Raylib_cs;
+
+namespace Gunworks.Engine.Raylib;
+
+/// <summary>The one native window of the process: display and OpenGL checks, frame rate, size, focus and minimised state.</summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private static bool _open;
+    private int _targetFps;
+    private bool _disposed;
+
+    private RaylibWindow()
+    {
+    }
+
+    /// <summary>Opens the window; throws <see cref="BackendUnavailableException"/> (never crashes) when there is no display or no OpenGL 3.3.</summary>
+    public static RaylibWindow Open(WindowOptions? options = null)
+    {
+        options ??= new WindowOptions();
+        if (_open) throw new InvalidOperationException("Raylib allows one window per process, and it is open.");
+        var problem = DisplayProbe.Problem();
+        if (problem is not null) throw new BackendUnavailableException(problem, BackendUnavailableException.NoDisplay);
+
+        RaylibLog.Install();
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        if (!Rl.IsWindowReady())
+            throw new BackendUnavailableException($"The window could not be created: {RaylibLog.LastError ?? "no OpenGL 3.3 context"}.");
+        _open = true;
+        var window = new RaylibWindow();
+        var gl = CheckOpenGl();
+        if (gl is not null)
+        {
+            window.Dispose();
+            throw new BackendUnavailableException(gl);
+        }
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetWindowMinSize(320, 240);
+        if (options.Fullscreen) Rl.ToggleBorderlessWindowed();
+        window.ApplyFrameRate(-1);
+        Debug.Log($"Window {options.Width}x{options.Height}, OpenGL {RaylibLog.GlVersion ?? "?"} on {RaylibLog.GlRenderer ?? "?"}.");
+        return window;
+    }
+
+    /// <summary>Whether the window is open in this process.</summary>
+    public static bool IsOpen => _open;
+
+    /// <summary>True once the close button was pressed (Escape does not close: it is the back key).</summary>
+    public bool ShouldClose => Rl.WindowShouldClose();
+
+    /// <summary>Logical width (the space of mouse and touch positions).</summary>
+    public int Width => Rl.GetScreenWidth();
+
+    /// <summary>Logical height.</summary>
+    public int Height => Rl.GetScreenHeight();
+
+    /// <summary>Framebuffer width in device pixels.</summary>
+    public int RenderWidth => Rl.GetRenderWidth();
+
+    /// <summary>Framebuffer height in device pixels.</summary>
+    public int RenderHeight => Rl.GetRenderHeight();
+
+    /// <summary>Whether the window has the keyboard focus.</summary>
+    public bool IsFocused => Rl.IsWindowFocused();
+
+    /// <summary>Whether the window is minimised.</summary>
+    public bool IsMinimised => Rl.IsWindowMinimized();
+
+    /// <summary>The OpenGL version the driver reported.</summary>
+    public string GlVersion => RaylibLog.GlVersion ?? "unknown";
+
+    /// <summary>Paces frames to a rate; zero or less means 60.</summary>
+    public void ApplyFrameRate(int framesPerSecond)
+    {
+        var fps = framesPerSecond <= 0 ? 60 : framesPerSecond;
+        if (fps == _targetFps) return;
+        _targetFps = fps;
+        Rl.SetTargetFPS(fps);
+    }
+
+    private static string? CheckOpenGl()
+    {
+        var api = Rlgl.GetVersion();
+        if (api is not (Raylib_cs.GlVersion.OpenGl33 or Raylib_cs.GlVersion.OpenGl43))
+            return $"This build of raylib drives {api}, but OpenGL 3.3 or later is required.";
+        if (RaylibLog.ParsedGlVersion() is { } v && (v.Major < 3 || (v.Major == 3 && v.Minor < 3)))
+            return $"The graphics driver offers OpenGL {v.Major}.{v.Minor}; OpenGL 3.3 or later is required.";
+        return null;
+    }
+
+    /// <summary>Closes the window.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Rl.CloseWindow();
+        _open = false;
+    }
+}

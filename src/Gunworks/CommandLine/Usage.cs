@@ -1,0 +1,33 @@
+namespace Gunworks.CommandLine;
+
+/// <summary>The --help text.</summary>
+internal static class Usage
+{
+    public const string Text = """
+        Usage: Gunworks [options]
+
+        Starts Gunworks in a 1280x720 resizable window at the first scene.
+
+        Options:
+          --data-dir DIR          where the preference store, data files and logs live
+                                  (default: $XDG_DATA_HOME/gunworks)
+          --scene NAME            start in this scene
+          --gun ID, --build N     with --scene Build: the gun and build slot to load
+          --window WxH            window size, e.g. 1600x900
+          --fullscreen            borderless full screen
+          --script FILE           feed input from a script, one command a line:
+                                    wait S | tap X Y | drag X1 Y1 X2 Y2 S | key NAME
+                                    screenshot FILE.png | quit
+                                  (window pixels from the top-left; '#' starts a comment;
+                                  relative files are relative to the current folder)
+          --screenshot FILE.png   with --frames N: run N frames, save the window, exit
+          --frames N              stop after N frames
+          --headless              no window (with --frames N), for smoke checks
+          --seed N                seed the random source
+          --list-guns             print the catalogue's gun ids, one a line, and exit
+          -h, --help              show this text
+
+        Exit codes: 0 done, 1 failed, 2 bad command line, script or scene, or no display,
+        3 no usable OpenGL 3.3.
+        """;
+}

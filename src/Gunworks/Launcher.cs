@@ -1,0 +1,114 @@
+using Gunworks.CommandLine;
+using Gunworks.Engine.Raylib;
+using Gunworks.Gallery;
+using Gunworks.Scripting;
+
+namespace Gunworks;
+
+/// <summary>Runs the program for a command line and returns its exit code.</summary>
+internal static class Launcher
+{
+    /// <summary>Exit code of a run that failed after starting.</summary>
+    public const int Failed = 1;
+
+    /// <summary>Exit code of a bad command line, script or scene, or a missing display.</summary>
+    public const int BadUsage = 2;
+
+    private const double ScriptedFrame = 1.0 / 60.0;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            var options = CommandLineParser.Parse(args);
+            if (options.Help)
+            {
+                output.WriteLine(Usage.Text);
+                return 0;
+            }
+            if (options.ListGuns)
+            {
+                foreach (var id in GunCatalogue.Ids()) output.WriteLine(id);
+                return 0;
+            }
+            var script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
+            return options.Headless ? RunHeadless(options) : RunWindowed(options, script);
+        }
+        catch (UsageException e)
+        {
+            error.WriteLine($"Gunworks: {e.Message}");
+            error.WriteLine("Try --help.");
+            return BadUsage;
+        }
+        catch (BackendUnavailableException e)
+        {
+            error.WriteLine($"Gunworks: {e.Message}");
+            return e.ExitCode;
+        }
+    }
+
+    private static int RunHeadless(LaunchOptions options)
+    {
+        var size = options.Window ?? (1280, 720);
+        using var host = HeadlessHost.Start(new HeadlessOptions
+        {
+            DataDir = options.DataDir ?? DataFolder.Path,
+            Width = size.Width,
+            Height = size.Height,
+            Seed = options.Seed,
+            EchoLogs = true,
+            Register = () => GalleryScene.Register(null),
+        });
+        StartLog();
+        host.LoadScene(FirstScene(options));
+        host.Step(options.Frames ?? 1);
+        return 0;
+    }
+
+    private static int RunWindowed(LaunchOptions options, IReadOnlyList<ScriptStep>? script)
+    {
+        var size = options.Window ?? (1280, 720);
+        var repeatable = script is not null || options.ScreenshotPath is not null;
+        var backend = RaylibBackend.Start(new BackendOptions
+        {
+            Window = new WindowOptions { Width = size.Width, Height = size.Height, Fullscreen = options.Fullscreen },
+            FixedDeltaTime = repeatable ? ScriptedFrame : null,
+        });
+        var failedShots = 0;
+        backend.ScreenshotTaken += (_, saved) => failedShots += saved ? 0 : 1;
+        IBackend loop = script is null ? backend : new ScriptedBackend(backend, script);
+        using var host = new GameHost(loop);
+        if (options.DataDir is { } dir) DataFolder.Override(dir);
+        StartLog();
+        if (options.Seed is { } seed) Random.InitState(seed);
+        ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+        GalleryScene.Register(backend);
+        host.LoadScene(FirstScene(options));
+        if (options.ScreenshotPath is { } shot)
+        {
+            var frames = options.Frames ?? 1;
+            host.Run(frames - 1);
+            backend.RequestScreenshot(shot);
+            host.Run(frames);
+        }
+        else
+        {
+            host.Run(options.Frames);
+        }
+        return failedShots == 0 ? 0 : Failed;
+    }
+
+    private static void StartLog() => Debug.SetLogFile(Path.Combine(DataFolder.Path, "gunworks.log"));
+
+    // The first registered scene unless one is named; the content's scenes come first, the gallery last.
+    private static string FirstScene(LaunchOptions options)
+    {
+        if (options.GunId is not null || options.BuildSlot is not null)
+            Debug.Log($"Build request: gun '{options.GunId ?? "(default)"}', slot {options.BuildSlot?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "(default)"}; the Build scene reads it once the game's scenes are registered.");
+        var names = SceneManager.SceneNames;
+        var scene = options.Scene ?? names[0];
+        if (!SceneManager.Exists(scene))
+            throw new UsageException($"There is no scene '{scene}'. Scenes: {string.Join(", ", names)}.");
+        return scene;
+    }
+}

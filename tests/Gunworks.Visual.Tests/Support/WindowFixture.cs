@@ -1,0 +1,54 @@
+using Gunworks.Engine.Raylib;
+
+namespace Gunworks.Visual.Tests;
+
+/// <summary>The one window of the test process, opened on first use and shared by every visual test.</summary>
+public sealed class WindowFixture : IDisposable
+{
+    private RaylibBackend? _backend;
+
+    /// <summary>The shared backend; skips or fails the calling test when there is no display.</summary>
+    public RaylibBackend Backend
+    {
+        get
+        {
+            VisualEnvironment.RequireDisplay();
+            _backend ??= RaylibBackend.Start(new BackendOptions { FixedDeltaTime = 1.0 / 60.0 });
+            _backend.FrameRenderer = null;
+            _backend.Backdrop.Enabled = true;
+            _backend.Renderer.Lighting = SceneLighting.Default;
+            return _backend;
+        }
+    }
+
+    public void Dispose() => _backend?.Dispose();
+}
+
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<WindowFixture>
+{
+    public const string Name = "Window";
+}
+
+/// <summary>Lends the shared backend to a host without letting the host close the window when it ends.</summary>
+internal sealed class BorrowedBackend(IBackend inner) : IBackend
+{
+    public bool ShouldClose => inner.ShouldClose;
+
+    public double NextFrame() => inner.NextFrame();
+
+    public void Poll(InputSample sample, out int width, out int height, out bool focused, out bool minimised) =>
+        inner.Poll(sample, out width, out height, out focused, out minimised);
+
+    public void Render() => inner.Render();
+
+    public void Dispose()
+    {
+    }
+}
+
+/// <summary>A frame renderer from a callback.</summary>
+internal sealed class DrawCallback(Action<RenderContext> draw) : IFrameRenderer
+{
+    public void Draw(RenderContext context) => draw(context);
+}
