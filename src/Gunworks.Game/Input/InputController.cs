@@ -5,6 +5,11 @@ namespace Gunworks;
 /// or a two-finger pinch and raises drag and zoom events, first on this instance (the gun's interaction
 /// provider) and then on the static copies the camera listens to.
 /// </summary>
+/// <remarks>
+/// The mouse wheel reaches the game only as a pinch: the window backend turns notches into a two-finger gesture,
+/// so the wheel zooms exactly as fingers do and <c>Input.mouseScrollDelta</c> is not read here (reading it as
+/// well would zoom twice).
+/// </remarks>
 public class InputController : MonoBehaviour, IInteractionProvider
 {
     private static InputController? _instance;

@@ -95,6 +95,36 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
+    public void The_mouse_wheel_zooms_like_a_pinch_through_the_window_backends_wheel_gesture()
+    {
+        // The window backend turns wheel notches into a pinch of fingers 1 and 2; drive it exactly so.
+        var wheel = new Gunworks.Engine.Raylib.WheelPinch();
+        var fingers = _host.Host.InputSample.Fingers;
+        var now = 0.0;
+        void Frame(float notches)
+        {
+            wheel.Update(fingers, notches, Centre, suppressed: false, now);
+            _host.Step();
+            now += 1 / 60.0;
+        }
+
+        Frame(1);
+        Frame(0);
+        Frame(2);
+        for (var i = 0; i < 20; i++) Frame(0);
+        Assert.False(wheel.Active);
+        var zoomedIn = _rig.Camera.fieldOfView;
+        Frame(-3);
+        Frame(0);
+        for (var i = 0; i < 20; i++) Frame(0);
+
+        // Away from the user: 300 → 390 px, a change of 0.3 of the starting spread, 18 degrees narrower.
+        Assert.Equal(50 - 18, zoomedIn, 2);
+        Assert.Equal(32 + 18, _rig.Camera.fieldOfView, 2);
+        Assert.Equal(InputController.State.None, _rig.Input.CurrentState);
+    }
+
+    [Fact]
     public void A_move_to_a_point_within_reach_happens_at_once()
     {
         var called = 0;
