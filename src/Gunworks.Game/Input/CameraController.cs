@@ -108,6 +108,7 @@ public partial class CameraController : MonoBehaviour
         _mCamera = Camera.main;
         var camera = CameraOrThrow;
         camera.fieldOfView = AutoResetFieldOfView;
+        if (Build.LevelManager.Instance?.Gun is { } gun) CamerHeightIfBanner = gun.CameraCenterYIfBanner;
         camera.transform.position = BasePosition;
         _currentCenter = Center;
     }

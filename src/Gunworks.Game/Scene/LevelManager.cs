@@ -142,7 +142,7 @@ public class LevelManager : MonoBehaviour, IInitializable, IStateSettable
         var gun = Instantiate(prefab, point.position, point.rotation);
         Gun = gun;
         gun.GunDetails = details;
-        gun.name = BuildUtils.GetGunName(load.gunId!, load.gunIndex);
+        gun.name = load.GunName;
         var controller = MyCamera.Controller;
         controller.Radius = gun.DefaultCameraDistance;
         controller.Active = true;

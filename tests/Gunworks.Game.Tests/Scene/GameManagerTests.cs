@@ -32,6 +32,7 @@ public sealed class GameManagerTests : IDisposable
 
         Assert.Equal("ak", GameManager.BuildLoadGunDetails.gunId);
         Assert.Equal(2, GameManager.BuildLoadGunDetails.gunIndex);
+        Assert.Equal("Gun_ak_2", GameManager.BuildLoadGunDetails.GunName);
         Assert.Equal([new MyCamera.StateSave(Vector3.One, Quaternion.Identity, 40)], GameManager.BuildLoadGunDetails.preStateSaves!);
         Assert.NotNull(_host.Find("Build marker"));
 

@@ -45,6 +45,7 @@ public sealed class LevelManagerTests : IDisposable
         var controller = Level.MyCamera.Controller;
         Assert.True(controller.Active);
         Assert.Equal(TestGun.CameraDistance, controller.Radius);
+        Assert.Equal(TestGun.BannerHeight, controller.CamerHeightIfBanner);
         Assert.Equal(new Vector3(0, 0, -TestGun.CameraDistance), Camera.main!.transform.position);
         Assert.True(Level.MyCamera.Initialized);
 
@@ -53,6 +54,22 @@ public sealed class LevelManagerTests : IDisposable
         Assert.True(UIManager.Instance!.Initialized);
         Assert.Same(gun.GetComponent<GunBuilder>(), UIManager.Instance.GunBuilder);
         Assert.Same(controller, UIManager.Instance.CameraController);
+    }
+
+    [Fact]
+    public void A_mode_request_before_the_gun_exists_is_refused()
+    {
+        LevelManager.ModeChanged += m => _log.Add(m.ToString());
+        GameManager.LoadBuildScene(TestGun.Id, 0, null);
+        _host.Step();
+        Assert.Null(Level.Gun);
+
+        Level.CurrentMode = Mode.BuildMode;
+
+        Assert.Equal(Mode.None, Level.CurrentMode);
+        Assert.Empty(_log);
+        Assert.True(_host.RunUntil(() => Level.Initialized, 3));
+        Assert.Equal(Mode.SimulationMode, Level.CurrentMode);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ internal static class TestGun
     public const string Id = "ak47";
     public const string ModelName = "Gun/AK47";
     public const float CameraDistance = 3;
+    public const float BannerHeight = 0.8f;
 
     public static Prefab<Gun> Prefab => new(ModelName, Build);
 
@@ -14,6 +15,7 @@ internal static class TestGun
         var root = new GameObject("TestGun");
         var gun = root.AddComponent<SimpleGunWithMagazine>();
         gun._defaultCameraDistance = CameraDistance;
+        gun._camerHeightIfBanner = BannerHeight;
         gun.gunShootType = GunShootType.Single;
         root.AddComponent<GunBuilder>();
         var triggerGo = new GameObject("Trigger");
