@@ -175,11 +175,11 @@ public class Transform : Component
         MarkDirty();
         SceneManager.OnReparented(gameObject, wasRoot, newParent);
         Lifecycle.RefreshActivity(gameObject);
-        OnParentChanged();
+        OnParentChanged(worldPositionStays);
     }
 
-    /// <summary>Runtime hook: the parent changed (UI rectangles re-layout).</summary>
-    internal virtual void OnParentChanged()
+    /// <summary>Runtime hook: the parent changed (UI rectangles re-layout; they keep their anchored position unless the world pose was kept).</summary>
+    internal virtual void OnParentChanged(bool worldPositionStays)
     {
     }
 
