@@ -174,8 +174,8 @@ public class InputController : MonoBehaviour, IInteractionProvider
         }
     }
 
-    // Until the event system and physics land: no UI, no hits.
-    private static bool IsOverUI(Touch touch) => touch.fingerId < 0;
+    // Touches over UI belong to the UI, never to the gun or the camera.
+    private static bool IsOverUI(Touch touch) => EventSystem.current is { } events && events.IsPointerOverGameObject(touch.fingerId);
 
     // The object under the primary pointer (which follows the first touch), through the main camera.
     private GameObject? ObjectUnderPointer()
