@@ -15,6 +15,7 @@ public class LevelManager : MonoBehaviour, IInitializable, IStateSettable
     private readonly List<IResolve> _resolveBeforeExitList = new();
     private Mode _currentMode = Mode.None;
     internal List<Component> _stateSettableList = new();
+    private bool _initStarted;
 
     static LevelManager() => StaticState.Register(static () =>
     {
@@ -75,8 +76,14 @@ public class LevelManager : MonoBehaviour, IInitializable, IStateSettable
     /// <inheritdoc />
     protected override void Start() => Init();
 
-    /// <summary>Starts the start-up routine; <see cref="Initialized"/> turns true when it completes.</summary>
-    public void Init() => SimpleCoroutine.Create(gameObject, true).Coroutine(InitCor(), () => Initialized = true);
+    /// <summary>Starts the start-up routine once; <see cref="Initialized"/> turns true when it completes.</summary>
+    public void Init()
+    {
+        // A second routine would load a second gun.
+        if (_initStarted) return;
+        _initStarted = true;
+        SimpleCoroutine.Create(gameObject, true).Coroutine(InitCor(), () => Initialized = true);
+    }
 
     /// <summary>Adds a resolver to ask before leaving (no duplicate check).</summary>
     public void AddToResolveBeforeExit(IResolve resolve) => _resolveBeforeExitList.Add(resolve);

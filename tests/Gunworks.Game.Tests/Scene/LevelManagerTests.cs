@@ -51,6 +51,9 @@ public sealed class LevelManagerTests : IDisposable
 
         Assert.Equal(Mode.SimulationMode, Level.CurrentMode);
         Assert.Equal(["ModeChanged SimulationMode"], _log);
+        Level.Init();
+        _host.Step();
+        Assert.Single(Object.FindObjectsOfType<Gun>());
         Assert.True(UIManager.Instance!.Initialized);
         Assert.Same(gun.GetComponent<GunBuilder>(), UIManager.Instance.GunBuilder);
         Assert.Same(controller, UIManager.Instance.CameraController);
