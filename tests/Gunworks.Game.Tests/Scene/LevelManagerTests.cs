@@ -122,6 +122,39 @@ public sealed class LevelManagerTests : IDisposable
         Assert.Equal(["BuildMode"], _log);
     }
 
+    [Theory]
+    [InlineData(Mode.SimulationMode, true, false)]
+    [InlineData(Mode.BuildMode, false, true)]
+    public void A_drag_on_a_gun_part_works_the_part_in_simulation_and_orbits_the_camera_in_build_mode(Mode mode, bool partMoves, bool cameraOrbits)
+    {
+        LoadBuild();
+        Level.CurrentMode = mode;
+        var trigger = Level.Gun!.Trigger!;
+        var travels = new List<float>();
+        trigger.HandleMoved += travels.Add;
+        var camera = Camera.main!.transform;
+        var before = camera.position;
+        var onTrigger = _host.ScreenPoint(trigger.transform.position);
+
+        _host.Input.Drag(onTrigger, onTrigger + new Vector2(60, 0), 0.1);
+
+        Assert.Equal(partMoves, travels.Exists(t => t > 0));
+        Assert.Equal(cameraOrbits, Vector3.Distance(before, camera.position) > 0.1f);
+    }
+
+    [Fact]
+    public void A_drag_off_the_gun_orbits_the_camera_in_simulation_mode()
+    {
+        LoadBuild();
+        var camera = Camera.main!.transform;
+        var before = camera.position;
+
+        _host.Input.Drag(new Vector2(200, 200), new Vector2(400, 200), 0.1);
+
+        Assert.True(Vector3.Distance(before, camera.position) > 0.1f);
+        Assert.Equal(TestGun.CameraDistance, Vector3.Distance(camera.position, Vector3.Zero), 3);
+    }
+
     private sealed class Resolver(string name, List<string> log, bool completeAtOnce = false) : IResolve
     {
         public Action? Pending { get; private set; }
