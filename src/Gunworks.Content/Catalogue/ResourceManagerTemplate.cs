@@ -1,19 +1,79 @@
+using Gunworks.Content.Generators;
+
 namespace Gunworks.Content.Catalogue;
 
-/// <summary>The resource manager as scenes place it, carrying the gun catalogue; registered as the template "ResourceManager".</summary>
+/// <summary>
+/// The resource manager as scenes place it, carrying the gun catalogue, the default materials and the preset icon
+/// template; registered as the template "ResourceManager", its materials and texture under their own names.
+/// </summary>
 internal static class ResourceManagerTemplate
 {
     /// <summary>The template's resource name.</summary>
     public const string ResourceName = "ResourceManager";
 
-    /// <summary>Registers the template.</summary>
-    public static void Register() => Resources.Register(ResourceName, new Prefab<ResourceManager>(ResourceName, Build));
+    /// <summary>The camouflage material every saved preset is copied from.</summary>
+    public const string DefaultCamoMaterialName = "DefaultCamo";
 
-    private static ResourceManager Build()
+    /// <summary>The default material of material-type build items.</summary>
+    public const string DefaultPartBuildMaterialName = "DefaultPartBuild";
+
+    /// <summary>The albedo texture put on preset icon renders.</summary>
+    public const string MaterialAlbedoTexName = "MaterialAlbedo";
+
+    /// <summary>The name of the object pictured for a preset's icon.</summary>
+    public const string PresetIconRendererName = "PresetIconRenderer";
+
+    // A mid-grey, slightly glossy metal.
+    private static readonly Color PartBuildColor = new(0.42f, 0.43f, 0.45f, 1f);
+
+    // Turned so that the lit side and the pattern's curvature both show in the icon.
+    private static readonly Vector3 PresetIconTilt = new(-20f, 35f, 0f);
+
+    /// <summary>Registers the template with its materials and texture.</summary>
+    public static void Register()
     {
-        var manager = new GameObject(ResourceName).AddComponent<ResourceManager>();
-        manager._gunsScriptable = Resources.Load<GunsScriptable>(GunCatalogue.ResourceName)
-            ?? throw new InvalidOperationException($"The gun catalogue \"{GunCatalogue.ResourceName}\" is not registered.");
-        return manager;
+        var camo = new Material(Shader.Find("Custom/Camouflage")!) { name = DefaultCamoMaterialName };
+        var partBuild = new Material(Shader.Find("Standard")!) { name = DefaultPartBuildMaterialName, color = PartBuildColor };
+        partBuild.SetFloat("_Metallic", 0.6f);
+        var albedo = WhiteTexture();
+        var iconTemplate = PresetIconTemplate(camo);
+        Resources.Register(DefaultCamoMaterialName, camo);
+        Resources.Register(DefaultPartBuildMaterialName, partBuild);
+        Resources.Register(MaterialAlbedoTexName, albedo);
+        Resources.Register(ResourceName, new Prefab<ResourceManager>(ResourceName, () =>
+        {
+            var manager = new GameObject(ResourceName).AddComponent<ResourceManager>();
+            manager._gunsScriptable = Resources.Load<GunsScriptable>(GunCatalogue.ResourceName)
+                ?? throw new InvalidOperationException($"The gun catalogue \"{GunCatalogue.ResourceName}\" is not registered.");
+            manager._defaultPartBuildMaterial = partBuild;
+            manager._materialAlbedoTex = albedo;
+            manager._defaultCamoMaterial = camo;
+            manager._materialIconRenderer = iconTemplate;
+            return manager;
+        }));
+    }
+
+    private static Texture2D WhiteTexture()
+    {
+        var texture = new Texture2D(1, 1) { name = MaterialAlbedoTexName };
+        texture.SetPixel(0, 0, Color.white);
+        texture.Apply();
+        return texture;
+    }
+
+    // A sphere that fills the preset icon's 2.6-unit view with a little margin.
+    private static Prefab<MeshRenderer> PresetIconTemplate(Material look)
+    {
+        var shape = MeshShapes.Sphere(1.2f, segments: 48, rings: 24);
+        var mesh = new Mesh { name = PresetIconRendererName, vertices = shape.Positions, normals = shape.Normals, uv = shape.Uvs, triangles = shape.Indices };
+        return new Prefab<MeshRenderer>(PresetIconRendererName, () =>
+        {
+            var go = new GameObject(PresetIconRendererName);
+            go.transform.rotation = Quat.Euler(PresetIconTilt);
+            go.AddComponent<MeshFilter>().sharedMesh = mesh;
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.sharedMaterial = look;
+            return renderer;
+        });
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json.Serialization;
 
 namespace Gunworks.Engine;
 
@@ -65,10 +66,13 @@ public struct Color : IEquatable<Color>
     /// <summary>(0, 0, 0, 0).</summary>
     public static Color clear => new(0f, 0f, 0f, 0f);
 
+    // Stored records hold a colour as its four channels only; the derived values are left out of JSON.
     /// <summary>Perceived brightness: 0.299 r + 0.587 g + 0.114 b.</summary>
+    [JsonIgnore]
     public readonly float grayscale => 0.299f * r + 0.587f * g + 0.114f * b;
 
     /// <summary>The largest of r, g and b.</summary>
+    [JsonIgnore]
     public readonly float maxColorComponent => MathF.Max(r, MathF.Max(g, b));
 
     /// <summary>Component 0 to 3: r, g, b, a.</summary>

@@ -1,21 +1,31 @@
 namespace Gunworks;
 
-/// <summary>Where the icon files of builds live in the data folder, and reading one back as a picture.</summary>
+/// <summary>Where the icon files of builds and material presets live in the data folder, and reading one back as a picture.</summary>
 public static class IconFiles
 {
     /// <summary>The folder of build (and preset) icons: the data folder followed by "/gun_icons".</summary>
     public static string GunIconFolderPath => DataFolder.Path + "/gun_icons";
 
     /// <summary>The icon file of a build name (see <see cref="BuildUtils.GetGunName"/>); creates the folder when missing.</summary>
-    public static string GetIconPathForGun(string gunName)
+    public static string GetIconPathForGun(string gunName) => IconPath(gunName, nameof(gunName));
+
+    /// <summary>The icon file of a material preset: in the same folder as build icons, so a preset and a build of one name share it.</summary>
+    public static string GetIconPathForPreset(string presetName) => IconPath(presetName, nameof(presetName));
+
+    /// <summary>Whether a name can name an icon file: not empty, no path separators or characters files may not hold, not "." or "..".</summary>
+    public static bool IsIconName(string name)
     {
-        ArgumentNullException.ThrowIfNull(gunName);
+        ArgumentNullException.ThrowIfNull(name);
         // The name becomes a file name: it must not reach outside the icon folder.
-        if (gunName.Length == 0 || gunName is "." or ".." || gunName.IndexOfAny(Path.GetInvalidFileNameChars()) >= 0
-            || gunName.Contains('/', StringComparison.Ordinal) || gunName.Contains('\\', StringComparison.Ordinal))
-            throw new ArgumentException($"\"{gunName}\" cannot name an icon file.", nameof(gunName));
+        return name.Length > 0 && name is not ("." or "..") && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
+            && !name.Contains('/', StringComparison.Ordinal) && !name.Contains('\\', StringComparison.Ordinal);
+    }
+
+    private static string IconPath(string name, string parameter)
+    {
+        if (!IsIconName(name)) throw new ArgumentException($"\"{name}\" cannot name an icon file.", parameter);
         Directory.CreateDirectory(GunIconFolderPath);
-        return Path.Combine(GunIconFolderPath, gunName + ".png");
+        return Path.Combine(GunIconFolderPath, name + ".png");
     }
 
     /// <summary>The picture in a PNG file, covering the whole image with a centred pivot; none when the file is missing or unreadable.</summary>

@@ -298,4 +298,35 @@ public sealed class SharedUtilityTests : IDisposable
     [InlineData(2026, 12, 23, 3)]
     public void Week_days_run_from_monday_one_to_sunday_seven(int y, int m, int d, int expected) =>
         Assert.Equal(expected, new DateTime(y, m, d).ToWeekOfDay());
+
+    [Fact]
+    public void Rect_helpers_copy_layout_and_span_the_world_corners()
+    {
+        var canvas = new GameObject("Canvas", typeof(RectTransform));
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        var from = (RectTransform)new GameObject("From", typeof(RectTransform)).transform;
+        from.SetParent(canvas.transform, false);
+        from.anchorMin = from.anchorMax = Vector2.Zero;
+        from.pivot = Vector2.Zero;
+        from.sizeDelta = new Vector2(200, 100);
+        from.anchoredPosition = new Vector2(50, 60);
+        var to = (RectTransform)new GameObject("To", typeof(RectTransform)).transform;
+        to.SetParent(canvas.transform, false);
+        to.CopyValuesFrom(from);
+        Assert.Equal((from.sizeDelta, from.pivot, from.anchorMin, from.anchorMax, from.anchoredPosition),
+            (to.sizeDelta, to.pivot, to.anchorMin, to.anchorMax, to.anchoredPosition));
+        _host.Step();
+        var r = to.GetWorldRect();
+        Assert.Equal(new Rect(50, 60, 200, 100), r);
+    }
+
+    [Fact]
+    public void Sprites_and_materials_are_identified_by_texture_and_name()
+    {
+        var texture = new Texture2D(2, 2) { name = "Atlas" };
+        var sprite = Sprite.Whole(texture, name: "Coin");
+        Assert.Equal(texture + "Coin", Utils.GetUniqueID(sprite));
+        Assert.Equal("Steel", Utils.GetUniqueID(new Material(Shader.Find("Standard")!) { name = "Steel" }));
+    }
 }

@@ -4,7 +4,8 @@ namespace Gunworks;
 
 /// <summary>
 /// The one source of shared resources and player-owned state outside the scene: the gun catalogue with the player's
-/// state laid over it, coins and unlocks, build slots, save-part factories and lookup of assets by name.
+/// state laid over it, coins and unlocks, build slots, the material presets, save-part factories and lookup of assets by
+/// name.
 /// </summary>
 public sealed partial class ResourceManager : Singleton<ResourceManager>
 {
@@ -18,9 +19,18 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
 
     internal SavePartFactory[] _savePartFactories = [];
     internal GunsScriptable? _gunsScriptable;
+    internal Material? _defaultPartBuildMaterial;
     internal DailyRewadManager _dailyRewadManager = new();
+    internal Texture? _materialAlbedoTex;
+    internal Material? _defaultCamoMaterial;
+    internal List<MaterialPresetItem> _initialMasterMaterialItems = [];
+    internal Prefab<MeshRenderer>? _materialIconRenderer;
+
+    // How preset icons are pictured; the camera-based icon creator takes this place once it exists.
+    internal IPresetIconRenderer _presetIconRenderer = new SwatchIconRenderer();
 
     private readonly Dictionary<Type, SavePartFactory> _typeVsSavePartFactory = new();
+    private readonly List<MaterialPresetItem> _saveMaterialItems = [];
 
     static ResourceManager() => StaticState.Register(Reset);
 
@@ -30,7 +40,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     /// <summary>True while start-up runs.</summary>
     public static bool Initializing { get; private set; }
 
-    /// <summary>The singleton's start-up: the catalogue, the daily rewards, the factory registry and the first-start coins.</summary>
+    /// <summary>The singleton's start-up: the catalogue, the daily rewards, the factory registry, the first-start coins and the saved presets.</summary>
     protected override void OnInit()
     {
         base.OnInit();
@@ -43,6 +53,8 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
             Coins = STARTUP_COINS;
             PrefManager.SetInt(FIRST_TIME_KEY, 0);
         }
+        // Preset icons are read from their files here; a wait for the icon cache belongs before this once it exists.
+        InitMaterials();
         Initializing = false;
         Initialized = true;
     }
@@ -53,6 +65,8 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     private static void Reset()
     {
         CoinsChanged = null;
+        AddedMasterMaterialBuildItem = null;
+        RemoveMasterMaterialBuildItem = null;
         Initialized = false;
         Initializing = false;
     }

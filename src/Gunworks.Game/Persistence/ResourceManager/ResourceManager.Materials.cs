@@ -1,0 +1,178 @@
+using System.Collections;
+using System.Text.Json;
+
+namespace Gunworks;
+
+public sealed partial class ResourceManager
+{
+    private const string SAVE_MATERIALS_KEY = "SaveMaterials";
+    private const string SAVE_FAILED_MESSAGE = "Something went Wrong!";
+    private const string NO_PRESET_MESSAGE = "No Preset Item Found";
+    private const float ICON_GLOSSINESS = 0.4f;
+
+    // Far from everything a scene holds, so the icon view sees only the preset's object.
+    private static readonly Vector3 IconRenderPosition = new(-1000f, -1000f, 0f);
+    private static readonly Vector2 IconViewSize = new(2.6f, 2.6f);
+
+    /// <summary>Raised with a preset once the player's save of it has been stored.</summary>
+    public static event Action<IMaterialPresetItem>? AddedMasterMaterialBuildItem;
+
+    /// <summary>Raised with a saved preset once it has been removed and the store rewritten.</summary>
+    public static event Action<IMaterialPresetItem>? RemoveMasterMaterialBuildItem;
+
+    /// <summary>The authored default material of material-type build items.</summary>
+    public static Material? DefaultPartBuildMaterial => Live._defaultPartBuildMaterial;
+
+    /// <summary>The authored albedo texture put on preset icon renders.</summary>
+    public static Texture? MaterialAlbedoTex => Live._materialAlbedoTex;
+
+    /// <summary>The presets shipped with the game.</summary>
+    public static IReadOnlyList<IMaterialPresetItem> InitialMasterMaterialItems => Live._initialMasterMaterialItems.AsReadOnly();
+
+    /// <summary>The player's saved presets, in save order (a live view).</summary>
+    public static IReadOnlyList<IMaterialPresetItem> SaveMasterMaterialItems => Live._saveMaterialItems.AsReadOnly();
+
+    /// <summary>The shipped presets followed by the saved ones, as a new list.</summary>
+    public static IReadOnlyList<IMaterialPresetItem> AllMasterMaterialItems
+    {
+        get
+        {
+            var live = Live;
+            return [.. live._initialMasterMaterialItems, .. live._saveMaterialItems];
+        }
+    }
+
+    /// <summary>
+    /// Starts saving the material's camouflage look as a preset named <paramref name="name"/>, with its icon, and
+    /// returns at once; the result completes with the preset, or with the error "Something went Wrong!" when no icon
+    /// results (then nothing is added).
+    /// </summary>
+    public static SaveMaterialResult SaveMaterial(Material material, string name)
+    {
+        ArgumentNullException.ThrowIfNull(material);
+        ArgumentNullException.ThrowIfNull(name);
+        var live = Live;
+        var template = live._materialIconRenderer ?? throw new InvalidOperationException("The resource manager has no preset icon template.");
+        var result = new SaveMaterialResult();
+        live.StartCoroutine(live.SaveMaterialRoutine(new MaterialPresetItemData(name, material), template, result));
+        return result;
+    }
+
+    /// <summary>Removes the first saved preset of that id: releases its material, rewrites the store and raises <see cref="RemoveMasterMaterialBuildItem"/>.</summary>
+    public static void RemoveMaterial(string id)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        var live = Live;
+        var index = live._saveMaterialItems.FindIndex(p => string.Equals(p.Id, id, StringComparison.Ordinal));
+        if (index < 0)
+        {
+            Debug.LogError(NO_PRESET_MESSAGE);
+            return;
+        }
+        var preset = live._saveMaterialItems[index];
+        Destroy(preset.Material);
+        live._saveMaterialItems.RemoveAt(index);
+        UpdateSaveMaterialItemsPersistence();
+        RemoveMasterMaterialBuildItem?.Invoke(preset);
+    }
+
+    /// <summary>
+    /// A preset rebuilt from its record: a copy of the default camouflage material named after the record, with its
+    /// colours, its textures found by name (none for an empty or unknown name) and its scales as (s, s, 0, 0); the icon
+    /// from the preset's icon file; never locked.
+    /// </summary>
+    public static MaterialPresetItem CreateBuildItemMaterialType(MaterialPresetItemData data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var template = Live._defaultCamoMaterial ?? throw new InvalidOperationException("The resource manager has no default camouflage material.");
+        var material = new Material(template) { name = data.materialName ?? "" };
+        foreach (var entry in data.colors ?? []) material.SetColor(entry.name, entry.color);
+        foreach (var entry in data.textures ?? [])
+            material.SetTexture(entry.name, string.IsNullOrEmpty(entry.textureName) ? null : GetTexture(entry.textureName));
+        foreach (var entry in data.scales ?? [])
+            material.SetVector(entry.name, new Vector4(entry.textureScale, entry.textureScale, 0f, 0f));
+        var name = data.itemName ?? "";
+        return new MaterialPresetItem(material, name, LoadPresetIcon(name), new LockDetails { preLocked = false });
+    }
+
+    /// <summary>Stores the saved presets, in order and with the standard property lists, under "SaveMaterials".</summary>
+    public static void UpdateSaveMaterialItemsPersistence()
+    {
+        var list = new MaterialPresetItemListData();
+        foreach (var preset in Live._saveMaterialItems) list.buildItemMaterialTypeJson.Add(new MaterialPresetItemData(preset));
+        PrefManager.SetString(SAVE_MATERIALS_KEY, JsonRecords.ToJson(list));
+    }
+
+    /// <summary>Appends the stored presets, in order, without raising events; an unreadable store is logged and loads none.</summary>
+    public static void InitMaterials()
+    {
+        var live = Live;
+        var json = PrefManager.GetString(SAVE_MATERIALS_KEY, "");
+        if (json.Length == 0) return;
+        MaterialPresetItemListData? stored;
+        try
+        {
+            stored = JsonRecords.FromJson<MaterialPresetItemListData>(json);
+        }
+        catch (JsonException e)
+        {
+            Debug.LogWarning($"The saved material presets are unreadable and are ignored: {e.Message}");
+            return;
+        }
+        if (stored?.buildItemMaterialTypeJson is not { } records) return;
+        foreach (var record in records)
+            if (record is not null) live._saveMaterialItems.Add(CreateBuildItemMaterialType(record));
+    }
+
+    private IEnumerator SaveMaterialRoutine(MaterialPresetItemData data, Prefab<MeshRenderer> template, SaveMaterialResult result)
+    {
+        var preset = CreateBuildItemMaterialType(data);
+        var iconObject = Instantiate(template);
+        iconObject.transform.position = IconRenderPosition;
+        iconObject.sharedMaterial = preset.Material;
+        var look = iconObject.material;
+        look.SetTexture("_MainTex", _materialAlbedoTex);
+        look.SetFloat("_Glossiness", ICON_GLOSSINESS);
+        var path = FreshPresetIconPath(data.itemName);
+        if (path is not null)
+            yield return _presetIconRenderer.CreateIcon(iconObject.gameObject, IconViewSize, Vector2.Zero, 1 << iconObject.gameObject.layer, path);
+        Destroy(iconObject.gameObject);
+        var icon = path is null ? null : IconFiles.LoadIcon(path);
+        if (icon is null)
+        {
+            result.Complete(SAVE_FAILED_MESSAGE);
+            Destroy(preset.Material);
+            yield break;
+        }
+        preset.Icon = icon;
+        _saveMaterialItems.Add(preset);
+        UpdateSaveMaterialItemsPersistence();
+        result.Complete(preset);
+        AddedMasterMaterialBuildItem?.Invoke(preset);
+    }
+
+    // The icon file a new render goes to, with any earlier file of that name removed so that a render that writes
+    // nothing cannot pass an old picture off as the new preset's; none when the name cannot name a file there.
+    private static string? FreshPresetIconPath(string name)
+    {
+        if (!IconFiles.IsIconName(name))
+        {
+            Debug.LogWarning($"\"{name}\" cannot name an icon file.");
+            return null;
+        }
+        var path = IconFiles.GetIconPathForPreset(name);
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"The old icon {path} cannot be replaced: {e.Message}");
+            return null;
+        }
+        return path;
+    }
+
+    private static Sprite? LoadPresetIcon(string name) =>
+        IconFiles.IsIconName(name) ? IconFiles.LoadIcon(IconFiles.GetIconPathForPreset(name)) : null;
+}

@@ -1,0 +1,259 @@
+using System.Collections;
+using Gunworks.Database;
+
+namespace Gunworks.Game.Tests.Persistence;
+
+public sealed class MaterialPresetTests : IDisposable
+{
+    private const string Pattern = "Camo/Red";
+    private const string SaveFailed = "Something went Wrong!";
+
+    // Written with ' for " to stay readable.
+    private static readonly string JungleJson = (
+        "{'buildItemMaterialTypeJson':[{'itemName':'Jungle','materialName':'Jungle Camo (Instance)','colors':["
+        + "{'name':'_CamoBlackTint','color':{'r':0.1,'g':0.2,'b':0.3,'a':1}},"
+        + "{'name':'_CamoRedTint','color':{'r':0.8,'g':0.4,'b':0.2,'a':1}},"
+        + "{'name':'_CamoGreenTint','color':{'r':0.25,'g':0.5,'b':0.75,'a':1}},"
+        + "{'name':'_CamoBlueTint','color':{'r':0,'g':0,'b':1,'a':0.5}}],"
+        + "'textures':[{'name':'_CamoPatternMap','textureName':'Camo/Red'}],"
+        + "'scales':[{'name':'_PatternTiling','textureScale':2.5}]}]}").Replace('\'', '"');
+
+    private static readonly Color RedTint = new(0.8f, 0.4f, 0.2f, 1f);
+
+    private readonly TempDataFolder _folder = new(RegisterPattern);
+
+    public void Dispose() => _folder.Dispose();
+
+    // A pattern wholly in the red mask colour: every pixel of a preset's look takes the red tint.
+    private static void RegisterPattern()
+    {
+        var texture = new Texture2D(4, 4) { name = Pattern };
+        texture.SetPixels32(Enumerable.Repeat(new Color32(255, 0, 0, 255), 16).ToArray());
+        texture.Apply();
+        Resources.Register(Pattern, texture);
+    }
+
+    private static Material Look(string name = "Jungle Camo (Instance)", Color? red = null)
+    {
+        var look = new Material(ResourceManager.GetMaterial("DefaultCamo")!) { name = name };
+        look.SetColor("_CamoBlackTint", new Color(0.1f, 0.2f, 0.3f, 1f));
+        look.SetColor("_CamoRedTint", red ?? RedTint);
+        look.SetColor("_CamoGreenTint", new Color(0.25f, 0.5f, 0.75f, 1f));
+        look.SetColor("_CamoBlueTint", new Color(0f, 0f, 1f, 0.5f));
+        look.SetTexture("_CamoPatternMap", ResourceManager.GetTexture(Pattern));
+        look.SetVector("_PatternTiling", new Vector4(2.5f, 2.5f, 0.25f, 0f));
+        return look;
+    }
+
+    private IMaterialPresetItem Save(Material look, string name)
+    {
+        var result = ResourceManager.SaveMaterial(look, name);
+        Assert.True(_folder.Host.RunUntil(() => !result.keepWaiting, 1));
+        Assert.Null(result.Error);
+        return result.MaterialPresetItem!;
+    }
+
+    private string IconFile(string name) => _folder.Path + "/gun_icons/" + name + ".png";
+
+    private static Color32 CentreOf(Sprite icon) => icon.texture.GetPixel(icon.texture.width / 2, icon.texture.height / 2);
+
+    private List<LogEntry> Errors => _folder.Host.Logs.Where(e => e.Level == LogLevel.Error).ToList();
+
+    /// <summary>Records what the icon step is given, then pictures it as the game does.</summary>
+    private sealed class RecordingIcons : ResourceManager.IPresetIconRenderer
+    {
+        private readonly ResourceManager.IPresetIconRenderer _inner = new ResourceManager.SwatchIconRenderer();
+
+        public List<(Vector3 Position, Quaternion Rotation, Texture? Albedo, float Gloss, Vector2 Size, Vector2 Offset, int Mask, string File)> Calls { get; } = [];
+
+        public IEnumerator CreateIcon(GameObject go, Vector2 size, Vector2 offset, LayerMask layerMask, string fileName)
+        {
+            var look = go.GetComponent<MeshRenderer>()!.sharedMaterial!;
+            Calls.Add((go.transform.position, go.transform.rotation, look.GetTexture("_MainTex"), look.GetFloat("_Glossiness"), size, offset, layerMask, fileName));
+            return _inner.CreateIcon(go, size, offset, layerMask, fileName);
+        }
+    }
+
+    /// <summary>An icon step that takes a frame and writes nothing, as a failed render does.</summary>
+    private sealed class NoIcons : ResourceManager.IPresetIconRenderer
+    {
+        public IEnumerator CreateIcon(GameObject go, Vector2 size, Vector2 offset, LayerMask layerMask, string fileName)
+        {
+            yield return null;
+        }
+    }
+
+    [Fact]
+    public void Saving_a_preset_stores_its_record_renders_its_icon_and_raises_the_event_once()
+    {
+        var manager = Managers.StartFromContent();
+        var icons = new RecordingIcons();
+        manager._presetIconRenderer = icons;
+        var added = new List<IMaterialPresetItem>();
+        ResourceManager.AddedMasterMaterialBuildItem += added.Add;
+
+        var preset = Save(Look(), "Jungle");
+
+        Assert.Equal([preset], added);
+        Assert.Equal([preset], ResourceManager.SaveMasterMaterialItems);
+        Assert.Equal([preset], ResourceManager.AllMasterMaterialItems);
+        Assert.Equal(("Jungle Camo (Instance)", "Jungle", false), (preset.Id, preset.Name, preset.LockDetails.preLocked));
+        Assert.Equal(JungleJson, PlayerPrefs.GetString("SaveMaterials", ""));
+
+        var template = Object.Instantiate(manager._materialIconRenderer!);
+        var call = Assert.Single(icons.Calls);
+        Assert.Equal(new Vector3(-1000f, -1000f, 0f), call.Position);
+        Assert.Equal(template.transform.rotation, call.Rotation);
+        Assert.Same(ResourceManager.MaterialAlbedoTex, call.Albedo);
+        Assert.Equal((0.4f, new Vector2(2.6f, 2.6f), Vector2.Zero, 1 << template.gameObject.layer), (call.Gloss, call.Size, call.Offset, call.Mask));
+        Assert.Equal(IconFile("Jungle"), call.File);
+        Object.Destroy(template.gameObject);
+
+        var (width, height, rgba) = PngCodec.Decode(File.ReadAllBytes(IconFile("Jungle")));
+        Assert.Equal((256, 256), (width, height));
+        Assert.Equal((Color32)RedTint, new Color32(rgba[0], rgba[1], rgba[2], rgba[3]));
+        Assert.Equal((Color32)RedTint, CentreOf(preset.Icon!));
+
+        _folder.Host.Step();
+        Assert.Null(_folder.Host.Find("PresetIconRenderer(Clone)"));
+        Assert.False(preset.Material.IsDestroyed);
+    }
+
+    [Fact]
+    public void Saved_presets_are_rebuilt_on_the_next_start_without_events()
+    {
+        Managers.StartFromContent();
+        Save(Look(), "Jungle");
+        Save(Look("Desert Camo (Instance)", red: new Color(0.9f, 0.8f, 0.6f, 1f)), "Desert");
+
+        _folder.Restart();
+        var added = new List<IMaterialPresetItem>();
+        ResourceManager.AddedMasterMaterialBuildItem += added.Add;
+        Managers.StartFromContent();
+
+        Assert.Empty(added);
+        Assert.Equal(["Jungle", "Desert"], ResourceManager.SaveMasterMaterialItems.Select(p => p.Name));
+        var jungle = ResourceManager.SaveMasterMaterialItems[0];
+        var look = jungle.Material;
+        Assert.Equal(("Jungle Camo (Instance)", "Custom/Camouflage"), (look.name, look.shader.name));
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f, 1f), look.GetColor("_CamoBlackTint"));
+        Assert.Equal(RedTint, look.GetColor("_CamoRedTint"));
+        Assert.Equal(new Color(0.25f, 0.5f, 0.75f, 1f), look.GetColor("_CamoGreenTint"));
+        Assert.Equal(new Color(0f, 0f, 1f, 0.5f), look.GetColor("_CamoBlueTint"));
+        Assert.Same(ResourceManager.GetTexture(Pattern), look.GetTexture("_CamoPatternMap"));
+        Assert.Equal(new Vector4(2.5f, 2.5f, 0f, 0f), look.GetVector("_PatternTiling"));
+        Assert.Equal((Color32)RedTint, CentreOf(jungle.Icon!));
+        Assert.Equal(new Color(0.9f, 0.8f, 0.6f, 1f), ResourceManager.SaveMasterMaterialItems[1].Material.GetColor("_CamoRedTint"));
+        Assert.False(jungle.LockDetails.preLocked);
+    }
+
+    [Fact]
+    public void Two_presets_of_one_name_share_the_icon_file_which_the_later_save_replaces()
+    {
+        Managers.StartFromContent();
+        var sand = new Color(0.9f, 0.8f, 0.6f, 1f);
+
+        var first = Save(Look("A (Instance)"), "Camo");
+        var second = Save(Look("B (Instance)", red: sand), "Camo");
+
+        Assert.Equal([first, second], ResourceManager.SaveMasterMaterialItems);
+        Assert.Equal((Color32)RedTint, CentreOf(first.Icon!));
+        Assert.Equal((Color32)sand, CentreOf(second.Icon!));
+        Assert.Equal((Color32)sand, CentreOf(IconFiles.LoadIcon(IconFile("Camo"))!));
+    }
+
+    [Fact]
+    public void Removing_a_saved_preset_releases_its_material_rewrites_the_store_and_raises_the_event()
+    {
+        Managers.StartFromContent();
+        var jungle = Save(Look(), "Jungle");
+        var desert = Save(Look("Desert Camo (Instance)"), "Desert");
+        var removed = new List<IMaterialPresetItem>();
+        ResourceManager.RemoveMasterMaterialBuildItem += removed.Add;
+
+        ResourceManager.RemoveMaterial("Jungle Camo (Instance)");
+        _folder.Host.Step();
+
+        Assert.Equal([jungle], removed);
+        Assert.True(jungle.Material.IsDestroyed);
+        Assert.False(desert.Material.IsDestroyed);
+        Assert.Equal([desert], ResourceManager.SaveMasterMaterialItems);
+        var stored = JsonRecords.FromJson<ResourceManager.MaterialPresetItemListData>(PlayerPrefs.GetString("SaveMaterials", ""))!;
+        Assert.Equal(["Desert"], stored.buildItemMaterialTypeJson.Select(r => r.itemName));
+        Assert.Empty(Errors);
+    }
+
+    [Fact]
+    public void Removing_an_unknown_preset_logs_and_changes_nothing()
+    {
+        Managers.StartFromContent();
+        var jungle = Save(Look(), "Jungle");
+        var store = PlayerPrefs.GetString("SaveMaterials", "");
+        var removed = new List<IMaterialPresetItem>();
+        ResourceManager.RemoveMasterMaterialBuildItem += removed.Add;
+
+        ResourceManager.RemoveMaterial("Jungle");
+
+        Assert.Equal("No Preset Item Found", Assert.Single(Errors).Message);
+        Assert.Empty(removed);
+        Assert.Equal([jungle], ResourceManager.SaveMasterMaterialItems);
+        Assert.Equal(store, PlayerPrefs.GetString("SaveMaterials", ""));
+    }
+
+    [Theory]
+    [InlineData("no picture written", "Jungle")]
+    [InlineData("no picture written over an old one", "Jungle")]
+    [InlineData("name leaves the icon folder", "../prefs")]
+    [InlineData("name holds a separator", "my/camo")]
+    [InlineData("empty name", "")]
+    public void A_save_without_an_icon_fails_and_adds_nothing(string failure, string name)
+    {
+        var manager = Managers.StartFromContent();
+        if (failure.StartsWith("no picture", StringComparison.Ordinal)) manager._presetIconRenderer = new NoIcons();
+        if (failure.EndsWith("an old one", StringComparison.Ordinal)) File.WriteAllBytes(IconFiles.GetIconPathForPreset(name), PngCodec.Encode(1, 1, [9, 9, 9, 255]));
+        var added = new List<IMaterialPresetItem>();
+        ResourceManager.AddedMasterMaterialBuildItem += added.Add;
+
+        var result = ResourceManager.SaveMaterial(Look(), name);
+        Assert.True(_folder.Host.RunUntil(() => !result.keepWaiting, 1));
+        _folder.Host.Step();
+
+        Assert.Equal((SaveFailed, null), (result.Error, result.MaterialPresetItem));
+        Assert.Equal(SaveFailed, Assert.Single(Errors).Message);
+        Assert.Empty(added);
+        Assert.Empty(ResourceManager.SaveMasterMaterialItems);
+        Assert.False(PlayerPrefs.HasKey("SaveMaterials"));
+        Assert.Null(_folder.Host.Find("PresetIconRenderer(Clone)"));
+        Assert.False(File.Exists(_folder.File("prefs.png")));
+    }
+
+    [Theory]
+    [InlineData("{\"buildItemMaterialTypeJson\":[{\"itemName\":\"Jungle\"")]
+    [InlineData("[1,2]")]
+    public void An_unreadable_store_is_reported_and_start_up_still_finishes(string stored)
+    {
+        PlayerPrefs.SetString("SaveMaterials", stored);
+
+        Managers.StartFromContent();
+
+        Assert.True(ResourceManager.Initialized);
+        Assert.Empty(ResourceManager.SaveMasterMaterialItems);
+        Assert.Contains("material presets", Assert.Single(_folder.Warnings).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_record_names_its_standard_properties_and_a_missing_texture_as_empty()
+    {
+        Managers.StartFromContent();
+        var bare = new Material(ResourceManager.GetMaterial("DefaultCamo")!) { name = "Bare" };
+
+        var data = new ResourceManager.MaterialPresetItemData(new MaterialPresetItem(bare, "Bare"));
+        var custom = new ResourceManager.MaterialPresetItemData(new MaterialPresetItem(bare, "Bare"), ["_CamoRedTint"], [], ["_PatternTiling"]);
+
+        Assert.Equal(MaterialSavePart.COLORS, data.colors.Select(c => c.name));
+        Assert.Equal(("_CamoPatternMap", ""), (data.textures[0].name, data.textures[0].textureName));
+        Assert.Equal(("_PatternTiling", 1f), (data.scales[0].name, data.scales[0].textureScale));
+        Assert.Equal((1, 0, 1), (custom.colors.Length, custom.textures.Length, custom.scales.Length));
+        Assert.Equal(new Color(1f, 0f, 0f, 1f), custom.colors[0].color);
+    }
+}
