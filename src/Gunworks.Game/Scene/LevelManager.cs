@@ -140,8 +140,8 @@ public class LevelManager : MonoBehaviour, IInitializable, IStateSettable
         if (details?.GunPrefab is not { } prefab)
         {
             // The catalogue has no such gun (or no model for it): there is nothing to show here.
-            Debug.LogError($"The Build scene cannot load gun '{load.gunId}': it is not in the catalogue or has no model. Returning to the menu.");
-            GameManager.LoadMenu(true);
+            Debug.LogError($"The Build scene cannot load gun '{load.gunId}': it is not in the catalogue or has no model.");
+            if (SceneManager.Exists(GameManager.MenuScene)) GameManager.LoadMenu(true);
             yield break;
         }
         ResourceManager.SetLastUseGunIndex(details.Id, load.gunIndex);
