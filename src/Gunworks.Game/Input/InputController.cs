@@ -85,6 +85,9 @@ public class InputController : MonoBehaviour, IInteractionProvider
         _camera = Camera.main;
     }
 
+    /// <summary>Ends a drag or pinch in progress, so every start is still followed by its end.</summary>
+    protected override void OnDisable() => SwitchTo(State.None);
+
     /// <inheritdoc />
     protected override void Update()
     {

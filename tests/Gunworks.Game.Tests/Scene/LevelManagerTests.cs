@@ -155,6 +155,39 @@ public sealed class LevelManagerTests : IDisposable
         Assert.Equal(TestGun.CameraDistance, Vector3.Distance(camera.position, Vector3.Zero), 3);
     }
 
+    [Fact]
+    public void Switching_the_input_off_mid_drag_lets_go_of_the_part_so_modes_can_change_again()
+    {
+        LoadBuild();
+        var trigger = Level.Gun!.Trigger!;
+        _host.Input.TouchDown(_host.ScreenPoint(trigger.transform.position));
+        _host.Step();
+        Assert.True(trigger.IsInInteraction);
+
+        InputController.Instance!.enabled = false;
+        Assert.False(trigger.IsInInteraction);
+        Assert.True(_host.RunUntil(() => !trigger.IsInTransition, 1));
+        Level.CurrentMode = Mode.BuildMode;
+        Assert.Equal(Mode.BuildMode, Level.CurrentMode);
+    }
+
+    [Fact]
+    public void Leaving_the_scene_mid_drag_is_clean()
+    {
+        LoadBuild();
+        var onTrigger = _host.ScreenPoint(Level.Gun!.Trigger!.transform.position);
+        _host.Input.TouchDown(onTrigger);
+        _host.Step();
+        _host.Input.TouchMove(onTrigger + new Vector2(30, 0));
+        _host.Step();
+
+        Level.ExitToMenu();
+        _host.Step(3);
+
+        Assert.NotNull(_host.Find("Menu marker"));
+        Assert.DoesNotContain(_host.Logs, l => l.Level != LogLevel.Info);
+    }
+
     private sealed class Resolver(string name, List<string> log, bool completeAtOnce = false) : IResolve
     {
         public Action? Pending { get; private set; }
