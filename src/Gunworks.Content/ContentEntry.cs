@@ -1,4 +1,5 @@
 using Gunworks.Content.Catalogue;
+using Gunworks.Content.Scenes;
 
 [assembly: ContentEntry(typeof(Gunworks.Content.ContentEntry))]
 
@@ -13,5 +14,6 @@ public static class ContentEntry
         GunCatalogue.Register();
         Guns.GunContent.Register();
         ResourceManagerTemplate.Register();
+        BuildScene.Register();
     }
 }

@@ -1,0 +1,22 @@
+namespace Gunworks;
+
+/// <summary>The builder on a gun model's root: owns the gun's part slots and is active in build mode.</summary>
+public class GunBuilder : MonoBehaviour, IInitializable, IBuilder
+{
+    /// <summary>The gun this builder belongs to; assigned by the gun before it initialises the builder.</summary>
+    public Gun? Gun { get; set; }
+
+    /// <summary>Whether <see cref="Init"/> has run.</summary>
+    public bool Initialized { get; private set; }
+
+    /// <summary>True exactly while the Build scene is in build mode; none of the builder's own operations read it.</summary>
+    public bool Active { get; set; }
+
+    /// <summary>Initialises the builder once; the gun must be assigned first.</summary>
+    public void Init()
+    {
+        if (!IsAlive(Gun)) throw new InvalidOperationException("Assign the gun before Initialized");
+        if (Initialized) return;
+        Initialized = true;
+    }
+}
