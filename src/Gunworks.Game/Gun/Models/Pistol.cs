@@ -20,6 +20,7 @@ public class Pistol : GunWithMagazine
     internal GunShootType gunShootType;
     internal SafetySwitch? safetySwitch;
     internal HammerDetails hammerDetails;
+    private float _lastBoltNormalized;
 
     /// <inheritdoc />
     public override GunShootType GunShootType => gunShootType;
@@ -54,16 +55,22 @@ public class Pistol : GunWithMagazine
     private void OnBoltMoved(float n)
     {
         var (s, e) = (hammerDetails.startAndEndNormalizedOfBoltCarrier.X, hammerDetails.startAndEndNormalizedOfBoltCarrier.Y);
+        var last = _lastBoltNormalized;
+        _lastBoltNormalized = n;
         var hammer = Hammer;
-        var min = Point(hammerDetails.minPoint).rotation;
-        var max = Point(hammerDetails.maxPoint).rotation;
         if (n > e)
         {
-            hammer.rotation = max;
+            hammer.rotation = Point(hammerDetails.maxPoint).rotation;
             return;
         }
-        if (n < s) return;
-        var r = Quat.Slerp(min, max, e > s ? (n - s) / (e - s) : 1f);
+        if (n < s)
+        {
+            // A slide that steps past the start of the stretch within one frame has still passed through it.
+            if (last < s) return;
+            n = s;
+        }
+        var min = Point(hammerDetails.minPoint).rotation;
+        var r = Quat.Slerp(min, Point(hammerDetails.maxPoint).rotation, e > s ? (n - s) / (e - s) : 1f);
         if (IsAlive(boltCarrier!.CurrentBullet) && Quat.Angle(r, min) <= Quat.Angle(min, hammer.rotation)) return;
         hammer.rotation = r;
     }
