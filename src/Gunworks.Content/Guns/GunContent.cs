@@ -8,5 +8,7 @@ internal static class GunContent
     {
         Ak47Prefab.Register();
         CompactSmgPrefab.Register();
+        AwmPrefab.Register();
+        M98Prefab.Register();
     }
 }
