@@ -10,5 +10,7 @@ internal static class GunContent
         CompactSmgPrefab.Register();
         AwmPrefab.Register();
         M98Prefab.Register();
+        EnfieldPrefab.Register();
+        BrownBessPrefab.Register();
     }
 }
