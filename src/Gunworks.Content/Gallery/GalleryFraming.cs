@@ -1,0 +1,46 @@
+namespace Gunworks.Content.Gallery;
+
+/// <summary>
+/// Fits the orthographic camera so that the stage's rectangle fills the screen between the header and the control
+/// strip at any window size, centred and uncropped, and shrinks the captions when the stage gets too small for
+/// them. It runs before the captions that follow the stage.
+/// </summary>
+internal sealed class GalleryFraming : MonoBehaviour
+{
+    internal Camera? _camera;
+    internal CanvasScaler? _scaler;
+    internal Rect _stage;
+    internal float _topInset;
+    internal float _bottomInset;
+    internal float _sideInset;
+    internal RectTransform? _captions;
+
+    // Canvas units a world unit of the stage needs for the captions to fit under their samples at full size.
+    private const float CaptionUnits = 150f;
+
+    /// <summary>Screen pixels per world unit of the current framing.</summary>
+    public float PixelsPerUnit { get; private set; }
+
+    /// <inheritdoc />
+    protected override void Awake() => Frame();
+
+    /// <inheritdoc />
+    protected override void Update() => Frame();
+
+    private void Frame()
+    {
+        if (!IsAlive(_camera) || !IsAlive(_scaler) || Screen.width <= 0 || Screen.height <= 0) return;
+        var scale = _scaler.ComputeScaleFactor(Screen.width, Screen.height);
+        var top = Screen.height - _topInset * scale;
+        var bottom = _bottomInset * scale;
+        var width = Screen.width - 2f * _sideInset * scale;
+        if (top - bottom < 1f || width < 1f) return;
+        PixelsPerUnit = MathF.Min(width / _stage.width, (top - bottom) / _stage.height);
+        _camera.orthographicSize = Screen.height / (2f * PixelsPerUnit);
+        if (IsAlive(_captions)) _captions.localScale = Vector3.One * MathF.Min(1f, PixelsPerUnit / scale / CaptionUnits);
+        // The stage's centre goes to the middle of the band; the camera looks at the screen's centre.
+        var offset = ((top + bottom) / 2f - Screen.height / 2f) / PixelsPerUnit;
+        var p = _camera.transform.position;
+        _camera.transform.position = new Vector3(_stage.center.X, _stage.center.Y - offset, p.Z);
+    }
+}
