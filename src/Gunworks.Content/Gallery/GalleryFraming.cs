@@ -2,8 +2,8 @@ namespace Gunworks.Content.Gallery;
 
 /// <summary>
 /// Fits the orthographic camera so that the stage's rectangle fills the screen between the header and the control
-/// strip at any window size, centred and uncropped, and shrinks the captions when the stage gets too small for
-/// them. It runs before the captions that follow the stage.
+/// strip at any window size, centred and uncropped; shrinks the captions when the stage gets too small for them and
+/// hides the fine print where it would be too small to read. It runs before the captions that follow the stage.
 /// </summary>
 internal sealed class GalleryFraming : MonoBehaviour
 {
@@ -14,9 +14,14 @@ internal sealed class GalleryFraming : MonoBehaviour
     internal float _bottomInset;
     internal float _sideInset;
     internal RectTransform? _captions;
+    internal List<GameObject> _finePrint = new();
 
     // Canvas units a world unit of the stage needs for the captions to fit under their samples at full size.
     private const float CaptionUnits = 150f;
+
+    // The fine print's size in canvas units, and the fewest screen pixels a line of text stays legible at.
+    private const float FinePrintSize = 20f;
+    private const float LegiblePixels = 8f;
 
     /// <summary>Screen pixels per world unit of the current framing.</summary>
     public float PixelsPerUnit { get; private set; }
@@ -31,6 +36,9 @@ internal sealed class GalleryFraming : MonoBehaviour
     {
         if (!IsAlive(_camera) || !IsAlive(_scaler) || Screen.width <= 0 || Screen.height <= 0) return;
         var scale = _scaler.ComputeScaleFactor(Screen.width, Screen.height);
+        var legible = FinePrintSize * scale >= LegiblePixels;
+        foreach (var line in _finePrint)
+            if (IsAlive(line) && line.activeSelf != legible) line.SetActive(legible);
         var top = Screen.height - _topInset * scale;
         var bottom = _bottomInset * scale;
         var width = Screen.width - 2f * _sideInset * scale;

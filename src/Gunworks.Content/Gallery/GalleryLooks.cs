@@ -7,10 +7,10 @@ namespace Gunworks.Content.Gallery;
 internal static class GalleryLooks
 {
     /// <summary>Light machined steel, so the highlight reads against the dark shelf.</summary>
-    public static readonly Look Steel = Look.Standard("Gallery Steel", new Color(0.62f, 0.64f, 0.68f), 0.75f, 0.9f);
+    public static readonly Look Steel = Look.Standard("Gallery Steel", new Color(0.78f, 0.8f, 0.84f), 0.7f, 0.75f);
 
-    /// <summary>Dark matte polymer.</summary>
-    public static readonly Look Polymer = Look.Standard("Gallery Polymer", new Color(0.2f, 0.21f, 0.23f), 0.3f, 0f);
+    /// <summary>Matte polymer in flat dark earth, which stands out from the dark shelf where black would not.</summary>
+    public static readonly Look Polymer = Look.Standard("Gallery Polymer", new Color(0.46f, 0.39f, 0.29f), 0.3f, 0f);
 
     /// <summary>The four tints (black, red, green, blue areas) each pattern is shown in, in pattern order.</summary>
     public static readonly IReadOnlyList<(CamoPattern Pattern, Color[] Tints)> Swatches =

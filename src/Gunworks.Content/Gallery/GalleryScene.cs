@@ -47,8 +47,8 @@ internal static class GalleryScene
         framing._sideInset = GalleryStyle.Margin;
 
         var captions = GalleryStage.Build(root);
-        framing._captions = GalleryCaptions.Add(canvas.transform, captions);
-        GalleryCaptions.Header(canvas.transform);
+        framing._captions = GalleryCaptions.Add(canvas.transform, captions, framing._finePrint);
+        GalleryCaptions.Header(canvas.transform, framing._finePrint);
         GalleryControls.Build(canvas.transform, GalleryPopUp.Build(root));
     }
 }

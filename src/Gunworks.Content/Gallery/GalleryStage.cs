@@ -19,8 +19,10 @@ internal static class GalleryStage
     public static readonly Vector2 SwatchShelfCentre = new(0f, -0.95f);
 
     private static readonly Vector2 ShelfSize = new(11.6f, 1.85f);
+    /// <summary>The height of the materials shelf's samples.</summary>
+    public const float SampleY = 1.34f;
+
     private const float SampleSpacing = 1.6f;
-    private const float SampleY = 1.34f;
     private const float SwatchSpacing = 1.25f;
     private const float SwatchY = -0.76f;
     private const float CaptionDrop = 0.86f;
@@ -119,8 +121,10 @@ internal static class GalleryStage
     private static void Emitter(Transform sample)
     {
         // The systems emit along +Z: turned to point up, from low on the shelf so the smoke has room to rise.
-        var nozzle = Place("Nozzle", sample, new Vector3(0f, -0.5f, 0f), Quat.Euler(-72f, 0f, 0f));
-        var tip = MeshShapes.Cylinder(0.1f, 0.2f, 24).ToMesh("Gallery Nozzle");
+        var nozzle = Place("Nozzle", sample, new Vector3(0f, -0.2f, 0f), Quat.Euler(-72f, 0f, 0f));
+        var tip = Shapes.Merge(
+            (MeshShapes.Tube(0.08f, 0.15f, 0.3f, 32), new Vector3(0f, 0f, -0.15f)),
+            (MeshShapes.Torus(0.15f, 0.035f, 32, 10), new Vector3(0f, 0f, 0f))).ToMesh("Gallery Nozzle");
         Renderer(nozzle.gameObject, tip, LookMaterials.Get(GalleryLooks.Steel));
         GalleryParticles.Add(nozzle);
     }

@@ -8,13 +8,13 @@ internal static class GalleryTextures
     private static readonly Vector3 EarlyWood = new(0.66f, 0.45f, 0.26f);
     private static readonly Vector3 LateWood = new(0.38f, 0.22f, 0.11f);
 
-    /// <summary>Top-down RGBA of wood grain running along the image's height: warped growth rings and fine fibre.</summary>
+    /// <summary>Top-down RGBA of wood grain running along the image's width: gently wandering growth rings and fine fibre.</summary>
     public static byte[] WoodGrain(int width, int height, int seed)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
-        var warp = new PeriodicNoise(seed, 2, 3, octaves: 3);
-        var fibre = new PeriodicNoise(seed + 1, 24, 2, octaves: 2);
+        var warp = new PeriodicNoise(seed, 2, 2, octaves: 2);
+        var fibre = new PeriodicNoise(seed + 1, 3, 32, octaves: 2);
         var rgba = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
         {
@@ -22,8 +22,8 @@ internal static class GalleryTextures
             {
                 var u = (x + 0.5) / width;
                 var v = (y + 0.5) / height;
-                // Seven rings across the tile, pushed sideways by the warp so they wander like real grain.
-                var ring = 0.5 + 0.5 * Math.Sin((u * 7 + warp.At(u, v) * 1.6) * 2 * Math.PI);
+                // Six rings down the tile, bent a little by the warp so they wander like sawn grain.
+                var ring = 0.5 + 0.5 * Math.Sin((v * 6 + warp.At(u, v) * 0.8) * 2 * Math.PI);
                 var t = (float)Math.Clamp(ring * ring * 0.8 + fibre.At(u, v) * 0.35 + 0.1, 0, 1);
                 var c = Vector3.Lerp(LateWood, EarlyWood, t);
                 var i = (y * width + x) * 4;
@@ -37,7 +37,7 @@ internal static class GalleryTextures
     }
 
     /// <summary>The wood grain texture, registered under its name the first time it is asked for.</summary>
-    public static Texture2D Wood() => Registered("Gallery/Wood", () => Texture2D.FromTopDownRgba(64, 256, WoodGrain(64, 256, 5), "Gallery/Wood"));
+    public static Texture2D Wood() => Registered("Gallery/Wood", () => Texture2D.FromTopDownRgba(256, 128, WoodGrain(256, 128, 5), "Gallery/Wood"));
 
     /// <summary>Resource name of a pattern's mask texture.</summary>
     public static string PatternName(CamoPattern pattern) => $"Gallery/Camo/{pattern}";
