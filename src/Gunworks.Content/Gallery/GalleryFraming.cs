@@ -23,9 +23,6 @@ internal sealed class GalleryFraming : MonoBehaviour
     private const float FinePrintSize = 20f;
     private const float LegiblePixels = 8f;
 
-    /// <summary>Screen pixels per world unit of the current framing.</summary>
-    public float PixelsPerUnit { get; private set; }
-
     /// <inheritdoc />
     protected override void Awake() => Frame();
 
@@ -43,11 +40,11 @@ internal sealed class GalleryFraming : MonoBehaviour
         var bottom = _bottomInset * scale;
         var width = Screen.width - 2f * _sideInset * scale;
         if (top - bottom < 1f || width < 1f) return;
-        PixelsPerUnit = MathF.Min(width / _stage.width, (top - bottom) / _stage.height);
-        _camera.orthographicSize = Screen.height / (2f * PixelsPerUnit);
-        if (IsAlive(_captions)) _captions.localScale = Vector3.One * MathF.Min(1f, PixelsPerUnit / scale / CaptionUnits);
+        var pixelsPerUnit = MathF.Min(width / _stage.width, (top - bottom) / _stage.height);
+        _camera.orthographicSize = Screen.height / (2f * pixelsPerUnit);
+        if (IsAlive(_captions)) _captions.localScale = Vector3.One * MathF.Min(1f, pixelsPerUnit / scale / CaptionUnits);
         // The stage's centre goes to the middle of the band; the camera looks at the screen's centre.
-        var offset = ((top + bottom) / 2f - Screen.height / 2f) / PixelsPerUnit;
+        var offset = ((top + bottom) / 2f - Screen.height / 2f) / pixelsPerUnit;
         var p = _camera.transform.position;
         _camera.transform.position = new Vector3(_stage.center.X, _stage.center.Y - offset, p.Z);
     }

@@ -58,7 +58,8 @@ internal static class GalleryLooks
     public static Material Camouflage(CamoPattern pattern, IReadOnlyList<Color> tints, float tiling = 1f)
     {
         GalleryTextures.Pattern(pattern);
-        return LookMaterials.Get(Look.Camouflage($"Gallery {pattern} x{tiling:0.##}", tints[0], tints[1], tints[2], tints[3],
+        var name = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Gallery {pattern} x{tiling:0.##}");
+        return LookMaterials.Get(Look.Camouflage(name, tints[0], tints[1], tints[2], tints[3],
             tiling, glossiness: 0.3f, metallic: 0f, pattern: GalleryTextures.PatternName(pattern)));
     }
 

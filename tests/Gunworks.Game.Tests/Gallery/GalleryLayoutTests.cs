@@ -6,13 +6,13 @@ namespace Gunworks.Game.Tests.Gallery;
 public sealed class GalleryLayoutTests
 {
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(640, 360)]
-    [InlineData(800, 600)]
-    [InlineData(320, 240)]
-    [InlineData(1600, 500)]
-    public void The_stage_fits_between_the_header_and_the_controls_and_nothing_overlaps(int width, int height)
+    [InlineData(1280, 720, true)]
+    [InlineData(1920, 1080, true)]
+    [InlineData(640, 360, false)]
+    [InlineData(800, 600, true)]
+    [InlineData(320, 240, false)]
+    [InlineData(1600, 500, true)]
+    public void The_stage_fits_between_the_header_and_the_controls_and_nothing_overlaps(int width, int height, bool finePrint)
     {
         using var host = HeadlessHost.Start(new HeadlessOptions { Width = width, Height = height });
         host.LoadScene(GalleryScene.Name);
@@ -31,6 +31,9 @@ public sealed class GalleryLayoutTests
             Assert.True(low.Y > strip.yMax && high.Y < header.y && low.X >= 0 && high.X <= width,
                 $"A shelf spans {low}..{high} on screen: it should sit between the controls (top {strip.yMax}) and the header (bottom {header.y}).");
         }
+
+        Assert.Equal(finePrint, host.Find("Header/Hint")!.activeSelf);
+        Assert.Equal(finePrint, host.Find("Metal Label/Detail")!.activeSelf);
 
         var captions = Children(host, "Captions").Select(t => (t.name, Rect: ((RectTransform)t).GetWorldRect())).ToList();
         Assert.Equal(16, captions.Count);

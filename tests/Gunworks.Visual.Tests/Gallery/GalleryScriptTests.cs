@@ -40,6 +40,15 @@ public sealed class GalleryScriptTests
         p.AssertColour(GalleryStyle.Card, p.Screen(new Vector2(window.x + 16, window.center.Y)), 2, "the pop-up's window");
     }
 
+    [Fact]
+    public void A_headless_run_of_the_gallery_steps_cleanly()
+    {
+        var run = ProgramRun.Start(["--headless", "--scene", GalleryScene.Name, "--frames", "30", "--data-dir", ProgramRun.TempDir()]);
+        Assert.True(run.Code == 0, run.ToString());
+        Assert.DoesNotContain("[Warning]", run.Output + run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("[Error]", run.Output + run.Error, StringComparison.Ordinal);
+    }
+
     [SkippableTheory]
     [InlineData(640, 360)]
     [InlineData(800, 600)]
