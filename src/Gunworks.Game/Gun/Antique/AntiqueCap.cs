@@ -47,6 +47,7 @@ public class AntiqueCap : Antique
     /// <summary>The automatic reload: cock, cap, powder (then a pause), ram.</summary>
     public override IEnumerator ReloadAnim()
     {
+        BeginAutoReload();
         var hammer = RequiredHammer;
         if (hammer.CurrentMode != AntiqueHammer.Mode.InBack) yield return RunStep(hammer.ReloadHammerAuto);
         if (!PowderHammerReady) yield return RunStep(c => CapIn(c, true));
@@ -75,12 +76,12 @@ public class AntiqueCap : Antique
     {
         // A cap already on is kept: presenting another would take it off.
         if (CurrentCapStatus >= CapStatus.CapShowed) return;
-        var noted = BeginStep();
+        BeginStep();
         DeployBottle.PlayIfSet();
         PlayStepClip(_showCapClip, () =>
         {
-            EndStep(noted);
-            CurrentCapStatus = CapStatus.CapShowed;
+            EndStep();
+            if (CurrentCapStatus < CapStatus.CapShowed) CurrentCapStatus = CapStatus.CapShowed;
         });
     }
 
@@ -88,23 +89,18 @@ public class AntiqueCap : Antique
     protected void CapIn(Action? completed, bool isReloadAuto)
     {
         if (RequiredHammer.CurrentMode == AntiqueHammer.Mode.Fired) return;
-        var noted = BeginStep();
+        BeginStep();
         _capInSound.PlayIfSet();
         PlayStepClip(_CapInClip, () =>
         {
             CurrentCapStatus = CapStatus.CapReady;
-            Reloading = false;
-            if (CurrentPowderBarrelStatus != PowderStatusBarrel.None)
+            void Finish()
             {
-                Interaction = noted;
+                EndStep();
                 completed?.Invoke();
-                return;
             }
-            ShowPowderBarrelBottle(() =>
-            {
-                Interaction = noted;
-                completed?.Invoke();
-            });
+            if (CurrentPowderBarrelStatus == PowderStatusBarrel.None) ShowPowderBarrelBottle(Finish);
+            else Finish();
         });
         if (isReloadAuto) OnReloadStart();
     }
