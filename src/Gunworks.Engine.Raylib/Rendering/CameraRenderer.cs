@@ -110,7 +110,7 @@ public sealed class CameraRenderer
         for (var r = 0; r < renderers.Count; r++)
         {
             var mr = renderers[r];
-            if ((mask & (1 << mr.gameObject.layer)) == 0 || mr.Mesh is not { } mesh || mesh.vertexCount == 0) continue;
+            if ((mask & (1 << mr.gameObject.layer)) == 0 || mr.Mesh is not { IsDestroyed: false } mesh || mesh.vertexCount == 0) continue;
             var world = mr.transform.localToWorldMatrix;
             var depth = Vector3.Dot(world.Translation - view.Position, view.Forward);
             var parts = Math.Min(mesh.subMeshCount, mr.MaterialCount);
