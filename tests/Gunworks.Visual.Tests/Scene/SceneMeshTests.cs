@@ -37,6 +37,21 @@ public sealed class SceneMeshTests(WindowFixture window)
     }
 
     [SkippableFact]
+    public void Without_a_light_a_lit_surface_shows_its_colour_under_the_scenes_ambient_light()
+    {
+        using var stage = new Stage(window.Backend);
+        RenderSettings.ambientLight = new Color(0.5f, 0.25f, 0f);
+        var camera = Stage.Camera(Vector3.Zero, Dark);
+        var white = Stage.Material("Standard", Color.white);
+        white.SetFloat("_Glossiness", 0f);
+        Stage.Body("Panel", Stage.MeshOf(PrimitiveMeshes.Quad(4, 4), "Quad"), white, new Vector3(0, 0, 8));
+
+        var shot = stage.Shoot();
+
+        shot.AssertColour(new Color(0.5f, 0.25f, 0f), Pixel(shot, camera, new Vector3(0, 0, 8)), 10, "white under an orange ambient");
+    }
+
+    [SkippableFact]
     public void Layers_outside_the_culling_mask_are_not_drawn_and_a_later_camera_draws_over_an_earlier_one()
     {
         using var stage = new Stage(window.Backend);
