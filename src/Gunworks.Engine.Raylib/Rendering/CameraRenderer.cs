@@ -50,12 +50,14 @@ public sealed class CameraRenderer
         texture.MarkDrawn();
     }
 
-    /// <summary>The scene's light: the main light's direction and colour × intensity, and the ambient from every direction alike.</summary>
+    /// <summary>The scene's light: the main light's direction and colour × intensity, and the ambient as sky and a darker ground.</summary>
     public static SceneLighting LightingOf()
     {
         var ambient = RenderSettings.ambientLight;
-        if (RenderScene.MainLight is not { } light) return new SceneLighting(-Vector3.UnitY, Color.black, ambient, ambient);
-        return new SceneLighting(Vector3.Normalize(light.direction), light.color * light.intensity, ambient, ambient);
+        var ground = new Color(ambient.r * 0.55f, ambient.g * 0.55f, ambient.b * 0.55f);
+        if (RenderScene.MainLight is not { } light) return new SceneLighting(-Vector3.UnitY, Color.black, ambient, ground);
+        var c = light.color * light.intensity;
+        return new SceneLighting(Vector3.Normalize(light.direction), c, ambient, ground);
     }
 
     private void Draw(Camera camera, RenderContext context)

@@ -37,7 +37,7 @@ public sealed class SceneMeshTests(WindowFixture window)
     }
 
     [SkippableFact]
-    public void Without_a_light_a_lit_surface_shows_its_colour_under_the_scenes_ambient_light()
+    public void Without_a_light_a_lit_surface_shows_its_colour_under_the_scenes_ambient_light_only()
     {
         using var stage = new Stage(window.Backend);
         RenderSettings.ambientLight = new Color(0.5f, 0.25f, 0f);
@@ -48,7 +48,9 @@ public sealed class SceneMeshTests(WindowFixture window)
 
         var shot = stage.Shoot();
 
-        shot.AssertColour(new Color(0.5f, 0.25f, 0f), Pixel(shot, camera, new Vector3(0, 0, 8)), 10, "white under an orange ambient");
+        // A surface facing sideways sits between the ambient from above and its darker share from below.
+        var lit = Pixel(shot, camera, new Vector3(0, 0, 8));
+        Assert.True(lit.r is > 95 and <= 130 && Math.Abs(lit.g - lit.r / 2) < 12 && lit.b < 12, $"White under an orange ambient shows {lit} in {shot.Path}.");
     }
 
     [SkippableFact]
