@@ -23,7 +23,33 @@ public sealed class ExecutableTests
     {
         var run = Run(["--headless", "--frames", "1", "--scene", "Nowhere", "--data-dir", TempDir()]);
         Assert.Equal(2, run.Code);
-        Assert.Contains("There is no scene 'Nowhere'. Scenes: Gallery", run.Error, StringComparison.Ordinal);
+        Assert.Contains("There is no scene 'Nowhere'. Scenes: Build, ", run.Error, StringComparison.Ordinal);
+        Assert.Contains("Gallery", run.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_Build_scene_starts_with_the_gun_and_slot_asked_for_and_remembers_the_slot_for_next_time()
+    {
+        var data = TempDir();
+        var first = Run(["--headless", "--frames", "30", "--scene", "Build", "--gun", "mp5", "--build", "1", "--data-dir", data]);
+        Assert.True(first.Code == 0, first.ToString());
+        Assert.Contains("Starting the Build scene with gun 'mp5', build slot 1.", first.Output, StringComparison.Ordinal);
+
+        // Without --build the gun's last used slot is taken, and the level manager stored it while loading the gun.
+        var second = Run(["--headless", "--frames", "1", "--scene", "Build", "--gun", "mp5", "--data-dir", data]);
+        Assert.True(second.Code == 0, second.ToString());
+        Assert.Contains("build slot 1.", second.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("[Error]", first.Output + second.Output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("There is no gun 'nope' in the catalogue. Guns: ak47, ", "--gun", "nope")]
+    [InlineData("--build 9: the gun 'ak47' has build slots 0 to 4.", "--gun", "ak47", "--build", "9")]
+    public void A_Build_request_for_a_gun_or_slot_that_does_not_exist_exits_2_with_the_reason(string message, params string[] request)
+    {
+        var run = Run(["--headless", "--frames", "1", "--scene", "Build", .. request, "--data-dir", TempDir()]);
+        Assert.True(run.Code == 2, run.ToString());
+        Assert.Contains(message, run.Error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -72,7 +98,7 @@ public sealed class ExecutableTests
         File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture,
             $"wait 0.2\nscreenshot {before}\ntap {tap.X} {tap.Y}\nwait 0.1\nscreenshot {after}\nquit\n"));
 
-        var run = Run(["--script", script, "--data-dir", dir]);
+        var run = Run(["--scene", "Gallery", "--script", script, "--data-dir", dir]);
         Assert.True(run.Code == 0, run.ToString());
         var b = Shot.Load(before);
         var a = Shot.Load(after);
@@ -87,7 +113,7 @@ public sealed class ExecutableTests
         VisualEnvironment.RequireDisplay();
         var dir = TempDir();
         var png = Path.Combine(dir, "window.png");
-        var run = Run(["--window", "960x540", "--screenshot", png, "--frames", "3", "--data-dir", dir]);
+        var run = Run(["--scene", "Gallery", "--window", "960x540", "--screenshot", png, "--frames", "3", "--data-dir", dir]);
         Assert.True(run.Code == 0, run.ToString());
         var shot = Shot.Load(png);
         Assert.Equal((960, 540), (shot.Width, shot.Height));
