@@ -23,8 +23,7 @@ public sealed class ExecutableTests
     {
         var run = Run(["--headless", "--frames", "1", "--scene", "Nowhere", "--data-dir", TempDir()]);
         Assert.Equal(2, run.Code);
-        Assert.Contains("There is no scene 'Nowhere'. Scenes: Build, ", run.Error, StringComparison.Ordinal);
-        Assert.Contains("Gallery", run.Error, StringComparison.Ordinal);
+        Assert.Contains("There is no scene 'Nowhere'. Scenes: Build, Gallery.", run.Error, StringComparison.Ordinal);
     }
 
     [Fact]
