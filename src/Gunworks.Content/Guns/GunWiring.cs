@@ -137,6 +137,7 @@ internal static class GunWiring
         gun.trigger = trigger;
         gun.boltCarrier = bolt;
         gun.bulletProviderHolder = holder;
+        gun.builder = assembly.Root.AddComponent<GunBuilder>();
         gun._pivot = model[GunFrame.Pivot];
 
         var (kick, rise, peak, end) = tuning.Recoil;

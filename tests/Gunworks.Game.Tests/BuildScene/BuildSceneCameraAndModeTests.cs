@@ -156,6 +156,9 @@ public sealed class BuildSceneCameraAndModeTests
         Assert.Equal(Mode.BuildMode, level.CurrentMode);
         Assert.Equal([Mode.BuildMode], changes);
         Assert.False(run.Trigger.EnableInteraction);
+        var builder = Assert.IsType<GunBuilder>(run.Gun.Builder);
+        Assert.True(builder.Initialized && builder.Active);
+        Assert.Same(run.Gun, builder.Gun);
 
         // In build mode a drag on the gun orbits the camera and works no part.
         var camera = run.CameraTransform.position;
