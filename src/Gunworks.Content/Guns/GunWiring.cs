@@ -158,11 +158,13 @@ internal static class GunWiring
         gun._muzzleParticle = model.Object(GunFrame.MuzzleFlash);
         gun._smokeParticle = model.Object(GunFrame.Smoke);
 
+        // The model is centred on the gun's origin, which the camera orbits, so the whole gun sits in the middle of the view.
+        assembly.Model.Root.transform.localPosition -= Framing(assembly).center;
         var frame = Framing(assembly);
         gun._size = frame.size;
         gun._offSet = frame.center;
-        // Far enough for the whole gun to fill about two thirds of a landscape view at the default field of view.
-        gun._defaultCameraDistance = MathF.Round(1.25f * frame.size.X, 2);
+        // Far enough for the whole gun to fill about three fifths of a landscape view at the default field of view.
+        gun._defaultCameraDistance = MathF.Round(frame.size.X, 2);
     }
 
     /// <summary>The box round the model as it stands side-on, relative to the gun's root, with a little room round it.</summary>
