@@ -95,8 +95,9 @@ internal static class GunWiring
         };
         bolt.bulletPrefab = cartridge;
         bolt.throwToPoints = [model[GunFrame.ThrowHigh], model[GunFrame.ThrowLow]];
-        // Hand-racked rounds leave at 1.2 to 2.4 m/s; fired cases at three times that.
-        bolt.throwMinAndMaxSpeed = new Vector2(1.2f, 2.4f);
+        // Hand-racked rounds tumble out at 0.5 to 0.9 m/s; fired cases leave at three times that, slow enough to be
+        // seen arcing away from the port at the camera's close range.
+        bolt.throwMinAndMaxSpeed = new Vector2(0.5f, 0.9f);
         bolt.smokeParticle = MuzzleEffects.AddSmoke(model.Object(GunFrame.PortSmoke), tuning.FlashScale * 0.4f);
         bolt.smokeParticle.main.playOnAwake = false;
         // The "forward" sound plays as a held bolt reaches the back of its stroke, the "backward" one as it slams home.
