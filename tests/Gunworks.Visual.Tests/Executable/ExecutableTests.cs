@@ -39,6 +39,11 @@ public sealed class ExecutableTests
         Assert.True(second.Code == 0, second.ToString());
         Assert.Contains("build slot 1.", second.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("[Error]", first.Output + second.Output, StringComparison.Ordinal);
+
+        // With no scene or gun named the game starts in the Build scene with the catalogue's first gun that has a model.
+        var plain = Run(["--headless", "--frames", "1", "--data-dir", data]);
+        Assert.True(plain.Code == 0, plain.ToString());
+        Assert.Contains("Starting the Build scene with gun 'ak47', build slot 0.", plain.Output, StringComparison.Ordinal);
     }
 
     [Theory]
