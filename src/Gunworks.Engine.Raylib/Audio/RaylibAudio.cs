@@ -13,6 +13,7 @@ public sealed class RaylibAudio : IDisposable
     private readonly ConditionalWeakTable<byte[], RaylibSound> _byBytes = new();
     private readonly List<RaylibSound> _sounds = new();
     private readonly Dictionary<int, Voice> _voices = new();
+    private readonly List<int> _ended = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private int _nextVoice = 1;
     private bool _disposed;
@@ -169,7 +170,8 @@ public sealed class RaylibAudio : IDisposable
     {
         if (_voices.Count == 0) return;
         var now = Now;
-        foreach (var (id, v) in _voices.ToArray())
+        _ended.Clear();
+        foreach (var (id, v) in _voices)
         {
             if (v.Paused) continue;
             if (!v.Started)
@@ -183,8 +185,12 @@ public sealed class RaylibAudio : IDisposable
                 Rl.PlaySound(v.Alias);
                 continue;
             }
-            _voices.Remove(id);
-            Finish(v);
+            _ended.Add(id);
+        }
+        foreach (var id in _ended)
+        {
+            _voices.Remove(id, out var v);
+            Finish(v!);
         }
     }
 

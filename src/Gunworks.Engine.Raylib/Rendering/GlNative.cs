@@ -18,11 +18,33 @@ internal static unsafe class GlNative
     private static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> _readPixels;
     private static delegate* unmanaged<uint, int*, void> _getIntegerv;
     private static delegate* unmanaged<uint, int, void> _pixelStorei;
+    private static delegate* unmanaged<uint, byte> _isEnabled;
+    private static delegate* unmanaged<uint, void> _disable;
+    private static delegate* unmanaged<uint, void> _enable;
+    private const uint ScissorTest = 0x0C11;
+    private const uint ColorBufferBit = 0x4000;
 
     public static void ClearDepth()
     {
         if (_clear == null) _clear = (delegate* unmanaged<uint, void>)Export("glClear");
         _clear(DepthBufferBit);
+    }
+
+    /// <summary>Clears a framebuffer object's colour to transparent and its depth, whatever is bound or clipped now, and puts both back.</summary>
+    public static void ClearFramebuffer(uint framebuffer)
+    {
+        if (_isEnabled == null) _isEnabled = (delegate* unmanaged<uint, byte>)Export("glIsEnabled");
+        if (_disable == null) _disable = (delegate* unmanaged<uint, void>)Export("glDisable");
+        if (_enable == null) _enable = (delegate* unmanaged<uint, void>)Export("glEnable");
+        if (_clear == null) _clear = (delegate* unmanaged<uint, void>)Export("glClear");
+        var previous = BoundFramebuffer();
+        var scissor = _isEnabled(ScissorTest) != 0;
+        if (scissor) _disable(ScissorTest);
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        _clear(ColorBufferBit | DepthBufferBit);
+        Rlgl.EnableFramebuffer(previous);
+        if (scissor) _enable(ScissorTest);
     }
 
     /// <summary>The framebuffer object bound now (0: the window's).</summary>

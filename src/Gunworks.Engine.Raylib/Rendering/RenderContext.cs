@@ -50,9 +50,6 @@ public sealed class RenderContext
     /// <summary>The gradient fill.</summary>
     public Backdrop Backdrop { get; }
 
-    /// <summary>Whether an offscreen target is being drawn into.</summary>
-    public bool InTarget => _targets.Count > 0;
-
     /// <summary>Width of the current target in logical pixels.</summary>
     public int Width { get; private set; }
 

@@ -12,12 +12,17 @@ public sealed class RenderTargets : IDisposable
     /// <summary>Targets held on the GPU.</summary>
     public int Count => _made.Count;
 
-    /// <summary>The texture's target, made (cleared to transparent) when missing.</summary>
+    /// <summary>The texture's target, made (cleared to transparent) when missing; safe while another target is being drawn into.</summary>
     public OffscreenTarget Get(RenderTexture texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
         if (texture.NativeHandle is OffscreenTarget { IsLive: true } live) return live;
+        Rlgl.DrawRenderBatchActive();
+        // Making a framebuffer leaves none bound: keep the one being drawn into.
+        var bound = GlNative.BoundFramebuffer();
         var target = OffscreenTarget.Create(texture.width, texture.height);
+        Rlgl.EnableFramebuffer(bound);
+        GlNative.ClearFramebuffer(target.Native.Id);
         texture.NativeHandle = target;
         _made.Add((new WeakReference<RenderTexture>(texture), target));
         return target;

@@ -61,6 +61,27 @@ public sealed class SceneMeshTests(WindowFixture window)
     }
 
     [SkippableFact]
+    public void Blended_materials_draw_after_opaque_ones_mixing_by_alpha_or_adding_light()
+    {
+        using var stage = new Stage(window.Backend);
+        var camera = Stage.Camera(Vector3.Zero, Dark);
+        var quad = Stage.MeshOf(PrimitiveMeshes.Quad(2, 2), "Quad");
+        var half = Stage.Material("Unlit/Color", new Color(1, 0, 0, 0.5f));
+        half.blend = MaterialBlend.Alpha;
+        var glow = Stage.Material("Unlit/Color", new Color(0, 0, 0.5f, 1));
+        glow.blend = MaterialBlend.Additive;
+        // The blended quads are nearer and listed first: they must still land over the opaque wall behind.
+        Stage.Body("Half", quad, half, new Vector3(-1.2f, 0, 8));
+        Stage.Body("Glow", quad, glow, new Vector3(1.2f, 0, 8));
+        Stage.Body("Wall", Stage.MeshOf(PrimitiveMeshes.Quad(8, 4), "Wall"), Stage.Material("Unlit/Color", new Color(0, 1, 0)), new Vector3(0, 0, 10));
+
+        var shot = stage.Shoot();
+
+        shot.AssertColour(new Color(0.5f, 0.5f, 0), Pixel(shot, camera, new Vector3(-1.2f, 0, 8)), 2, "half red over the green wall");
+        shot.AssertColour(new Color(0, 1, 0.5f), Pixel(shot, camera, new Vector3(1.2f, 0, 8)), 2, "blue added to the green wall");
+    }
+
+    [SkippableFact]
     public void An_orthographic_camera_renders_into_a_render_texture_read_back_and_encoded_with_opaque_pixels_only_where_the_mesh_is()
     {
         const int w = 200, h = 120;
