@@ -8,5 +8,9 @@ internal static class GunContent
     {
         Ak47Prefab.Register();
         CompactSmgPrefab.Register();
+        AwmPrefab.Register();
+        M98Prefab.Register();
+        EnfieldPrefab.Register();
+        BrownBessPrefab.Register();
     }
 }
