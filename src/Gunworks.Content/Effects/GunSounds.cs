@@ -31,7 +31,8 @@ public sealed record GunSounds(
     /// <summary>The resource name of one of a gun's sounds.</summary>
     public static string ResourceName(string gun, string sound) => "Sounds/" + gun + "/" + sound;
 
-    private static AudioClip Clip(string gun, string sound, PcmData pcm)
+    /// <summary>Registers one more synthesised sound of a gun under its resource name and returns the clip.</summary>
+    public static AudioClip Clip(string gun, string sound, PcmData pcm)
     {
         var name = ResourceName(gun, sound);
         var clip = AudioClip.Create(name, pcm.FrameCount, pcm.Channels, pcm.SampleRate);
