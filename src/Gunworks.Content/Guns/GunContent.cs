@@ -10,5 +10,6 @@ internal static class GunContent
         CompactSmgPrefab.Register();
         G17Prefab.Register();
         M1911Prefab.Register();
+        M4Prefab.Register();
     }
 }
