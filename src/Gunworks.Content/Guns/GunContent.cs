@@ -11,5 +11,7 @@ internal static class GunContent
         G17Prefab.Register();
         M1911Prefab.Register();
         M4Prefab.Register();
+        M870Prefab.Register();
+        Super90Prefab.Register();
     }
 }

@@ -134,7 +134,7 @@ internal static class GunWiring
     /// The gun's own values: its parts, the recoil clip on its clip player, the muzzle with flash, smoke and the
     /// two shot sounds, the pivot, and the framing box and camera distance measured from the model.
     /// </summary>
-    public static void Finish(Gun gun, Assembly assembly, Tuning tuning, Trigger trigger, BoltCarrier bolt, MagazineHolder holder)
+    public static void Finish(Gun gun, Assembly assembly, Tuning tuning, Trigger trigger, BoltCarrier bolt, BulletProviderHolder holder)
     {
         var model = assembly.Model;
         gun.trigger = trigger;
