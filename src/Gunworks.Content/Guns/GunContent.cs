@@ -12,5 +12,10 @@ internal static class GunContent
         M98Prefab.Register();
         EnfieldPrefab.Register();
         BrownBessPrefab.Register();
+        G17Prefab.Register();
+        M1911Prefab.Register();
+        M4Prefab.Register();
+        M870Prefab.Register();
+        Super90Prefab.Register();
     }
 }

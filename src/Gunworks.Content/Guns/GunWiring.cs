@@ -42,12 +42,17 @@ internal static class GunWiring
     /// The trigger: the blade slides 5 mm back while it turns 12 degrees about its pivot, driven by drags along
     /// the gun; it counts as pulled past 60 % of its travel.
     /// </summary>
-    public static Trigger AddTrigger(Assembly gun) => AddTrigger(gun.Model);
+    public static Trigger AddTrigger(Assembly gun) => AddTrigger<Trigger>(gun.Model);
 
     /// <summary>The trigger of a built model, as <see cref="AddTrigger(Assembly)"/>.</summary>
-    public static Trigger AddTrigger(BuiltModel model)
+    public static Trigger AddTrigger(BuiltModel model) => AddTrigger<Trigger>(model);
+
+    /// <summary>The trigger as above, of a given kind.</summary>
+    public static T AddTrigger<T>(Assembly gun) where T : Trigger, new() => AddTrigger<T>(gun.Model);
+
+    private static T AddTrigger<T>(BuiltModel model) where T : Trigger, new()
     {
-        var trigger = model.Add<Trigger>(GunFrame.Trigger);
+        var trigger = model.Add<T>(GunFrame.Trigger);
         trigger._handle = model[GunFrame.TriggerBlade];
         trigger._handleTransformDelta = new TransformDelta
         {
