@@ -162,6 +162,7 @@ internal static class GunWiring
         gun._offSet = frame.center;
         // Far enough for the whole gun to fill about two thirds of a landscape view at the default field of view.
         gun._defaultCameraDistance = MathF.Round(1.25f * frame.size.X, 2);
+        GunSimulators.Attach(gun);
     }
 
     /// <summary>The box round the model as it stands side-on, relative to the gun's root, with a little room round it.</summary>

@@ -1,0 +1,163 @@
+using Gunworks.Build;
+
+namespace Gunworks.Game.Tests.Simulate;
+
+/// <summary>Real guns in the real Build scene, worked only through the simulate panel's buttons.</summary>
+public sealed class SimulatePanelTests
+{
+    /// <summary>Catalogue ids of the magazine-fed guns whose selector reaches automatic with one tap from safe.</summary>
+    public static TheoryData<string> MagazineGuns => ["ak47", "mp5"];
+
+    [Theory]
+    [MemberData(nameof(MagazineGuns))]
+    public void Made_ready_fired_dry_and_reloaded_by_the_buttons_alone(string id)
+    {
+        using var scene = new BuildSceneDriver(id);
+        var gun = scene.Gun;
+        var bolt = gun.BoltCarrier!;
+        var fired = 0;
+        gun.Fired += () => fired++;
+        Assert.Equal(SafetySwitch.SafetyMode.Lock, gun.SafetySwitch!.CurrentSafetyMode);
+        Assert.False(scene.Fire.interactable);
+
+        scene.Tap(scene.FireMode);
+        Assert.True(scene.Host.RunUntil(() => gun.SafetySwitch.CurrentSafetyMode == SafetySwitch.SafetyMode.Continues, 1));
+        scene.Host.Step();
+        Assert.True(scene.Load.interactable);
+
+        scene.Tap(scene.Load);
+        Assert.True(gun.IsInTransition);
+        Assert.All(scene.ActionButtons, b => Assert.False(b.interactable, $"{b.name} was enabled while the bolt moved."));
+        Assert.True(scene.Settle());
+        scene.Host.Step();
+        Assert.True(bolt.Loaded);
+        Assert.Equal(29, scene.Supply.CurrentBullets);
+        Assert.True(scene.Fire.interactable);
+        Assert.Same(InputController.Instance, gun.InteractionProvider);
+
+        scene.Press(scene.Fire);
+        Assert.True(scene.Host.RunUntil(() => scene.Supply.CurrentBullets == 0 && !bolt.Loaded && fired == 30, 15),
+            $"The held fire button fired {fired} shots; {scene.Supply.CurrentBullets} left.");
+        Assert.True(scene.Fire.interactable, "The fire button must stay usable while it is held.");
+        scene.Release();
+        Assert.True(scene.Settle());
+        scene.Host.Step();
+        Assert.Equal(30, fired);
+        Assert.False(scene.Fire.interactable);
+        Assert.False(scene.Load.interactable, "An empty magazine leaves nothing to load.");
+        Assert.False(gun.Trigger!.IsActivated);
+        Assert.Same(InputController.Instance, gun.InteractionProvider);
+
+        var holder = (MagazineHolder)gun.BulletProviderHolder!;
+        var left = 0;
+        holder.MagazineLeaved += () => left++;
+        scene.Tap(scene.Reload);
+        Assert.True(gun.IsInTransition);
+        Assert.False(scene.Reload.interactable);
+        Assert.True(scene.Host.RunUntil(() => left == 1, 3), "The magazine was not drawn past its leave point.");
+        Assert.True(scene.Host.RunUntil(() => holder.CurrentState == MagazineHolder.State.None && !gun.IsInTransition, 5), "The magazine was not seated again.");
+        scene.Host.Step();
+        Assert.Equal(30, scene.Supply.CurrentBullets);
+        Assert.True(scene.Reload.interactable);
+        Assert.True(scene.Load.interactable);
+
+        scene.Tap(scene.Load);
+        Assert.True(scene.Settle());
+        scene.Host.Step();
+        Assert.True(bolt.Loaded);
+        scene.Tap(scene.Fire);
+        Assert.True(scene.Host.RunUntil(() => fired > 30 && !gun.IsInTransition, 3));
+        Assert.Same(InputController.Instance, gun.InteractionProvider);
+    }
+
+    [Fact]
+    public void Rifle_load_button_is_disabled_while_the_selector_is_safe()
+    {
+        using var scene = new BuildSceneDriver("ak47");
+        Assert.False(scene.Load.interactable);
+        scene.Tap(scene.Load);
+        scene.Host.StepSeconds(0.3);
+        Assert.Equal(0f, scene.Gun.BoltCarrier!.Normalized);
+
+        scene.Tap(scene.FireMode);
+        Assert.True(scene.Host.RunUntil(() => scene.Load.interactable, 1));
+    }
+
+    [Fact]
+    public void Lock_label_shows_the_mode_the_selector_was_tapped_from()
+    {
+        using var scene = new BuildSceneDriver("ak47");
+        var label = scene.Panel._lockedGunInfoTxt!;
+        var safety = scene.Gun.SafetySwitch!;
+
+        scene.Tap(scene.FireMode);
+        Assert.Equal("LOCK", label.text);
+        Assert.True(scene.Host.RunUntil(() => safety.CurrentSafetyMode == SafetySwitch.SafetyMode.Continues, 1));
+        scene.Tap(scene.FireMode);
+        Assert.Equal("UNLOCK", label.text);
+        Assert.True(scene.Host.RunUntil(() => safety.CurrentSafetyMode == SafetySwitch.SafetyMode.Single, 1));
+    }
+
+    [Fact]
+    public void Disabled_action_buttons_stay_off_and_a_release_then_keeps_the_trigger_held()
+    {
+        using var scene = new BuildSceneDriver("mp5");
+        scene.Tap(scene.FireMode);
+        scene.Host.StepSeconds(0.3);
+        scene.Tap(scene.Load);
+        Assert.True(scene.Settle());
+        var completes = 0;
+        scene.Panel.Complete += _ => completes++;
+
+        scene.Panel.DisableActionButtons = true;
+        scene.Host.Step();
+        Assert.All(scene.ActionButtons, b => Assert.False(b.interactable, $"{b.name} was enabled."));
+        scene.Tap(scene.Fire);
+        Assert.True(scene.Gun.BoltCarrier!.Loaded);
+
+        scene.Panel.DisableActionButtons = false;
+        scene.Press(scene.Fire);
+        scene.Panel.DisableActionButtons = true;
+        scene.Release();
+        scene.Host.StepSeconds(0.3);
+        Assert.Equal(0, completes);
+        Assert.True(scene.Gun.Trigger!.IsActivated, "A release on a disabled fire button let the trigger go.");
+
+        scene.Panel.DisableActionButtons = false;
+        scene.Tap(scene.Fire);
+        Assert.Equal(1, completes);
+        Assert.True(scene.Settle());
+        Assert.False(scene.Gun.Trigger.IsActivated);
+        Assert.Same(InputController.Instance, scene.Gun.InteractionProvider);
+    }
+
+    [Fact]
+    public void Back_button_in_simulation_mode_leaves_for_the_menu()
+    {
+        using var scene = new BuildSceneDriver("ak47");
+        var exits = 0;
+        LevelManager.Exitted += () => exits++;
+
+        scene.Tap(scene.Panel.transform.Find("BackButton")!.GetComponent<Button>()!);
+        scene.Host.Step();
+
+        Assert.Equal(1, exits);
+        Assert.NotNull(scene.Host.Find("Menu marker"));
+    }
+
+    [Fact]
+    public void Build_mode_hides_the_panel_and_simulation_mode_shows_it_again()
+    {
+        using var scene = new BuildSceneDriver("mp5");
+        var level = LevelManager.Instance!;
+
+        level.CurrentMode = Mode.BuildMode;
+        scene.Host.Step();
+        Assert.False(scene.Panel.Showing);
+
+        Assert.True(UIManager.Instance!.Back(null));
+        scene.Host.Step();
+        Assert.Equal(Mode.SimulationMode, level.CurrentMode);
+        Assert.True(scene.Panel.Showing);
+    }
+}
