@@ -23,7 +23,7 @@ public sealed class ExecutableTests
     {
         var run = Run(["--headless", "--frames", "1", "--scene", "Nowhere", "--data-dir", TempDir()]);
         Assert.Equal(2, run.Code);
-        Assert.Contains("There is no scene 'Nowhere'. Scenes: Gallery", run.Error, StringComparison.Ordinal);
+        Assert.Contains("There is no scene 'Nowhere'. Scenes: Build, Gallery.", run.Error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -72,7 +72,7 @@ public sealed class ExecutableTests
         File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture,
             $"wait 0.2\nscreenshot {before}\ntap {tap.X} {tap.Y}\nwait 0.1\nscreenshot {after}\nquit\n"));
 
-        var run = Run(["--script", script, "--data-dir", dir]);
+        var run = Run(["--scene", "Gallery", "--script", script, "--data-dir", dir]);
         Assert.True(run.Code == 0, run.ToString());
         var b = Shot.Load(before);
         var a = Shot.Load(after);
@@ -87,7 +87,7 @@ public sealed class ExecutableTests
         VisualEnvironment.RequireDisplay();
         var dir = TempDir();
         var png = Path.Combine(dir, "window.png");
-        var run = Run(["--window", "960x540", "--screenshot", png, "--frames", "3", "--data-dir", dir]);
+        var run = Run(["--scene", "Gallery", "--window", "960x540", "--screenshot", png, "--frames", "3", "--data-dir", dir]);
         Assert.True(run.Code == 0, run.ToString());
         var shot = Shot.Load(png);
         Assert.Equal((960, 540), (shot.Width, shot.Height));
