@@ -51,6 +51,7 @@ public abstract class SimpleHandleBoltCarrier : BoltCarrier
         LockHandleTransition = false;
     }
 
-    private void OnLinearMove(Vector3 move) =>
+    /// <summary>A drag step on the handle: its distance along the travel, as a share of the travel, moves the bolt.</summary>
+    protected virtual void OnLinearMove(Vector3 move) =>
         Normalized += handleMoveDelta.GetDeltaNormalizedOfDistance(ParentSpace.ToLocal(handle, move));
 }

@@ -188,7 +188,7 @@ internal sealed class TestGun
         return new Parts(gun, recoil, flash, smoke, silencer, bolt?.smokeParticle);
     }
 
-    private static Trigger BuildTrigger(Transform pivot, TestGunOptions o)
+    internal static Trigger BuildTrigger(Transform pivot, TestGunOptions o)
     {
         var go = TestWorld.Child(pivot, "Trigger", new Vector3(0, -0.05f, 0));
         var blade = TestWorld.Child(go.transform, "Blade", Vector3.Zero);
@@ -201,7 +201,7 @@ internal sealed class TestGun
         return trigger;
     }
 
-    private static SafetySwitch BuildSafety(Transform pivot, TestGunOptions o)
+    internal static SafetySwitch BuildSafety(Transform pivot, TestGunOptions o)
     {
         var at = new Vector3(0, 0.02f, -0.08f);
         var points = new[] { 0f, 40f, 80f }.Select((angle, i) =>
@@ -221,7 +221,7 @@ internal sealed class TestGun
         return safety;
     }
 
-    private static MagazineHolder BuildMagazineHolder(Transform pivot, TestGunOptions o)
+    internal static MagazineHolder BuildMagazineHolder(Transform pivot, TestGunOptions o)
     {
         var go = TestWorld.Child(pivot, "MagazineHolder", new Vector3(0, -0.1f, 0.02f));
         var handle = TestWorld.Child(go.transform, "MagHandle", Vector3.Zero);
@@ -263,6 +263,14 @@ internal sealed class TestGun
             simple.autoLoadBullet = o.AutoLoad;
             bolt = simple;
         }
+        Equip(bolt, handle, o.TiltWhenDragged);
+        return bolt;
+    }
+
+    /// <summary>Gives a bolt on its own object its handle, travel, feed points, cartridge, ejection, smoke and sounds.</summary>
+    internal static void Equip(BoltCarrier bolt, Transform handle, Vector2 tiltWhenDragged)
+    {
+        var go = bolt.gameObject;
         bolt.handle = handle;
         bolt.handleMoveDelta = new MoveDelta { _moveDirection = TransformDirection.Backward, _deltaPos = BoltTravel };
         bolt.bulletExitNormalized = BoltExit;
@@ -286,15 +294,14 @@ internal sealed class TestGun
             return bullet;
         });
         bolt.throwToPoints.Add(TestWorld.Child(go.transform, "Ejection", new Vector3(0, 0.3f, 0)).transform);
-        bolt.gunMinMaxRotationWhenDrag = o.TiltWhenDragged;
+        bolt.gunMinMaxRotationWhenDrag = tiltWhenDragged;
         bolt.smokeParticle = TestWorld.Child(go.transform, "BoltSmoke", Vector3.Zero).AddComponent<ParticleSystem>();
         bolt.smokeParticle.main.playOnAwake = false;
         bolt.boltForwardAudio = Source(go.transform, "BoltBack");
         bolt.boltBackwardAudio = Source(go.transform, "BoltHome");
-        return bolt;
     }
 
-    private static AudioSource Source(Transform parent, string clipName)
+    internal static AudioSource Source(Transform parent, string clipName)
     {
         var source = TestWorld.Child(parent, clipName + "Source", Vector3.Zero).AddComponent<AudioSource>();
         source.playOnAwake = false;

@@ -1,0 +1,80 @@
+namespace Gunworks;
+
+/// <summary>
+/// A bolt action: the handle is lifted (only while the bolt is closed), then pulled and pushed (only while lifted),
+/// then lowered. It has no spring and never moves by itself.
+/// </summary>
+public class SniperBoltCarrier : BoltCarrier
+{
+    /// <summary>The upward world distance that lifts the handle fully.</summary>
+    public const float LIFT_DISTANCE = 0.4f;
+
+    internal RotDelta _handleRotDelta = new();
+    internal AudioSource? _unLockAudio;
+    internal AudioSource? _lockAudio;
+    private float _unlockNormalized;
+
+    /// <summary>The handle's lift in [0, 1].</summary>
+    public float UnlockNormalized => _unlockNormalized;
+
+    /// <summary>True when the handle is lifted far enough for the bolt to be pulled.</summary>
+    public bool UnLockedHandle => _unlockNormalized > 0.98f;
+
+    /// <summary>The detector that pulls and pushes the bolt.</summary>
+    public LinerInteractionDetector? LinearInteractionDetector { get; private set; }
+
+    /// <summary>The detector that lifts and lowers the handle, along the handle's up.</summary>
+    public LinerInteractionDetector? HandleUnLockLinearInteractionDetector { get; private set; }
+
+    /// <inheritdoc />
+    public override bool LockHandleIfNoBullet => false;
+
+    /// <inheritdoc />
+    public override float LockedNormalizedOfHandle => 0f;
+
+    /// <inheritdoc />
+    public override bool AutoLoadBullet => false;
+
+    /// <inheritdoc />
+    public override bool EjectBulletOnLoadIfLoaded => true;
+
+    /// <summary>Binds the travel and lift deltas and creates the pull detector, then the lift detector, on the handle.</summary>
+    public override void Init()
+    {
+        base.Init();
+        var moved = handle!;
+        _handleRotDelta.Transform = moved;
+        LinearInteractionDetector = new LinerInteractionDetector(handleMoveDelta.MoveDirection, moved.gameObject, moved, InteractionProvider)
+        {
+            EnableInteraction = EnableInteraction,
+        };
+        LinearInteractionDetector.DetectLinearMove += OnPull;
+        HandleUnLockLinearInteractionDetector = new LinerInteractionDetector(TransformDirection.Up, moved.gameObject, moved, InteractionProvider)
+        {
+            EnableInteraction = EnableInteraction,
+        };
+        HandleUnLockLinearInteractionDetector.DetectLinearMove += OnLift;
+        AddInteractionDetector(LinearInteractionDetector);
+        AddInteractionDetector(HandleUnLockLinearInteractionDetector);
+    }
+
+    /// <summary>In transition exactly while touched or lifted; the bolt itself stays where it is left.</summary>
+    protected override void UpdateHandleMovement() => IsInTransition = IsInInteraction || _unlockNormalized > 0f;
+
+    private void OnPull(Vector3 move)
+    {
+        if (!UnLockedHandle) return;
+        Normalized += handleMoveDelta.GetDeltaNormalizedOfDistance(ParentSpace.ToLocal(handle, move));
+    }
+
+    private void OnLift(Vector3 move)
+    {
+        if (Normalized > 0.01f) return;
+        var last = _unlockNormalized;
+        var now = Math.Clamp(last + move.Y / LIFT_DISTANCE, 0f, 1f);
+        _unlockNormalized = now;
+        _handleRotDelta.Normalized = now;
+        if (last > 0.05f && now <= 0.05f && IsAlive(_lockAudio)) _lockAudio.Play();
+        if (last < 0.95f && now >= 0.95f && IsAlive(_unLockAudio)) _unLockAudio.Play();
+    }
+}
