@@ -1,0 +1,367 @@
+using System.Collections;
+
+namespace Gunworks;
+
+/// <summary>
+/// A gun loaded from the muzzle in tapped steps: priming (cap or pan), powder and ball. Each step switches the parts
+/// off while its animation plays. How the gun goes off when the cocked hammer falls depends on how far it is loaded.
+/// </summary>
+public class Antique : Gun
+{
+    /// <summary>The speed of the ball (and patch) from where it is shown to the muzzle, in travel per second.</summary>
+    public const float SHOW_BULLET_SPEED = 3f;
+
+    /// <summary>The speed of ramming, in travel per second.</summary>
+    public const float RAM_SPEED = 2f;
+
+    /// <summary>The speed given to the ball along its own X axis when the gun fires.</summary>
+    public const float BULLET_VELOCITY = 300f;
+
+    /// <summary>How long a fired ball lives.</summary>
+    public const float BULLET_LIFETIME = 3f;
+
+    /// <summary>The delay of the pouring sound after the pour begins.</summary>
+    public const float POWDER_SOUND_DELAY = 0.5f;
+
+    /// <summary>The pause between the end of the pour and the ball being shown.</summary>
+    public const float SHOW_BULLET_DELAY = 0.3f;
+
+    /// <summary>The pause the automatic reload makes after pouring.</summary>
+    public const float RELOAD_POWDER_WAIT = 1f;
+
+    internal SimpleTapIntractableGunPart? _PowderBottleHolder;
+    internal SimpleTapIntractableGunPart? _bulletHolder;
+    internal AntiqueHammer? _hammer;
+    internal AnimationClip? _powderInBarrelClip;
+    internal AnimationClip? _showBottleBarrel;
+    internal Prefab<Bullet>? _bulletPrefab;
+    internal Transform? _bulletStartPoint;
+    internal Transform? _bulletOffSetPoint;
+    internal Transform? _bulletEndPoint;
+    internal AudioSource? DeployBottle;
+    internal AudioSource? _PowderInBarrelSound;
+    internal AudioSource? _bulletInSound;
+    internal AudioSource? _deployBullet;
+    internal AudioSource? _dryFire;
+    internal ParticleSystem? _postSmoke;
+    internal ParticleSystem? _hammerParticles;
+    private Bullet? _currentBullet;
+
+    /// <summary>The cap, or the priming in the pan.</summary>
+    public CapStatus CurrentCapStatus { get; protected set; }
+
+    /// <summary>The powder in the barrel.</summary>
+    public PowderStatusBarrel CurrentPowderBarrelStatus { get; protected set; }
+
+    /// <summary>The ball.</summary>
+    public BulletStatus CurrentBulletStatus { get; protected set; }
+
+    /// <summary>True when capped or primed.</summary>
+    public bool PowderHammerReady => CurrentCapStatus == CapStatus.CapReady;
+
+    /// <summary>True when the barrel holds powder.</summary>
+    public bool PowderBarelReady => CurrentPowderBarrelStatus == PowderStatusBarrel.PowderReady;
+
+    /// <summary>True when the ball is rammed home.</summary>
+    public bool BulletReady => CurrentBulletStatus == BulletStatus.BulletIn;
+
+    /// <summary>The hammer.</summary>
+    public AntiqueHammer? Hammer => _hammer;
+
+    /// <summary>Single: one shot per pull.</summary>
+    public override GunShootType GunShootType => GunShootType.Single;
+
+    /// <summary>None: muzzle-loaders have no safety switch.</summary>
+    public override SafetySwitch? SafetySwitch => null;
+
+    /// <summary>The base parts followed by the hammer, the powder flask and the ball pouch.</summary>
+    public override IReadOnlyList<GunPart> GunParts
+    {
+        get
+        {
+            var parts = new List<GunPart>(base.GunParts);
+            if (IsAlive(_hammer)) parts.Add(_hammer);
+            if (IsAlive(_PowderBottleHolder)) parts.Add(_PowderBottleHolder);
+            if (IsAlive(_bulletHolder)) parts.Add(_bulletHolder);
+            return parts;
+        }
+    }
+
+    /// <summary>The ball in play, shown, rammed or not yet fired.</summary>
+    protected Bullet? CurrentBullet => IsAlive(_currentBullet) ? _currentBullet : null;
+
+    /// <summary>Runs the automatic reload on the gun.</summary>
+    public void Reload() => StartCoroutine(ReloadAnim());
+
+    /// <summary>The automatic reload: every missing step in order, each waiting for the one before.</summary>
+    public virtual IEnumerator ReloadAnim()
+    {
+        if (!PowderBarelReady)
+        {
+            yield return RunStep(PowderInBarrel);
+            yield return new WaitForSeconds(RELOAD_POWDER_WAIT);
+        }
+        if (!BulletReady) yield return RamBullet();
+        OnReloadEnd();
+    }
+
+    /// <inheritdoc />
+    protected override IEnumerator OnInitEnumerator()
+    {
+        yield return base.OnInitEnumerator();
+        if (!PreviewMode && IsAlive(_bulletHolder)) _bulletHolder.Tapped += BulletOnTapped;
+    }
+
+    /// <summary>A tap on the ball pouch: shows the ball, or rams a shown one.</summary>
+    protected virtual void BulletOnTapped(SimpleIntractableGunPart part)
+    {
+        if (CurrentBulletStatus == BulletStatus.None) ShowBullet(null);
+        else if (CurrentBulletStatus == BulletStatus.BulletShowed) BulletIn(null);
+    }
+
+    /// <summary>Brings a new ball to the muzzle; a ball already there is kept, and only the callback is made.</summary>
+    protected virtual void ShowBullet(Action? completed)
+    {
+        if (CurrentBullet is not null)
+        {
+            completed?.Invoke();
+            return;
+        }
+        var noted = BeginStep();
+        var ball = CreateBullet();
+        _deployBullet.PlayIfSet();
+        BringToMuzzle(ball, () =>
+        {
+            CurrentBulletStatus = BulletStatus.BulletShowed;
+            EndStep(noted);
+            completed?.Invoke();
+        });
+    }
+
+    /// <summary>Rams the shown ball; without powder only the ram sound plays and the ball stays at the muzzle.</summary>
+    protected virtual void BulletIn(Action? completed)
+    {
+        var noted = BeginStep();
+        _bulletInSound.PlayIfSet();
+        if (!PowderBarelReady || CurrentBullet is not { } ball)
+        {
+            EndStep(noted);
+            return;
+        }
+        RamHome(ball, () => CurrentBulletStatus = BulletStatus.BulletIn, () =>
+        {
+            completed?.Invoke();
+            EndStep(noted);
+        });
+    }
+
+    /// <summary>Moves the new ball from where it is shown to the muzzle.</summary>
+    protected virtual void BringToMuzzle(Bullet ball, Action arrived) =>
+        MoveLocal(ball.transform, Point(_bulletOffSetPoint, "ball offset point"), Point(_bulletStartPoint, "ball start point"), SHOW_BULLET_SPEED, arrived);
+
+    /// <summary>Rams the ball down the barrel; <paramref name="seated"/> when the ball arrives, <paramref name="done"/> when the ramming ends.</summary>
+    protected virtual void RamHome(Bullet ball, Action seated, Action done) =>
+        MoveLocal(ball.transform, Point(_bulletStartPoint, "ball start point"), Point(_bulletEndPoint, "ball end point"), RAM_SPEED, () =>
+        {
+            seated();
+            done();
+        });
+
+    /// <summary>The firing outcome: a full shot when primed, powdered, balled and able to strike; else the priming alone goes; else a dry fire.</summary>
+    protected override void ShootTheBullet(Action<bool>? onFinished)
+    {
+        var hammer = _hammer;
+        if (!IsAlive(hammer) || hammer.CurrentMode != AntiqueHammer.Mode.InBack)
+        {
+            onFinished?.Invoke(false);
+            return;
+        }
+        var full = FullyLoaded && hammer.CanFire;
+        if (full)
+        {
+            FireFullShot(hammer);
+        }
+        else if (PowderHammerReady && hammer.CanFire)
+        {
+            hammer.OnFired();
+            CurrentCapStatus = CapStatus.None;
+            _hammerParticles.PlayIfSet();
+        }
+        else
+        {
+            DryFire(hammer);
+        }
+        onFinished?.Invoke(full);
+    }
+
+    /// <summary>The shot's effects: the gun is empty again, the ball flies and is gone after a while, and <see cref="Gun.Fired"/> is raised.</summary>
+    protected override void OnFired()
+    {
+        CurrentCapStatus = CapStatus.None;
+        CurrentPowderBarrelStatus = PowderStatusBarrel.None;
+        CurrentBulletStatus = BulletStatus.None;
+        if (CurrentBullet is { } ball)
+        {
+            if (ball.Rigid is { } body)
+            {
+                body.isKinematic = false;
+                body.velocity = ball.transform.right * BULLET_VELOCITY;
+            }
+            Destroy(ball.gameObject, BULLET_LIFETIME);
+        }
+        _currentBullet = null;
+        base.OnFired();
+    }
+
+    /// <summary>True when primed, powdered and the ball is home.</summary>
+    protected bool FullyLoaded => PowderHammerReady && PowderBarelReady && BulletReady;
+
+    /// <summary>The full shot: recoil clip, flash, smoke and report, the shot's effects, the hammer's fall and the lock's smoke.</summary>
+    protected void FireFullShot(AntiqueHammer hammer)
+    {
+        ArgumentNullException.ThrowIfNull(hammer);
+        PlayShootClip();
+        PlaySmoke();
+        PlaySoundAtShootIfCan();
+        OnFired();
+        hammer.OnFired();
+        _postSmoke.PlayIfSet();
+        _hammerParticles.PlayIfSet();
+    }
+
+    /// <summary>No priming to go off: the hammer falls on nothing (a hammer that cannot strike falls only when the gun is unprimed).</summary>
+    protected void DryFire(AntiqueHammer hammer)
+    {
+        ArgumentNullException.ThrowIfNull(hammer);
+        if (hammer.CanFire)
+        {
+            hammer.OnFired();
+            _dryFire.PlayIfSet();
+        }
+        else if (CurrentCapStatus < CapStatus.CapReady)
+        {
+            _dryFire.PlayIfSet();
+            hammer.OnFired();
+        }
+    }
+
+    /// <summary>Brings the barrel flask to the muzzle, unless it is there already (then there is no callback).</summary>
+    protected void ShowPowderBarrelBottle(Action? completed)
+    {
+        DeployBottle.PlayIfSet();
+        if (CurrentPowderBarrelStatus == PowderStatusBarrel.BottleShowed) return;
+        Interaction = false;
+        Reloading = true;
+        PlayStepClip(_showBottleBarrel, () =>
+        {
+            Interaction = true;
+            CurrentPowderBarrelStatus = PowderStatusBarrel.BottleShowed;
+            completed?.Invoke();
+            Reloading = false;
+        });
+    }
+
+    /// <summary>Pours the powder; then, unless the ball is already home, shows the ball a moment later and calls back.</summary>
+    protected void PowderInBarrel(Action? completed)
+    {
+        var noted = BeginStep();
+        _PowderInBarrelSound.PlayDelayedIfSet(POWDER_SOUND_DELAY);
+        PlayStepClip(_powderInBarrelClip, () =>
+        {
+            Interaction = noted;
+            CurrentPowderBarrelStatus = PowderStatusBarrel.PowderReady;
+            Reloading = false;
+            if (BulletReady) return;
+            After(SHOW_BULLET_DELAY, () => ShowBullet(completed));
+        });
+    }
+
+    /// <summary>Shows a ball when none is in play, then rams it; each waits for the one before.</summary>
+    protected IEnumerator RamBullet()
+    {
+        if (CurrentBullet is null) yield return RunStep(ShowBullet);
+        yield return RunStep(BulletIn);
+    }
+
+    /// <summary>Starts a step with a completion callback and waits, frame by frame, until it calls back.</summary>
+    protected static IEnumerator RunStep(Action<Action> step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        var done = false;
+        step(() => done = true);
+        while (!done) yield return null;
+    }
+
+    /// <summary>Begins a loading step: the parts are switched off and the gun is reloading; returns the interaction to restore.</summary>
+    protected bool BeginStep()
+    {
+        var noted = Interaction;
+        Interaction = false;
+        Reloading = true;
+        return noted;
+    }
+
+    /// <summary>Ends a loading step: the noted interaction comes back and the gun is no longer reloading.</summary>
+    protected void EndStep(bool noted)
+    {
+        Interaction = noted;
+        Reloading = false;
+    }
+
+    /// <summary>Plays a clip registered on the gun's clip player, then calls back; without a clip it calls back at once.</summary>
+    protected void PlayStepClip(AnimationClip? clip, Action completed)
+    {
+        ArgumentNullException.ThrowIfNull(completed);
+        if (clip is null) completed();
+        else PlayAnimationClip(clip, false, completed);
+    }
+
+    /// <summary>Calls an action after a delay of game time, on the gun.</summary>
+    protected void After(float seconds, Action action) => StartCoroutine(SimpleCoroutine.DelayEnumerator(seconds, action));
+
+    /// <summary>Moves a transform's local position from one point's local position to another's as a 0-to-1 ramp, then calls back.</summary>
+    protected void MoveLocal(Transform moved, Transform from, Transform to, float speed, Action arrived)
+    {
+        ArgumentNullException.ThrowIfNull(moved);
+        ArgumentNullException.ThrowIfNull(from);
+        ArgumentNullException.ThrowIfNull(to);
+        var start = from.localPosition;
+        var end = to.localPosition;
+        StartCoroutine(SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, v =>
+        {
+            if (IsAlive(moved)) moved.localPosition = Vector3.Lerp(start, end, v);
+        }, arrived, speed));
+    }
+
+    /// <summary>An authored point, or an error naming the missing one.</summary>
+    protected Transform Point(Transform? point, string what) =>
+        IsAlive(point) ? point : throw new InvalidOperationException($"The gun {name} has no {what}.");
+
+    /// <summary>The pivot the ball and patch are made under, or an error when the gun has none.</summary>
+    protected Transform RequiredPivot => Pivot ?? throw new InvalidOperationException($"The gun {name} has no pivot.");
+
+    /// <summary>The hammer, or an error when the gun has none.</summary>
+    protected AntiqueHammer RequiredHammer => IsAlive(_hammer) ? _hammer : throw new InvalidOperationException($"The gun {name} has no hammer.");
+
+    private Bullet CreateBullet()
+    {
+        var prefab = _bulletPrefab ?? throw new InvalidOperationException($"The gun {name} has no ball template.");
+        var offset = Point(_bulletOffSetPoint, "ball offset point");
+        var ball = Instantiate(prefab, RequiredPivot);
+        // Under the pivot the template keeps its own pose as its local one; that rotation is its world rotation here.
+        var templateRotation = ball.transform.localRotation;
+        ball.transform.position = offset.position;
+        ball.transform.rotation = templateRotation;
+        _currentBullet = ball;
+        return ball;
+    }
+
+    private void PlayShootClip()
+    {
+        var clip = shootDetails.shootClip;
+        var player = GetComponent<Animation>();
+        if (clip is null || player is null) return;
+        if (player[clip.name] is null) player.AddClip(clip, clip.name);
+        player.Play(clip.name);
+    }
+}

@@ -1,0 +1,197 @@
+using System.Collections;
+
+namespace Gunworks;
+
+/// <summary>
+/// The percussion gun: a cap is presented and pressed onto the nipple, powder and a ball with its patch are loaded
+/// and rammed, the hammer is cocked and the cap fires the charge. A cap under an unloaded barrel only pops.
+/// </summary>
+public class AntiqueCap : Antique
+{
+    /// <summary>How long after start-up the first cap is presented.</summary>
+    public const float FIRST_CAP_DELAY = 0.3f;
+
+    /// <summary>How long after a hammer fall a new cap is presented.</summary>
+    public const float NEXT_CAP_DELAY = 1f;
+
+    /// <summary>How long after the ball starts down the barrel the patch follows it.</summary>
+    public const float FIBER_RAM_DELAY = 0.15f;
+
+    internal SimpleTapIntractableGunPart? _Cap;
+    internal ParticleSystem?[] SparksCap = [];
+    internal ParticleSystem?[] OtherFX = [];
+    internal AudioSource? _CapFiredOnlySound;
+    internal AnimationClip? _showCapClip;
+    internal AnimationClip? _CapInClip;
+    internal AudioSource? _capInSound;
+    internal Prefab<Transform>? FiberPrefab;
+    internal Transform? _fiberOffSet;
+    internal Transform? _fiberStartPoint;
+    internal Transform? _fiberEndPoint;
+    private Transform? _currentFiber;
+
+    /// <summary>The base parts followed by the cap.</summary>
+    public override IReadOnlyList<GunPart> GunParts
+    {
+        get
+        {
+            var parts = new List<GunPart>(base.GunParts);
+            if (IsAlive(_Cap)) parts.Add(_Cap);
+            return parts;
+        }
+    }
+
+    /// <summary>True when the cap's mesh is hidden (it has been fired and not presented again).</summary>
+    public bool CapHidden => IsAlive(_Cap) && _Cap.GetComponent<Renderer>() is { enabled: false };
+
+    /// <summary>The automatic reload: cock, cap, powder (then a pause), ram.</summary>
+    public override IEnumerator ReloadAnim()
+    {
+        var hammer = RequiredHammer;
+        if (hammer.CurrentMode != AntiqueHammer.Mode.InBack) yield return RunStep(hammer.ReloadHammerAuto);
+        if (!PowderHammerReady) yield return RunStep(c => CapIn(c, true));
+        if (!PowderBarelReady)
+        {
+            yield return RunStep(PowderInBarrel);
+            yield return new WaitForSeconds(RELOAD_POWDER_WAIT);
+        }
+        if (!BulletReady) yield return RamBullet();
+        OnReloadEnd();
+    }
+
+    /// <inheritdoc />
+    protected override IEnumerator OnInitEnumerator()
+    {
+        yield return base.OnInitEnumerator();
+        if (PreviewMode) yield break;
+        if (IsAlive(_Cap)) _Cap.Tapped += OnCapTapped;
+        if (IsAlive(_PowderBottleHolder)) _PowderBottleHolder.Tapped += PowderBottleOnTapped;
+        if (IsAlive(_hammer)) _hammer.Fire += () => After(NEXT_CAP_DELAY, ShowCap);
+        After(FIRST_CAP_DELAY, ShowCap);
+    }
+
+    /// <summary>Presents a cap, unless one is presented or already on.</summary>
+    protected void ShowCap()
+    {
+        // A cap already on is kept: presenting another would take it off.
+        if (CurrentCapStatus >= CapStatus.CapShowed) return;
+        var noted = BeginStep();
+        DeployBottle.PlayIfSet();
+        PlayStepClip(_showCapClip, () =>
+        {
+            EndStep(noted);
+            CurrentCapStatus = CapStatus.CapShowed;
+        });
+    }
+
+    /// <summary>Puts the cap on, unless the hammer is down on the nipple; an empty barrel then gets the flask presented.</summary>
+    protected void CapIn(Action? completed, bool isReloadAuto)
+    {
+        if (RequiredHammer.CurrentMode == AntiqueHammer.Mode.Fired) return;
+        var noted = BeginStep();
+        _capInSound.PlayIfSet();
+        PlayStepClip(_CapInClip, () =>
+        {
+            CurrentCapStatus = CapStatus.CapReady;
+            Reloading = false;
+            if (CurrentPowderBarrelStatus != PowderStatusBarrel.None)
+            {
+                Interaction = noted;
+                completed?.Invoke();
+                return;
+            }
+            ShowPowderBarrelBottle(() =>
+            {
+                Interaction = noted;
+                completed?.Invoke();
+            });
+        });
+        if (isReloadAuto) OnReloadStart();
+    }
+
+    /// <summary>The patch is presented first, then the ball.</summary>
+    protected override void BringToMuzzle(Bullet ball, Action arrived)
+    {
+        if (FiberPrefab is not { } prefab)
+        {
+            base.BringToMuzzle(ball, arrived);
+            return;
+        }
+        var offset = Point(_fiberOffSet, "patch offset point");
+        var start = Point(_fiberStartPoint, "patch start point");
+        var fiber = Instantiate(prefab, offset.position, start.rotation, RequiredPivot);
+        _currentFiber = fiber;
+        MoveLocal(fiber, offset, start, SHOW_BULLET_SPEED, () => base.BringToMuzzle(ball, arrived));
+    }
+
+    /// <summary>The ball is rammed, and the patch after it; the ramming ends when the patch is home.</summary>
+    protected override void RamHome(Bullet ball, Action seated, Action done)
+    {
+        var fiber = _currentFiber;
+        if (!IsAlive(fiber))
+        {
+            base.RamHome(ball, seated, done);
+            return;
+        }
+        base.RamHome(ball, seated, () => { });
+        After(FIBER_RAM_DELAY, () => MoveLocal(fiber, Point(_fiberStartPoint, "patch start point"), Point(_fiberEndPoint, "patch end point"), RAM_SPEED, done));
+    }
+
+    /// <summary>The fired patch goes with the ball.</summary>
+    protected override void OnFired()
+    {
+        if (IsAlive(_currentFiber)) Destroy(_currentFiber.gameObject, BULLET_LIFETIME);
+        _currentFiber = null;
+        base.OnFired();
+    }
+
+    /// <summary>A full shot sparks the cap; a cap on an unloaded gun pops alone; no cap falls dry.</summary>
+    protected override void ShootTheBullet(Action<bool>? onFinished)
+    {
+        var hammer = Hammer;
+        if (!IsAlive(hammer) || hammer.CurrentMode != AntiqueHammer.Mode.InBack)
+        {
+            onFinished?.Invoke(false);
+            return;
+        }
+        var full = FullyLoaded && hammer.CanFire;
+        if (full)
+        {
+            FireFullShot(hammer);
+            CurrentCapStatus = CapStatus.None;
+            SparksCap.PlayAll();
+            HideCap();
+        }
+        else if (PowderHammerReady && hammer.CanFire)
+        {
+            hammer.OnFired();
+            CurrentCapStatus = CapStatus.None;
+            _hammerParticles.PlayIfSet();
+            _CapFiredOnlySound.PlayIfSet();
+            HideCap();
+            SparksCap.PlayAll();
+        }
+        else
+        {
+            DryFire(hammer);
+        }
+        onFinished?.Invoke(full);
+    }
+
+    private void OnCapTapped(SimpleIntractableGunPart part)
+    {
+        if (CapHidden) return;
+        if (CurrentCapStatus == CapStatus.CapShowed) CapIn(null, false);
+    }
+
+    private void PowderBottleOnTapped(SimpleIntractableGunPart part)
+    {
+        if (CurrentCapStatus < CapStatus.CapReady) CapIn(null, false);
+        else if (CurrentPowderBarrelStatus is PowderStatusBarrel.None or PowderStatusBarrel.BottleShowed) PowderInBarrel(null);
+    }
+
+    private void HideCap()
+    {
+        if (IsAlive(_Cap) && _Cap.GetComponent<Renderer>() is { } mesh) mesh.enabled = false;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Collections;
+
+namespace Gunworks;
+
+/// <summary>
+/// The flintlock: the pan is primed with the frizzen open, powder and ball are loaded and rammed, the frizzen is
+/// closed and the hammer cocked; the flint strikes the frizzen and fires the pan. Priming alone only flashes.
+/// </summary>
+public class AntiqueFlint : Antique
+{
+    /// <summary>How long after start-up the priming flask is first presented.</summary>
+    public const float FIRST_PRIMING_DELAY = 0.3f;
+
+    /// <summary>How long after a hammer fall the priming flask is presented again.</summary>
+    public const float NEXT_PRIMING_DELAY = 1f;
+
+    internal AnimationClip? _showBottleHammer;
+    internal AnimationClip? _PowderInHammerClip;
+    internal AudioSource? _PowderInHammer;
+    internal AudioSource? _flintFired;
+    internal ParticleSystem? _flintParticles;
+
+    /// <summary>The hammer as a frizzen hammer, or null.</summary>
+    public AntiqueHammerFlint? HammerFlint => Hammer as AntiqueHammerFlint;
+
+    /// <summary>The automatic reload: refused (ending the one under way) while reloading; else cock, open, prime, powder (then a pause), ram, close.</summary>
+    public override IEnumerator ReloadAnim()
+    {
+        if (Reloading)
+        {
+            OnReloadEnd();
+            yield break;
+        }
+        Reloading = true;
+        var hammer = RequiredHammer;
+        if (hammer.CurrentMode != AntiqueHammer.Mode.InBack) yield return RunStep(hammer.ReloadHammerAuto);
+        if (FrizzenClosed) yield return RunStep(hammer.OpenFlintForReload);
+        if (!PowderHammerReady) yield return RunStep(c => PowderInHammer(c, true));
+        if (!PowderBarelReady)
+        {
+            yield return RunStep(PowderInBarrel);
+            yield return new WaitForSeconds(RELOAD_POWDER_WAIT);
+        }
+        if (!BulletReady) yield return RamBullet();
+        if (HammerFlint?.CurrentModeFlint == AntiqueHammer.FlintMode.Fired) yield return RunStep(hammer.ReloadFlintAuto);
+        OnReloadEnd();
+    }
+
+    /// <inheritdoc />
+    protected override IEnumerator OnInitEnumerator()
+    {
+        yield return base.OnInitEnumerator();
+        if (PreviewMode) yield break;
+        if (IsAlive(_PowderBottleHolder)) _PowderBottleHolder.Tapped += PowderBottleOnTapped;
+        if (IsAlive(_hammer)) _hammer.Fire += () => After(NEXT_PRIMING_DELAY, ShowPowderHammerBottle);
+        After(FIRST_PRIMING_DELAY, ShowPowderHammerBottle);
+    }
+
+    /// <summary>Presents the priming flask, unless it is presented or the pan is primed.</summary>
+    protected void ShowPowderHammerBottle()
+    {
+        // A primed pan is kept: presenting the flask again would empty it.
+        if (CurrentCapStatus >= CapStatus.CapShowed) return;
+        var noted = BeginStep();
+        DeployBottle.PlayIfSet();
+        PlayStepClip(_showBottleHammer, () =>
+        {
+            EndStep(noted);
+            CurrentCapStatus = CapStatus.CapShowed;
+        });
+    }
+
+    /// <summary>Primes the pan, which must be open under a hammer that is not down; an empty barrel then gets the flask presented.</summary>
+    protected void PowderInHammer(Action? completed, bool isReloadAuto)
+    {
+        if (RequiredHammer.CurrentMode == AntiqueHammer.Mode.Fired || FrizzenClosed) return;
+        var noted = BeginStep();
+        _PowderInHammer.PlayIfSet();
+        PlayStepClip(_PowderInHammerClip, () =>
+        {
+            CurrentCapStatus = CapStatus.CapReady;
+            void Finish()
+            {
+                Interaction = noted;
+                completed?.Invoke();
+                Reloading = false;
+            }
+            if (CurrentPowderBarrelStatus == PowderStatusBarrel.None) ShowPowderBarrelBottle(Finish);
+            else Finish();
+        });
+        if (isReloadAuto) OnReloadStart();
+    }
+
+    /// <summary>A full shot when loaded; priming alone flashes in the pan; an empty pan strikes sparks and falls dry; a primed pan under an open frizzen does nothing.</summary>
+    protected override void ShootTheBullet(Action<bool>? onFinished)
+    {
+        var hammer = Hammer;
+        if (!IsAlive(hammer) || hammer.CurrentMode != AntiqueHammer.Mode.InBack)
+        {
+            onFinished?.Invoke(false);
+            return;
+        }
+        var full = FullyLoaded && hammer.CanFire;
+        if (full)
+        {
+            FireFullShot(hammer);
+        }
+        else if (PowderHammerReady && hammer.CanFire)
+        {
+            hammer.OnFired();
+            CurrentCapStatus = CapStatus.None;
+            _hammerParticles.PlayIfSet();
+            _flintFired.PlayIfSet();
+        }
+        else if (hammer.CanFire)
+        {
+            hammer.OnFired();
+            _flintParticles.PlayIfSet();
+            _dryFire.PlayIfSet();
+        }
+        else if (!PowderHammerReady)
+        {
+            _dryFire.PlayIfSet();
+            hammer.OnFired();
+        }
+        onFinished?.Invoke(full);
+    }
+
+    private bool FrizzenClosed => HammerFlint?.CurrentModeFlint == AntiqueHammer.FlintMode.Normal;
+
+    private void PowderBottleOnTapped(SimpleIntractableGunPart part)
+    {
+        if (CurrentCapStatus < CapStatus.CapReady) PowderInHammer(null, false);
+        else if (CurrentPowderBarrelStatus is PowderStatusBarrel.None or PowderStatusBarrel.BottleShowed) PowderInBarrel(null);
+    }
+}
