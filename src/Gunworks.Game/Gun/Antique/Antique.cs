@@ -46,6 +46,7 @@ public class Antique : Gun
     internal ParticleSystem? _postSmoke;
     internal ParticleSystem? _hammerParticles;
     private Bullet? _currentBullet;
+    private bool _autoReloading;
 
     /// <summary>The cap, or the priming in the pan.</summary>
     public CapStatus CurrentCapStatus { get; protected set; }
@@ -96,6 +97,7 @@ public class Antique : Gun
     /// <summary>The automatic reload: every missing step in order, each waiting for the one before.</summary>
     public virtual IEnumerator ReloadAnim()
     {
+        BeginAutoReload();
         if (!PowderBarelReady)
         {
             yield return RunStep(PowderInBarrel);
@@ -257,7 +259,7 @@ public class Antique : Gun
             Interaction = true;
             CurrentPowderBarrelStatus = PowderStatusBarrel.BottleShowed;
             completed?.Invoke();
-            Reloading = false;
+            EndReloadingStep();
         });
     }
 
@@ -270,7 +272,7 @@ public class Antique : Gun
         {
             Interaction = noted;
             CurrentPowderBarrelStatus = PowderStatusBarrel.PowderReady;
-            Reloading = false;
+            EndReloadingStep();
             if (BulletReady) return;
             After(SHOW_BULLET_DELAY, () => ShowBullet(completed));
         });
@@ -305,7 +307,24 @@ public class Antique : Gun
     protected void EndStep(bool noted)
     {
         Interaction = noted;
-        Reloading = false;
+        EndReloadingStep();
+    }
+
+    /// <summary>A step is over: the gun stops reloading unless the automatic reload is still under way.</summary>
+    protected void EndReloadingStep() => Reloading = _autoReloading;
+
+    /// <summary>The automatic reload begins: the gun reloads until it ends, across the pauses between its steps.</summary>
+    protected void BeginAutoReload()
+    {
+        _autoReloading = true;
+        Reloading = true;
+    }
+
+    /// <summary>Ends the automatic reload as well as any other.</summary>
+    protected override void OnReloadEnd()
+    {
+        _autoReloading = false;
+        base.OnReloadEnd();
     }
 
     /// <summary>Plays a clip registered on the gun's clip player, then calls back; without a clip it calls back at once.</summary>

@@ -47,6 +47,7 @@ public class AntiqueCap : Antique
     /// <summary>The automatic reload: cock, cap, powder (then a pause), ram.</summary>
     public override IEnumerator ReloadAnim()
     {
+        BeginAutoReload();
         var hammer = RequiredHammer;
         if (hammer.CurrentMode != AntiqueHammer.Mode.InBack) yield return RunStep(hammer.ReloadHammerAuto);
         if (!PowderHammerReady) yield return RunStep(c => CapIn(c, true));
@@ -93,7 +94,7 @@ public class AntiqueCap : Antique
         PlayStepClip(_CapInClip, () =>
         {
             CurrentCapStatus = CapStatus.CapReady;
-            Reloading = false;
+            EndReloadingStep();
             if (CurrentPowderBarrelStatus != PowderStatusBarrel.None)
             {
                 Interaction = noted;

@@ -31,7 +31,7 @@ public class AntiqueFlint : Antique
             OnReloadEnd();
             yield break;
         }
-        Reloading = true;
+        BeginAutoReload();
         var hammer = RequiredHammer;
         if (hammer.CurrentMode != AntiqueHammer.Mode.InBack) yield return RunStep(hammer.ReloadHammerAuto);
         if (FrizzenClosed) yield return RunStep(hammer.OpenFlintForReload);
@@ -83,7 +83,7 @@ public class AntiqueFlint : Antique
             {
                 Interaction = noted;
                 completed?.Invoke();
-                Reloading = false;
+                EndReloadingStep();
             }
             if (CurrentPowderBarrelStatus == PowderStatusBarrel.None) ShowPowderBarrelBottle(Finish);
             else Finish();
