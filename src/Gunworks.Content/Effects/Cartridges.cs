@@ -4,7 +4,7 @@ using Gunworks.Content.Guns;
 namespace Gunworks.Content.Effects;
 
 /// <summary>The cartridges the guns fire, to real dimensions, and the small models made of them.</summary>
-public static class Cartridges
+public static partial class Cartridges
 {
     /// <summary>7.62 × 39 mm: a 38.7 mm bottlenecked case, 56 mm overall.</summary>
     public static readonly Cartridge Rifle = new("7.62x39",

@@ -14,15 +14,18 @@ public sealed record GunSounds(
     AudioClip Shot, AudioClip SuppressedShot, AudioClip BoltBack, AudioClip BoltForward,
     AudioClip MagazineOut, AudioClip MagazineIn, AudioClip Safety)
 {
-    /// <summary>Synthesises a gun's sounds (each gun its own seed, so no two sound quite alike) and registers them.</summary>
-    public static GunSounds Register(string gun, Calibre calibre, int seed)
+    /// <summary>
+    /// Synthesises a gun's sounds (each gun its own seed, so no two sound quite alike) and registers them; a
+    /// bolt-action gun's bolt scrapes in its receiver instead of slamming like a slide.
+    /// </summary>
+    public static GunSounds Register(string gun, Calibre calibre, int seed, bool boltAction = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(gun);
         return new GunSounds(
             Clip(gun, "Shot", SoundSynth.Gunshot(calibre, seed)),
             Clip(gun, "SuppressedShot", SoundSynth.SuppressedShot(seed)),
-            Clip(gun, "BoltBack", SoundSynth.SlideBack(seed)),
-            Clip(gun, "BoltForward", SoundSynth.SlideForward(seed)),
+            Clip(gun, "BoltBack", boltAction ? SoundSynth.BoltBack(seed) : SoundSynth.SlideBack(seed)),
+            Clip(gun, "BoltForward", boltAction ? SoundSynth.BoltForward(seed) : SoundSynth.SlideForward(seed)),
             Clip(gun, "MagazineOut", SoundSynth.MagazineOut(seed)),
             Clip(gun, "MagazineIn", SoundSynth.MagazineIn(seed)),
             Clip(gun, "Safety", SoundSynth.SafetyClick(seed)));
@@ -31,7 +34,8 @@ public sealed record GunSounds(
     /// <summary>The resource name of one of a gun's sounds.</summary>
     public static string ResourceName(string gun, string sound) => "Sounds/" + gun + "/" + sound;
 
-    private static AudioClip Clip(string gun, string sound, PcmData pcm)
+    /// <summary>Makes one of a gun's sounds into a clip and registers it under its resource name.</summary>
+    internal static AudioClip Clip(string gun, string sound, PcmData pcm)
     {
         var name = ResourceName(gun, sound);
         var clip = AudioClip.Create(name, pcm.FrameCount, pcm.Channels, pcm.SampleRate);
