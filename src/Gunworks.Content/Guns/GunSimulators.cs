@@ -11,6 +11,11 @@ internal static class GunSimulators
         return gun switch
         {
             Ak47 => go.AddComponent<Ak47GunAutoSimulator>(),
+            AmericanRiffle => go.AddComponent<AmericanRiffleAutoSimulator>(),
+            Sniper => go.AddComponent<SniperAutoSimulator>(),
+            HunterGun => go.AddComponent<HunterAutoSimulator>(),
+            ShotGun => go.AddComponent<ShotGunAutoSimulator>(),
+            Antique => go.AddComponent<AntiqueAutoSimulator>(),
             _ => go.AddComponent<GunAutoSimulator>(),
         };
     }
