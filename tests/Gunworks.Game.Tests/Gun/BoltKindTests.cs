@@ -173,6 +173,9 @@ public sealed class BoltKindTests : IDisposable
         Assert.Contains(gate, rifle.GunParts);
         Assert.Same(gate, rifle.GunParts[^1]);
         VectorAssert.Near(Vector3.Zero, cover.localEulerAngles);
+        gun.Tap(gun.BoltTouch);
+        _host.Step();
+        Assert.False(gate.Open);
 
         gun.PullBolt(0.2f);
         Assert.True(gate.Open);

@@ -47,6 +47,8 @@ public class Antique : Gun
     internal ParticleSystem? _hammerParticles;
     private Bullet? _currentBullet;
     private bool _autoReloading;
+    private int _stepDepth;
+    private bool _notedInteraction;
 
     /// <summary>The cap, or the priming in the pan.</summary>
     public CapStatus CurrentCapStatus { get; protected set; }
@@ -129,13 +131,13 @@ public class Antique : Gun
             completed?.Invoke();
             return;
         }
-        var noted = BeginStep();
+        BeginStep();
         var ball = CreateBullet();
         _deployBullet.PlayIfSet();
         BringToMuzzle(ball, () =>
         {
             CurrentBulletStatus = BulletStatus.BulletShowed;
-            EndStep(noted);
+            EndStep();
             completed?.Invoke();
         });
     }
@@ -143,17 +145,17 @@ public class Antique : Gun
     /// <summary>Rams the shown ball; without powder only the ram sound plays and the ball stays at the muzzle.</summary>
     protected virtual void BulletIn(Action? completed)
     {
-        var noted = BeginStep();
+        BeginStep();
         _bulletInSound.PlayIfSet();
         if (!PowderBarelReady || CurrentBullet is not { } ball)
         {
-            EndStep(noted);
+            EndStep();
             return;
         }
         RamHome(ball, () => CurrentBulletStatus = BulletStatus.BulletIn, () =>
         {
+            EndStep();
             completed?.Invoke();
-            EndStep(noted);
         });
     }
 
@@ -252,27 +254,24 @@ public class Antique : Gun
     {
         DeployBottle.PlayIfSet();
         if (CurrentPowderBarrelStatus == PowderStatusBarrel.BottleShowed) return;
-        Interaction = false;
-        Reloading = true;
+        BeginStep();
         PlayStepClip(_showBottleBarrel, () =>
         {
-            Interaction = true;
             CurrentPowderBarrelStatus = PowderStatusBarrel.BottleShowed;
+            EndStep();
             completed?.Invoke();
-            EndReloadingStep();
         });
     }
 
     /// <summary>Pours the powder; then, unless the ball is already home, shows the ball a moment later and calls back.</summary>
     protected void PowderInBarrel(Action? completed)
     {
-        var noted = BeginStep();
+        BeginStep();
         _PowderInBarrelSound.PlayDelayedIfSet(POWDER_SOUND_DELAY);
         PlayStepClip(_powderInBarrelClip, () =>
         {
-            Interaction = noted;
             CurrentPowderBarrelStatus = PowderStatusBarrel.PowderReady;
-            EndReloadingStep();
+            EndStep();
             if (BulletReady) return;
             After(SHOW_BULLET_DELAY, () => ShowBullet(completed));
         });
@@ -294,24 +293,23 @@ public class Antique : Gun
         while (!done) yield return null;
     }
 
-    /// <summary>Begins a loading step: the parts are switched off and the gun is reloading; returns the interaction to restore.</summary>
-    protected bool BeginStep()
+    /// <summary>Begins a loading step: the parts are switched off and the gun is reloading.</summary>
+    protected void BeginStep()
     {
-        var noted = Interaction;
+        // Steps overlap (a timed presentation may start during a tapped step): the interaction noted by the first
+        // is the one the last gives back, so no step restores another's "off".
+        if (_stepDepth++ == 0) _notedInteraction = Interaction;
         Interaction = false;
         Reloading = true;
-        return noted;
     }
 
-    /// <summary>Ends a loading step: the noted interaction comes back and the gun is no longer reloading.</summary>
-    protected void EndStep(bool noted)
+    /// <summary>Ends a loading step: once no step runs, the noted interaction comes back and the gun stops reloading (unless the automatic reload goes on).</summary>
+    protected void EndStep()
     {
-        Interaction = noted;
-        EndReloadingStep();
+        if (_stepDepth == 0 || --_stepDepth > 0) return;
+        Interaction = _notedInteraction;
+        Reloading = _autoReloading;
     }
-
-    /// <summary>A step is over: the gun stops reloading unless the automatic reload is still under way.</summary>
-    protected void EndReloadingStep() => Reloading = _autoReloading;
 
     /// <summary>The automatic reload begins: the gun reloads until it ends, across the pauses between its steps.</summary>
     protected void BeginAutoReload()

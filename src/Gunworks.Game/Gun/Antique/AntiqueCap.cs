@@ -76,12 +76,12 @@ public class AntiqueCap : Antique
     {
         // A cap already on is kept: presenting another would take it off.
         if (CurrentCapStatus >= CapStatus.CapShowed) return;
-        var noted = BeginStep();
+        BeginStep();
         DeployBottle.PlayIfSet();
         PlayStepClip(_showCapClip, () =>
         {
-            EndStep(noted);
-            CurrentCapStatus = CapStatus.CapShowed;
+            EndStep();
+            if (CurrentCapStatus < CapStatus.CapShowed) CurrentCapStatus = CapStatus.CapShowed;
         });
     }
 
@@ -89,23 +89,18 @@ public class AntiqueCap : Antique
     protected void CapIn(Action? completed, bool isReloadAuto)
     {
         if (RequiredHammer.CurrentMode == AntiqueHammer.Mode.Fired) return;
-        var noted = BeginStep();
+        BeginStep();
         _capInSound.PlayIfSet();
         PlayStepClip(_CapInClip, () =>
         {
             CurrentCapStatus = CapStatus.CapReady;
-            EndReloadingStep();
-            if (CurrentPowderBarrelStatus != PowderStatusBarrel.None)
+            void Finish()
             {
-                Interaction = noted;
+                EndStep();
                 completed?.Invoke();
-                return;
             }
-            ShowPowderBarrelBottle(() =>
-            {
-                Interaction = noted;
-                completed?.Invoke();
-            });
+            if (CurrentPowderBarrelStatus == PowderStatusBarrel.None) ShowPowderBarrelBottle(Finish);
+            else Finish();
         });
         if (isReloadAuto) OnReloadStart();
     }

@@ -61,12 +61,12 @@ public class AntiqueFlint : Antique
     {
         // A primed pan is kept: presenting the flask again would empty it.
         if (CurrentCapStatus >= CapStatus.CapShowed) return;
-        var noted = BeginStep();
+        BeginStep();
         DeployBottle.PlayIfSet();
         PlayStepClip(_showBottleHammer, () =>
         {
-            EndStep(noted);
-            CurrentCapStatus = CapStatus.CapShowed;
+            EndStep();
+            if (CurrentCapStatus < CapStatus.CapShowed) CurrentCapStatus = CapStatus.CapShowed;
         });
     }
 
@@ -74,16 +74,15 @@ public class AntiqueFlint : Antique
     protected void PowderInHammer(Action? completed, bool isReloadAuto)
     {
         if (RequiredHammer.CurrentMode == AntiqueHammer.Mode.Fired || FrizzenClosed) return;
-        var noted = BeginStep();
+        BeginStep();
         _PowderInHammer.PlayIfSet();
         PlayStepClip(_PowderInHammerClip, () =>
         {
             CurrentCapStatus = CapStatus.CapReady;
             void Finish()
             {
-                Interaction = noted;
+                EndStep();
                 completed?.Invoke();
-                EndReloadingStep();
             }
             if (CurrentPowderBarrelStatus == PowderStatusBarrel.None) ShowPowderBarrelBottle(Finish);
             else Finish();

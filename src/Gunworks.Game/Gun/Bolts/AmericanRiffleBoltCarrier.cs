@@ -66,7 +66,7 @@ public class AmericanRiffleBoltCarrier : BoltCarrier
         if (LockHandleOfHandleTransition)
         {
             var n = Mathf.MoveTowards(Normalized, target, FOLLOW_SPEED * SpeedFactor * Time.deltaTime);
-            Normalized = Math.Clamp(n, Math.Min(_handleOfHandleNormalized, MaxNormalized), MaxNormalized);
+            MoveBolt(Math.Clamp(n, Math.Min(_handleOfHandleNormalized, MaxNormalized), MaxNormalized));
         }
         else if (LockHandleTransition)
         {
@@ -75,7 +75,7 @@ public class AmericanRiffleBoltCarrier : BoltCarrier
         else
         {
             var n = Mathf.MoveTowards(Normalized, target, ReturnHandleSpeed * SpeedFactor * Time.deltaTime);
-            Normalized = Math.Clamp(n, 0f, MaxNormalized);
+            MoveBolt(Math.Clamp(n, 0f, MaxNormalized));
             HandleOfHandleNormalized = Math.Min(_handleOfHandleNormalized, Normalized);
             if (MathF.Abs(Normalized - target) < 1e-6f) IsInTransition = false;
         }
@@ -97,6 +97,12 @@ public class AmericanRiffleBoltCarrier : BoltCarrier
     {
         base.OnDetectorInteractionEnd(detector);
         LockHandleOfHandleTransition = false;
+    }
+
+    // A held handle that does not move the bolt is no bolt motion: nothing is raised and nothing cycles.
+    private void MoveBolt(float n)
+    {
+        if (n != Normalized) Normalized = n;
     }
 
     private Transform OperatingHandle => _boltHandleOfHandle ?? throw new InvalidOperationException($"The bolt carrier {name} has no operating handle.");

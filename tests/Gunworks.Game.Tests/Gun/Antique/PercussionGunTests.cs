@@ -196,6 +196,28 @@ public sealed class PercussionGunTests : IDisposable
     }
 
     [Fact]
+    public void A_cap_presented_while_a_tapped_step_runs_neither_locks_the_parts_nor_takes_the_cap_off()
+    {
+        var gun = Ready();
+        gun.TapCap();
+        gun.TapHammer();
+        var fell = 0f;
+        gun.Hammer.Fire += () => fell = Time.time;
+        gun.PullTrigger();
+        gun.TapHammer();
+        Assert.Equal(Mode.Normal, gun.Hammer.CurrentMode);
+        _host.RunUntil(() => Time.time - fell >= AntiqueCap.NEXT_CAP_DELAY - 0.1f, 2);
+
+        // The cap goes on from the flask while the next cap is being presented.
+        gun.TapFlask(0.6);
+        Assert.Equal(CapStatus.CapReady, gun.Gun.CurrentCapStatus);
+        Assert.True(gun.Gun.Interaction);
+        Assert.False(gun.Gun.Reloading);
+        Assert.All(gun.Gun.GunParts.OfType<SimpleIntractableGunPart>(), p => Assert.True(p.EnableInteraction));
+        Assert.Equal(3, TestAntique.Sounds().Count(s => s == "DeployBottle"));
+    }
+
+    [Fact]
     public void A_hidden_cap_ignores_taps()
     {
         var gun = Ready();
