@@ -12,7 +12,14 @@ public static class CartridgePrefab
     public static Prefab<Bullet> Create(Cartridge cartridge)
     {
         ArgumentNullException.ThrowIfNull(cartridge);
-        var template = new ModelTemplate(Cartridges.Round("Cartridge " + cartridge.Name, cartridge));
+        return Create(Cartridges.Round("Cartridge " + cartridge.Name, cartridge));
+    }
+
+    /// <summary>A template of a round's model, which has a part named <see cref="Cartridges.HeadPart"/> under its root.</summary>
+    public static Prefab<Bullet> Create(Model round)
+    {
+        ArgumentNullException.ThrowIfNull(round);
+        var template = new ModelTemplate(round);
         return new Prefab<Bullet>(template.Model.Name, () =>
         {
             var built = template.Build();

@@ -28,6 +28,28 @@ public static partial class Cartridges
         new(0.0012f, 0.0295f), new(0f, 0.0297f),
     ]);
 
+    /// <summary>.45 ACP: a 22.8 mm straight rimless case, 32.4 mm overall with a round-nosed 11.5 mm bullet.</summary>
+    public static readonly Cartridge Acp45 = new(".45ACP",
+    [
+        new(0f, 0f), new(0.0061f, 0f), new(0.0061f, 0.0012f), new(0.0052f, 0.0016f), new(0.0052f, 0.0025f),
+        new(0.00605f, 0.0031f), new(0.006f, 0.0228f), new(0f, 0.0228f),
+    ],
+    [
+        new(0f, 0.0135f), new(0.00574f, 0.0135f), new(0.00574f, 0.0245f), new(0.0054f, 0.0272f), new(0.0045f, 0.0297f),
+        new(0.003f, 0.0315f), new(0.0012f, 0.0323f), new(0f, 0.0324f),
+    ]);
+
+    /// <summary>5.56 × 45 mm: a 44.7 mm bottlenecked case, 57.4 mm overall with a pointed 5.7 mm bullet.</summary>
+    public static readonly Cartridge Nato556 = new("5.56x45",
+    [
+        new(0f, 0f), new(0.0048f, 0f), new(0.0048f, 0.0011f), new(0.0042f, 0.0015f), new(0.0042f, 0.0024f),
+        new(0.0048f, 0.003f), new(0.0045f, 0.0365f), new(0.00322f, 0.0396f), new(0.00322f, 0.0447f), new(0f, 0.0447f),
+    ],
+    [
+        new(0f, 0.0372f), new(0.00285f, 0.0372f), new(0.00285f, 0.0478f), new(0.0026f, 0.0508f), new(0.002f, 0.0537f),
+        new(0.001f, 0.0563f), new(0.0003f, 0.0573f), new(0f, 0.0574f),
+    ]);
+
     /// <summary>Name of the round's bullet-head part, hidden once the round is fired.</summary>
     public const string HeadPart = "Head";
 

@@ -15,4 +15,6 @@ public enum Calibre
     Magnum,
     /// <summary>Large sniper round: a huge crack with a long roll-off.</summary>
     Sniper,
+    /// <summary>.45 ACP pistol: a subsonic, deeper and rounder thump than the 9 mm's.</summary>
+    Pistol45,
 }

@@ -13,6 +13,7 @@ public static partial class SoundSynth
     private static ShotRecipe Recipe(Calibre calibre) => calibre switch
     {
         Calibre.Pistol9mm => new(0.45, 0, 0, 0.012, 200, 6000, 160, 60, 0.05, 0.8, 0.09, 2500, 0.25, 0.09, 0.18),
+        Calibre.Pistol45 => new(0.5, 0, 0, 0.014, 150, 5000, 130, 50, 0.06, 0.9, 0.1, 2200, 0.28, 0.09, 0.2),
         Calibre.Rifle556 => new(0.55, 0.9, 0.0004, 0.01, 400, 9000, 140, 55, 0.05, 0.7, 0.14, 3500, 0.4, 0.11, 0.2),
         Calibre.Rifle762 => new(0.65, 0.9, 0.0005, 0.014, 250, 8000, 120, 45, 0.07, 0.9, 0.18, 3000, 0.35, 0.12, 0.22),
         Calibre.Shotgun12Gauge => new(0.75, 0, 0, 0.02, 120, 4500, 90, 35, 0.1, 1, 0.22, 2000, 0.4, 0.14, 0.25),

@@ -8,5 +8,6 @@ internal static class GunContent
     {
         Ak47Prefab.Register();
         CompactSmgPrefab.Register();
+        G17Prefab.Register();
     }
 }

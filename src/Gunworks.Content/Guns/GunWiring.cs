@@ -42,9 +42,12 @@ internal static class GunWiring
     /// The trigger: the blade slides 5 mm back while it turns 12 degrees about its pivot, driven by drags along
     /// the gun; it counts as pulled past 60 % of its travel.
     /// </summary>
-    public static Trigger AddTrigger(Assembly gun)
+    public static Trigger AddTrigger(Assembly gun) => AddTrigger<Trigger>(gun);
+
+    /// <summary>The trigger as above, of a given kind.</summary>
+    public static T AddTrigger<T>(Assembly gun) where T : Trigger, new()
     {
-        var trigger = gun.Model.Add<Trigger>(GunFrame.Trigger);
+        var trigger = gun.Model.Add<T>(GunFrame.Trigger);
         trigger._handle = gun.Model[GunFrame.TriggerBlade];
         trigger._handleTransformDelta = new TransformDelta
         {

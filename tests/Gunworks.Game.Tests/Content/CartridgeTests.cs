@@ -12,9 +12,11 @@ public class CartridgeTests
         // Designation, case length, rim diameter, overall length (metres).
         { "7.62x39", 0.0387f, 0.0113f, 0.056f },
         { "9x19", 0.01915f, 0.0099f, 0.0297f },
+        { ".45ACP", 0.0228f, 0.0122f, 0.0324f },
+        { "5.56x45", 0.0447f, 0.0096f, 0.0574f },
     };
 
-    private static Cartridge Of(string name) => new[] { Cartridges.Rifle, Cartridges.Pistol }.Single(c => c.Name == name);
+    private static Cartridge Of(string name) => new[] { Cartridges.Rifle, Cartridges.Pistol, Cartridges.Acp45, Cartridges.Nato556 }.Single(c => c.Name == name);
 
     [Theory]
     [MemberData(nameof(Dimensions))]

@@ -7,6 +7,7 @@ public class SoundSynthTests
     private static readonly Dictionary<string, Func<int, PcmData>> Sounds = new()
     {
         ["pistol 9 mm"] = seed => SoundSynth.Gunshot(Calibre.Pistol9mm, seed),
+        ["pistol .45"] = seed => SoundSynth.Gunshot(Calibre.Pistol45, seed),
         ["rifle 5.56"] = seed => SoundSynth.Gunshot(Calibre.Rifle556, seed),
         ["rifle 7.62"] = seed => SoundSynth.Gunshot(Calibre.Rifle762, seed),
         ["shotgun 12 ga"] = seed => SoundSynth.Gunshot(Calibre.Shotgun12Gauge, seed),
@@ -27,6 +28,8 @@ public class SoundSynthTests
         ["powder pour"] = SoundSynth.PowderPour,
         ["ramrod"] = SoundSynth.Ramrod,
         ["shell insert"] = SoundSynth.ShellInsert,
+        ["pump back"] = SoundSynth.PumpBack,
+        ["pump forward"] = SoundSynth.PumpForward,
     };
 
     public static TheoryData<string> Names => [.. Sounds.Keys];
