@@ -5,24 +5,34 @@ namespace Gunworks.Game.Tests.Simulate;
 /// <summary>Real guns in the real Build scene, worked only through the simulate panel's buttons.</summary>
 public sealed class SimulatePanelTests
 {
-    /// <summary>Catalogue ids of the magazine-fed guns whose selector reaches automatic with one tap from safe.</summary>
-    public static TheoryData<string> MagazineGuns => ["ak47", "mp5"];
+    /// <summary>Catalogue ids of the guns in the content, with whether a held fire button empties the magazine.</summary>
+    public static TheoryData<string, bool> Guns => new()
+    {
+        { "ak47", true },
+        { "mp5", true },
+        { "g17", false },
+    };
 
     [Theory]
-    [MemberData(nameof(MagazineGuns))]
-    public void Made_ready_fired_dry_and_reloaded_by_the_buttons_alone(string id)
+    [MemberData(nameof(Guns))]
+    public void Made_ready_fired_dry_and_reloaded_by_the_buttons_alone(string id, bool burst)
     {
         using var scene = new BuildSceneDriver(id);
         var gun = scene.Gun;
         var bolt = gun.BoltCarrier!;
+        var capacity = scene.Supply.CurrentBullets;
         var fired = 0;
         gun.Fired += () => fired++;
-        Assert.Equal(SafetySwitch.SafetyMode.Lock, gun.SafetySwitch!.CurrentSafetyMode);
         Assert.False(scene.Fire.interactable);
+        Assert.Equal(gun.HasSafetySwitch, scene.FireMode.gameObject.activeSelf);
 
-        scene.Tap(scene.FireMode);
-        Assert.True(scene.Host.RunUntil(() => gun.SafetySwitch.CurrentSafetyMode == SafetySwitch.SafetyMode.Continues, 1));
-        scene.Host.Step();
+        if (gun.HasSafetySwitch)
+        {
+            Assert.Equal(SafetySwitch.SafetyMode.Lock, gun.SafetySwitch!.CurrentSafetyMode);
+            scene.Tap(scene.FireMode);
+            Assert.True(scene.Host.RunUntil(() => gun.SafetySwitch.CurrentSafetyMode != SafetySwitch.SafetyMode.Lock, 1));
+            scene.Host.Step();
+        }
         Assert.True(scene.Load.interactable);
 
         scene.Tap(scene.Load);
@@ -31,18 +41,24 @@ public sealed class SimulatePanelTests
         Assert.True(scene.Settle());
         scene.Host.Step();
         Assert.True(bolt.Loaded);
-        Assert.Equal(29, scene.Supply.CurrentBullets);
+        Assert.Equal(capacity - 1, scene.Supply.CurrentBullets);
         Assert.True(scene.Fire.interactable);
         Assert.Same(InputController.Instance, gun.InteractionProvider);
 
-        scene.Press(scene.Fire);
-        Assert.True(scene.Host.RunUntil(() => scene.Supply.CurrentBullets == 0 && !bolt.Loaded && fired == 30, 15),
-            $"The held fire button fired {fired} shots; {scene.Supply.CurrentBullets} left.");
-        Assert.True(scene.Fire.interactable, "The fire button must stay usable while it is held.");
-        scene.Release();
-        Assert.True(scene.Settle());
-        scene.Host.Step();
-        Assert.Equal(30, fired);
+        // Held down, an automatic empties the magazine in one burst; a pistol fires once a press.
+        for (var presses = 1; fired < capacity; presses++)
+        {
+            Assert.True(presses <= (burst ? 1 : capacity), $"{presses} presses fired only {fired} shots.");
+            var before = fired;
+            scene.Press(scene.Fire);
+            Assert.True(scene.Host.RunUntil(() => fired == (burst ? capacity : before + 1) && !bolt.Loaded == (fired == capacity) && !bolt.IsInTransition, 15),
+                $"The held fire button fired {fired} shots; {scene.Supply.CurrentBullets} left.");
+            Assert.True(scene.Fire.interactable, "The fire button must stay usable while it is held.");
+            scene.Release();
+            Assert.True(scene.Settle());
+            scene.Host.Step();
+        }
+        Assert.Equal(capacity, fired);
         Assert.False(scene.Fire.interactable);
         Assert.False(scene.Load.interactable, "An empty magazine leaves nothing to load.");
         Assert.False(gun.Trigger!.IsActivated);
@@ -57,7 +73,7 @@ public sealed class SimulatePanelTests
         Assert.True(scene.Host.RunUntil(() => left == 1, 3), "The magazine was not drawn past its leave point.");
         Assert.True(scene.Host.RunUntil(() => holder.CurrentState == MagazineHolder.State.None && !gun.IsInTransition, 5), "The magazine was not seated again.");
         scene.Host.Step();
-        Assert.Equal(30, scene.Supply.CurrentBullets);
+        Assert.Equal(capacity, scene.Supply.CurrentBullets);
         Assert.True(scene.Reload.interactable);
         Assert.True(scene.Load.interactable);
 
@@ -65,8 +81,10 @@ public sealed class SimulatePanelTests
         Assert.True(scene.Settle());
         scene.Host.Step();
         Assert.True(bolt.Loaded);
-        scene.Tap(scene.Fire);
-        Assert.True(scene.Host.RunUntil(() => fired > 30 && !gun.IsInTransition, 3));
+        scene.Press(scene.Fire);
+        Assert.True(scene.Host.RunUntil(() => fired > capacity, 3));
+        scene.Release();
+        Assert.True(scene.Settle());
         Assert.Same(InputController.Instance, gun.InteractionProvider);
     }
 
