@@ -66,6 +66,10 @@ internal sealed class BuildSceneDriver : IDisposable
         Host.Step();
     }
 
-    /// <summary>Steps until the gun has settled; true unless it timed out.</summary>
-    public bool Settle(double seconds = 3) => Host.RunUntil(() => !Gun.IsInTransition, seconds);
+    /// <summary>A live round chambered: a manual bolt keeps a fired case in the chamber, which still counts as loaded.</summary>
+    public static bool Live(BoltCarrier bolt) => bolt.Loaded && bolt.CurrentBullet is { Shooted: false };
+
+    /// <summary>Steps until the simulator has given the touch input back and the gun has settled; true unless it timed out.</summary>
+    public bool Settle(double seconds = 3) =>
+        Host.RunUntil(() => ReferenceEquals(Gun.InteractionProvider, InputController.Instance) && !Gun.IsInTransition, seconds);
 }

@@ -5,7 +5,7 @@ namespace Gunworks.Game.Tests.Simulate;
 /// <summary>Real guns in the real Build scene, worked only through the simulate panel's buttons.</summary>
 public sealed class SimulatePanelTests
 {
-    /// <summary>Catalogue ids of the guns in the content, with whether a held fire button empties the magazine.</summary>
+    /// <summary>Catalogue ids of the cartridge guns in the content, with whether a held fire button empties the supply.</summary>
     public static TheoryData<string, bool> Guns => new()
     {
         { "ak47", true },
@@ -25,6 +25,7 @@ public sealed class SimulatePanelTests
         gun.Fired += () => fired++;
         Assert.False(scene.Fire.interactable);
         Assert.Equal(gun.HasSafetySwitch, scene.FireMode.gameObject.activeSelf);
+        Assert.True(scene.Load.gameObject.activeSelf);
 
         if (gun.HasSafetySwitch)
         {
@@ -33,25 +34,26 @@ public sealed class SimulatePanelTests
             Assert.True(scene.Host.RunUntil(() => gun.SafetySwitch.CurrentSafetyMode != SafetySwitch.SafetyMode.Lock, 1));
             scene.Host.Step();
         }
-        Assert.True(scene.Load.interactable);
 
         scene.Tap(scene.Load);
+        scene.Host.Step();
         Assert.True(gun.IsInTransition);
         Assert.All(scene.ActionButtons, b => Assert.False(b.interactable, $"{b.name} was enabled while the bolt moved."));
-        Assert.True(scene.Settle());
-        scene.Host.Step();
-        Assert.True(bolt.Loaded);
-        Assert.Equal(capacity - 1, scene.Supply.CurrentBullets);
-        Assert.True(scene.Fire.interactable);
-        Assert.Same(InputController.Instance, gun.InteractionProvider);
+        LoadAndCheck(scene, capacity - 1);
 
-        // Held down, an automatic empties the magazine in one burst; a pistol fires once a press.
+        // Held down, an automatic empties its supply in one burst; other guns fire once a press and are loaded between.
         for (var presses = 1; fired < capacity; presses++)
         {
             Assert.True(presses <= (burst ? 1 : capacity), $"{presses} presses fired only {fired} shots.");
+            if (!BuildSceneDriver.Live(bolt))
+            {
+                Assert.True(scene.Load.interactable);
+                scene.Tap(scene.Load);
+                LoadAndCheck(scene, capacity - fired - 1);
+            }
             var before = fired;
             scene.Press(scene.Fire);
-            Assert.True(scene.Host.RunUntil(() => fired == (burst ? capacity : before + 1) && !bolt.Loaded == (fired == capacity) && !bolt.IsInTransition, 15),
+            Assert.True(scene.Host.RunUntil(() => fired == (burst ? capacity : before + 1) && !bolt.IsInTransition, 15),
                 $"The held fire button fired {fired} shots; {scene.Supply.CurrentBullets} left.");
             Assert.True(scene.Fire.interactable, "The fire button must stay usable while it is held.");
             scene.Release();
@@ -59,33 +61,43 @@ public sealed class SimulatePanelTests
             scene.Host.Step();
         }
         Assert.Equal(capacity, fired);
-        Assert.False(scene.Fire.interactable);
-        Assert.False(scene.Load.interactable, "An empty magazine leaves nothing to load.");
+        Assert.Equal(0, scene.Supply.CurrentBullets);
+        Assert.False(BuildSceneDriver.Live(bolt));
+        Assert.False(scene.Load.interactable, "An empty supply leaves nothing to load.");
         Assert.False(gun.Trigger!.IsActivated);
         Assert.Same(InputController.Instance, gun.InteractionProvider);
 
-        var holder = (MagazineHolder)gun.BulletProviderHolder!;
-        var left = 0;
-        holder.MagazineLeaved += () => left++;
         scene.Tap(scene.Reload);
-        Assert.True(gun.IsInTransition);
+        scene.Host.Step();
+        Assert.True(gun.IsInTransition || gun.Reloading);
         Assert.False(scene.Reload.interactable);
-        Assert.True(scene.Host.RunUntil(() => left == 1, 3), "The magazine was not drawn past its leave point.");
-        Assert.True(scene.Host.RunUntil(() => holder.CurrentState == MagazineHolder.State.None && !gun.IsInTransition, 5), "The magazine was not seated again.");
+        Assert.True(scene.Host.RunUntil(() => !gun.Reloading && scene.Supply.CurrentBullets == capacity && !gun.IsInTransition, 8),
+            $"The reload did not refill the supply: {scene.Supply.CurrentBullets} of {capacity}.");
         scene.Host.Step();
-        Assert.Equal(capacity, scene.Supply.CurrentBullets);
         Assert.True(scene.Reload.interactable);
-        Assert.True(scene.Load.interactable);
 
-        scene.Tap(scene.Load);
-        Assert.True(scene.Settle());
-        scene.Host.Step();
-        Assert.True(bolt.Loaded);
+        if (!BuildSceneDriver.Live(bolt))
+        {
+            Assert.True(scene.Load.interactable);
+            scene.Tap(scene.Load);
+            LoadAndCheck(scene, capacity - 1);
+        }
         scene.Press(scene.Fire);
         Assert.True(scene.Host.RunUntil(() => fired > capacity, 3));
         scene.Release();
         Assert.True(scene.Settle());
         Assert.Same(InputController.Instance, gun.InteractionProvider);
+    }
+
+    // Waits for a load started by the load button: a live round chambered, the rest left, the fire button usable.
+    private static void LoadAndCheck(BuildSceneDriver scene, int left)
+    {
+        Assert.True(scene.Settle(20));
+        scene.Host.Step();
+        Assert.True(BuildSceneDriver.Live(scene.Gun.BoltCarrier!), "No live round was chambered.");
+        Assert.Equal(left, scene.Supply.CurrentBullets);
+        Assert.True(scene.Fire.interactable);
+        Assert.Same(InputController.Instance, scene.Gun.InteractionProvider);
     }
 
     [Fact]
