@@ -9,5 +9,6 @@ internal static class GunContent
         Ak47Prefab.Register();
         CompactSmgPrefab.Register();
         G17Prefab.Register();
+        M1911Prefab.Register();
     }
 }

@@ -98,6 +98,15 @@ internal sealed class BuildSceneGun
         Settle();
     }
 
+    /// <summary>Taps the safety switch, if the gun has one, until it leaves safe, and waits for the move to end.</summary>
+    public void SafetyOff()
+    {
+        if (Gun.SafetySwitch is not { } safety)
+            return;
+        Tap(safety._touchableGO!);
+        Assert.True(_host.RunUntil(() => safety.CurrentSafetyMode != SafetySwitch.SafetyMode.Lock, 2), "The safety did not come off.");
+    }
+
     /// <summary>Drags the magazine out past its leave point and waits until it has been refilled and seated again.</summary>
     public void ChangeMagazine()
     {

@@ -13,12 +13,13 @@ public class GunModelProportionTests
     private static readonly Dictionary<string, Gun> Guns = new()
     {
         ["G17"] = new(G17Model.Create, 0.202f, 0.114f, 0.138f, 3),
+        ["M1911"] = new(M1911Model.Create, 0.216f, 0.127f, 0.133f, 4),
     };
 
     public static TheoryData<string> Names => [.. Guns.Keys];
 
     /// <summary>The pistols, whose magazine sits in the grip.</summary>
-    public static TheoryData<string> Pistols => ["G17"];
+    public static TheoryData<string> Pistols => ["G17", "M1911"];
 
     private static Bounds BoundsOf(Model model, string path) =>
         model[path].ModelBounds() ?? throw new InvalidOperationException($"{path} has no mesh.");

@@ -10,7 +10,7 @@ public sealed class PistolTemplateTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>Catalogue ids of the pistols.</summary>
-    public static TheoryData<string> Ids => ["g17"];
+    public static TheoryData<string> Ids => ["g17", "m1911"];
 
     private GameObject Slide(Gun gun) => gun.BoltCarrier!.handle!.gameObject;
 
@@ -43,6 +43,61 @@ public sealed class PistolTemplateTests : IDisposable
         Assert.True(Quat.Angle(rest, trigger._safetyHandle.localRotation) < 0.01f);
     }
 
+    [Fact]
+    public void Hammer_pistol_template_is_complete_with_a_two_position_safety_starting_safe()
+    {
+        var pistol = BuildSceneGun.Load(_host, "m1911");
+        var gun = Assert.IsType<Pistol>(pistol.Gun);
+
+        Assert.Empty(AuthoredReferences.FindMissing(gun.gameObject));
+        Assert.Equal(GunShootType.Single, gun.GunShootType);
+        Assert.Equal(SwitchType.Single, gun.SafetySwitch!.SwitchType);
+        Assert.Equal(SafetySwitch.SafetyMode.Lock, gun.SafetySwitch.CurrentSafetyMode);
+        Assert.Equal(7, MagazineOf(gun).CurrentBullets);
+        Assert.Equal("Cartridge .45ACP", gun.BoltCarrier!.bulletPrefab!.Name);
+        Assert.True(Quat.Angle(gun.hammerDetails.hammerTrans!.rotation, gun.hammerDetails.minPoint!.rotation) < 0.01f, "The hammer should start down.");
+
+        pistol.SafetyOff();
+        Assert.Equal(SafetySwitch.SafetyMode.Single, gun.SafetySwitch.CurrentSafetyMode);
+        pistol.Tap(gun.SafetySwitch._touchableGO!);
+        Assert.True(_host.RunUntil(() => gun.SafetySwitch.CurrentSafetyMode == SafetySwitch.SafetyMode.Lock, 2));
+    }
+
+    [Fact]
+    public void Hammer_is_cocked_by_the_slide_falls_before_the_shot_and_stays_put_on_an_empty_chamber()
+    {
+        var pistol = BuildSceneGun.Load(_host, "m1911");
+        var gun = (Pistol)pistol.Gun;
+        var hammer = gun.hammerDetails;
+        float FromDown() => Quat.Angle(hammer.hammerTrans!.rotation, hammer.minPoint!.rotation);
+        float FromCocked() => Quat.Angle(hammer.hammerTrans!.rotation, hammer.maxPoint!.rotation);
+
+        // Empty chamber: the trigger does nothing, not even report a failure.
+        pistol.SafetyOff();
+        pistol.PullTrigger();
+        Assert.True(FromDown() < 0.01f);
+        Assert.Empty(pistol.Failures);
+
+        pistol.Rack(Slide(gun), Stroke(gun));
+        Assert.True(FromCocked() < 1f, "Racking did not leave the hammer cocked.");
+
+        // Safe with a round chambered: the hammer still falls, then the attempt fails on the safety.
+        pistol.Tap(gun.SafetySwitch!._touchableGO!);
+        Assert.True(_host.RunUntil(() => gun.SafetySwitch.CurrentSafetyMode == SafetySwitch.SafetyMode.Lock, 2));
+        pistol.PullTrigger();
+        // The hammer falls to where its down point was as it started, and the gun is still settling from the rack.
+        Assert.True(FromDown() < 1f, "The hammer did not fall.");
+        Assert.Equal([ShootFailReason.LockSafetySwitch], Assert.Single(pistol.Failures));
+        Assert.Equal(0, pistol.Shots);
+
+        // Fired, the slide's own cycle cocks it again over the next round.
+        pistol.SafetyOff();
+        pistol.PullTrigger(hold: 0.4);
+        Assert.Equal(1, pistol.Shots);
+        Assert.True(FromCocked() < 1f);
+        Assert.True(gun.BoltCarrier!.Loaded);
+    }
+
     [Theory]
     [MemberData(nameof(Ids))]
     public void Racked_by_touch_it_fires_one_shot_a_pull_and_cycles_the_next_round(string id)
@@ -51,6 +106,7 @@ public sealed class PistolTemplateTests : IDisposable
         var gun = pistol.Gun;
         var magazine = MagazineOf(gun);
         var full = magazine.CurrentBullets;
+        pistol.SafetyOff();
 
         pistol.PullTrigger();
         Assert.Equal(0, pistol.Shots);
@@ -79,6 +135,7 @@ public sealed class PistolTemplateTests : IDisposable
         var bolt = gun.BoltCarrier!;
         var magazine = MagazineOf(gun);
         var full = magazine.CurrentBullets;
+        pistol.SafetyOff();
         pistol.Rack(Slide(gun), Stroke(gun));
 
         for (var i = 0; i < full && pistol.Shots == i; i++)
@@ -90,7 +147,8 @@ public sealed class PistolTemplateTests : IDisposable
         Assert.True(bolt.Normalized > 0.5f);
         pistol.PullTrigger();
         Assert.Equal(full, pistol.Shots);
-        Assert.Contains(pistol.Failures, r => r.Contains(ShootFailReason.NotLoaded));
+        // A hammer pistol on an open chamber does nothing at all; the striker pistol reports the empty chamber.
+        Assert.Equal(gun is Pistol, pistol.Failures.Count == 0);
 
         pistol.ChangeMagazine();
         Assert.Equal(full, MagazineOf(gun).CurrentBullets);
