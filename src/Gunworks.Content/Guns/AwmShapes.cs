@@ -66,7 +66,7 @@ internal static class AwmShapes
         (new Vector2(ReceiverFrontZ, 0.03f), 0.003f),
         (new Vector2(ReceiverFrontZ, ReceiverTop), 0.006f),
         (new Vector2(ReceiverRearZ, ReceiverTop), 0.006f),
-    ], 3), ReceiverWidth, 0.003f);
+    ], 3), ReceiverWidth, 0.0015f);
 
     /// <summary>The dark opening of the ejection port on the right side.</summary>
     public static MeshData EjectionPort() => MeshShapes.Box(new Vector3(0.001f, 0.018f, 0.1f));
@@ -103,10 +103,6 @@ internal static class AwmShapes
     public static MeshData Stock() => Shapes.Profile(Outline.Rounded(
     [
         (new Vector2(0.43f, 0.036f), 0.006f),
-        (new Vector2(ReceiverFrontZ, 0.036f), 0f),
-        (new Vector2(ReceiverFrontZ, 0.04f), 0f),
-        (new Vector2(ReceiverRearZ, 0.04f), 0f),
-        (new Vector2(ReceiverRearZ - 0.005f, 0.036f), 0f),
         (new Vector2(-0.215f, 0.036f), 0.01f),
         (new Vector2(-0.245f, 0.07f), 0.012f),
         (new Vector2(ButtZ + 0.016f, 0.07f), 0.006f),

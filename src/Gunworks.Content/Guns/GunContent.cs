@@ -10,5 +10,7 @@ internal static class GunContent
         CompactSmgPrefab.Register();
         G17Prefab.Register();
         M1911Prefab.Register();
+        AwmPrefab.Register();
+        M98Prefab.Register();
     }
 }

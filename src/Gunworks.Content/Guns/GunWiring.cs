@@ -42,13 +42,19 @@ internal static class GunWiring
     /// The trigger: the blade slides 5 mm back while it turns 12 degrees about its pivot, driven by drags along
     /// the gun; it counts as pulled past 60 % of its travel.
     /// </summary>
-    public static Trigger AddTrigger(Assembly gun) => AddTrigger<Trigger>(gun);
+    public static Trigger AddTrigger(Assembly gun) => AddTrigger<Trigger>(gun.Model);
 
     /// <summary>The trigger as above, of a given kind.</summary>
-    public static T AddTrigger<T>(Assembly gun) where T : Trigger, new()
+    public static T AddTrigger<T>(Assembly gun) where T : Trigger, new() => AddTrigger<T>(gun.Model);
+
+    /// <summary>The trigger of a built model, as <see cref="AddTrigger(Assembly)"/>.</summary>
+    public static Trigger AddTrigger(BuiltModel model) => AddTrigger<Trigger>(model);
+
+    /// <summary>The trigger of a built model, of a given kind.</summary>
+    public static T AddTrigger<T>(BuiltModel model) where T : Trigger, new()
     {
-        var trigger = gun.Model.Add<T>(GunFrame.Trigger);
-        trigger._handle = gun.Model[GunFrame.TriggerBlade];
+        var trigger = model.Add<T>(GunFrame.Trigger);
+        trigger._handle = model[GunFrame.TriggerBlade];
         trigger._handleTransformDelta = new TransformDelta
         {
             _isPositionMainDriver = true,
@@ -130,37 +136,44 @@ internal static class GunWiring
         return holder;
     }
 
-    /// <summary>
-    /// The gun's own values: its parts, the recoil clip on its clip player, the muzzle with flash, smoke and the
-    /// two shot sounds, the pivot, and the framing box and camera distance measured from the model.
-    /// </summary>
-    public static void Finish(Gun gun, Assembly assembly, Tuning tuning, Trigger trigger, BoltCarrier bolt, MagazineHolder holder)
+    /// <summary>The gun's own values: its working parts, then its shot (<see cref="AddShot"/>) with the two reports of its sounds.</summary>
+    public static void Finish(Gun gun, Assembly assembly, Tuning tuning, Trigger trigger, BoltCarrier bolt, BulletProviderHolder holder)
     {
-        var model = assembly.Model;
         gun.trigger = trigger;
         gun.boltCarrier = bolt;
         gun.bulletProviderHolder = holder;
+        AddShot(gun, assembly.Root, assembly.Model, tuning, assembly.Sounds.Shot, assembly.Sounds.SuppressedShot);
+    }
+
+    /// <summary>
+    /// The shot of a gun built on a model below its root: the pivot, the recoil clip on its clip player, the muzzle
+    /// with flash, smoke and the report (and the suppressed report for a gun that takes a silencer), and the framing
+    /// box and camera distance measured from the model.
+    /// </summary>
+    public static void AddShot(Gun gun, GameObject root, BuiltModel model, Tuning tuning, AudioClip shot, AudioClip? suppressedShot)
+    {
         gun._pivot = model[GunFrame.Pivot];
 
         var (kick, rise, peak, end) = tuning.Recoil;
         var (clip, rising, lowering) = RecoilClip.Create(tuning.Name + " Recoil", GunFrame.Root + "/" + GunFrame.Body, kick, rise, peak, end);
-        var player = assembly.Root.AddComponent<Animation>();
+        var player = root.AddComponent<Animation>();
         player.playAutomatically = false;
         player.AddClip(clip, clip.name);
         gun.shootDetails = new Gun.ShootDetails { shootClip = clip, gunRisingInterval = rising, gunLoweringInterval = lowering };
 
-        var provider = assembly.Root.AddComponent<ShootDetailsProvider>();
+        var provider = root.AddComponent<ShootDetailsProvider>();
         provider._defPoint = model[GunFrame.MuzzlePoint];
         gun.shootDetailsProvider = provider;
         var muzzle = model.Object(GunFrame.MuzzlePoint);
-        gun._fireAudioSource = AddSound(muzzle, assembly.Sounds.Shot);
-        gun._fireSilencerAudioSource = AddSound(muzzle, assembly.Sounds.SuppressedShot);
+        gun._fireAudioSource = AddSound(muzzle, shot);
+        if (suppressedShot is not null)
+            gun._fireSilencerAudioSource = AddSound(muzzle, suppressedShot);
         MuzzleEffects.AddFlash(model.Object(GunFrame.MuzzleFlash), tuning.FlashScale);
         MuzzleEffects.AddSmoke(model.Object(GunFrame.Smoke), tuning.FlashScale);
         gun._muzzleParticle = model.Object(GunFrame.MuzzleFlash);
         gun._smokeParticle = model.Object(GunFrame.Smoke);
 
-        var frame = Framing(assembly);
+        var frame = Framing(root);
         gun._size = frame.size;
         gun._offSet = frame.center;
         // Far enough for the whole gun to fill about two thirds of a landscape view at the default field of view.
@@ -169,11 +182,11 @@ internal static class GunWiring
     }
 
     /// <summary>The box round the model as it stands side-on, relative to the gun's root, with a little room round it.</summary>
-    private static Bounds Framing(Assembly assembly)
+    private static Bounds Framing(GameObject root)
     {
-        var origin = assembly.Root.transform.position;
+        var origin = root.transform.position;
         Bounds? all = null;
-        foreach (var renderer in assembly.Root.GetComponentsInChildren<MeshRenderer>())
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
         {
             var b = renderer.bounds;
             b.center -= origin;
@@ -187,7 +200,7 @@ internal static class GunWiring
                 all = b;
             }
         }
-        var box = all ?? throw new InvalidOperationException($"The gun {assembly.Root.name} has no visible parts.");
+        var box = all ?? throw new InvalidOperationException($"The gun {root.name} has no visible parts.");
         box.Expand(0.04f);
         return box;
     }
