@@ -59,6 +59,15 @@ internal sealed class BuildSceneDriver : IDisposable
         Host.Step();
     }
 
+    /// <summary>Drags a part by touch across the picture of a world displacement, starting on its touch box.</summary>
+    public void DragPart(GameObject part, Vector3 worldDelta, int frames = 10)
+    {
+        var box = part.GetComponent<BoxCollider>() ?? throw new InvalidOperationException($"{part.name} cannot be touched.");
+        var from = Host.ScreenPoint(part.transform.TransformPoint(box.center));
+        var to = from + (Host.ScreenPoint(part.transform.position + worldDelta) - Host.ScreenPoint(part.transform.position));
+        Host.Input.Drag(from, to, frames / (double)Host.FramesPerSecond);
+    }
+
     /// <summary>Lifts the finger.</summary>
     public void Release()
     {

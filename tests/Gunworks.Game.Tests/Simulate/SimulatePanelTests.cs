@@ -11,6 +11,8 @@ public sealed class SimulatePanelTests
         { "ak47", true },
         { "mp5", true },
         { "g17", false },
+        { "m1911", false },
+        { "awm", false },
     };
 
     [Theory]
@@ -87,6 +89,56 @@ public sealed class SimulatePanelTests
         scene.Release();
         Assert.True(scene.Settle());
         Assert.Same(InputController.Instance, gun.InteractionProvider);
+    }
+
+    [Fact]
+    public void Hunting_rifle_is_cycled_and_fired_dry_by_the_buttons_and_reloaded_by_them_through_a_bolt_opened_by_hand()
+    {
+        using var scene = new BuildSceneDriver("m98");
+        var gun = scene.Gun;
+        var bolt = (SniperBoltCarrier)gun.BoltCarrier!;
+        var capacity = scene.Supply.CurrentBullets;
+        var fired = 0;
+        gun.Fired += () => fired++;
+        Assert.False(scene.FireMode.gameObject.activeSelf);
+        Assert.False(scene.Reload.interactable, "Rounds go in only through the open bolt.");
+
+        while (fired < capacity)
+        {
+            scene.Tap(scene.Load);
+            LoadAndCheck(scene, capacity - fired - 1);
+            var before = fired;
+            scene.Press(scene.Fire);
+            Assert.True(scene.Host.RunUntil(() => fired == before + 1, 3), $"Shot {before + 1} was not fired.");
+            scene.Release();
+            Assert.True(scene.Settle());
+            scene.Host.Step();
+        }
+        // Dry: the fired case stays in the chamber, and with nothing left to feed the load button is off.
+        Assert.True(bolt.CurrentBullet!.Shooted);
+        Assert.False(scene.Load.interactable);
+        Assert.False(scene.Reload.interactable);
+
+        var handle = bolt.handle!.gameObject;
+        var stroke = Vector3.Distance(bolt.handleMoveDelta.EndPosition, bolt.handleMoveDelta.StartPosition);
+        var back = bolt.LinearInteractionDetector!.DirectionProvider();
+        scene.DragPart(handle, new Vector3(0f, 2.5f * SniperBoltCarrier.LIFT_DISTANCE, 0f));
+        scene.DragPart(handle, back * stroke * 1.3f);
+        scene.Host.Step();
+        Assert.True(bolt.Normalized >= bolt.BulletExitNormalized, $"The bolt was not opened by hand: {bolt.Normalized}.");
+        Assert.True(scene.Reload.interactable);
+
+        scene.Tap(scene.Reload);
+        Assert.True(scene.Host.RunUntil(() => !gun.Reloading && scene.Supply.CurrentBullets == capacity, 8));
+        scene.DragPart(handle, -back * stroke * 1.3f);
+        scene.DragPart(handle, new Vector3(0f, -2.5f * SniperBoltCarrier.LIFT_DISTANCE, 0f));
+        Assert.True(scene.Settle());
+        scene.Host.Step();
+        Assert.True(BuildSceneDriver.Live(bolt));
+        scene.Press(scene.Fire);
+        Assert.True(scene.Host.RunUntil(() => fired > capacity, 3));
+        scene.Release();
+        Assert.True(scene.Settle());
     }
 
     // Waits for a load started by the load button: a live round chambered, the rest left, the fire button usable.
