@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using System.Numerics;
+using Gunworks.Engine.Raylib;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
 namespace Gunworks.RenderBench;
 
 /// <summary>
-/// The baseline frame: raylib alone at 1280×720, N lit spheres through one small Blinn-Phong shader and
-/// M flat rectangles, unpaced. What the engine's own frame loop costs is measured against this.
+/// The baseline frame: raylib alone at 1280×720 drawing the bench scene with one small Blinn-Phong shader,
+/// flat rectangles and text, unpaced. What the engine's own frame loop costs is measured against this.
 /// </summary>
 internal static class BareLoop
 {
@@ -50,17 +51,18 @@ internal static class BareLoop
     public static unsafe double Run(BenchSettings settings)
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.InitWindow(1280, 720, "Gunworks render bench");
+        Rl.InitWindow(BenchScene.Width, BenchScene.Height, "Gunworks render bench");
         Rl.SetTargetFPS(0);
         var shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
         if (!Rl.IsShaderValid(shader)) throw new InvalidOperationException("The bench shader did not compile.");
         var viewPos = Rl.GetShaderLocation(shader, "viewPos");
-        var mesh = Rl.GenMeshSphere(0.4f, 24, 16);
+        Mesh[] meshes = [Rl.GenMeshSphere(0.4f, 24, 16), Rl.GenMeshCube(0.7f, 0.7f, 0.7f), Rl.GenMeshCylinder(0.35f, 0.8f, 24)];
         var material = Rl.LoadMaterialDefault();
         material.Shader = shader;
-        var camera = new Camera3D(new Vector3(0, 6, -18), new Vector3(0, 0, 0), Vector3.UnitY, 45, CameraProjection.Perspective);
+        var font = FontLocator.Find() is { } path ? Rl.LoadFontEx(path, 16, null, 0) : Rl.GetFontDefault();
+        var labels = Enumerable.Range(0, settings.Rects).Select(BenchScene.Label).ToArray();
+        var camera = new Camera3D(BenchScene.CameraPosition, Vector3.Zero, Vector3.UnitY, BenchScene.FieldOfView, CameraProjection.Perspective);
         Rl.SetShaderValue(shader, viewPos, camera.Position, ShaderUniformDataType.Vec3);
-        var columns = (int)Math.Ceiling(Math.Sqrt(Math.Max(1, settings.Meshes)));
         var times = new List<double>(settings.Frames);
         var clock = new Stopwatch();
         for (var frame = 0; frame < settings.Frames + 30; frame++)
@@ -71,18 +73,21 @@ internal static class BareLoop
             Rl.BeginMode3D(camera);
             for (var i = 0; i < settings.Meshes; i++)
             {
-                var x = (i % columns - columns / 2f) * 1.1f;
-                var z = (i / columns - columns / 2f) * 1.1f;
-                material.Maps[0].Color = new Color(80 + i * 37 % 160, 90 + i * 53 % 140, 200, 255);
-                Rl.DrawMesh(mesh, material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(x, 0, z)));
+                var (r, g, b) = BenchScene.MeshColour(i);
+                material.Maps[0].Color = new Color(r, g, b, (byte)255);
+                Rl.DrawMesh(meshes[BenchScene.Kind(i)], material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(BenchScene.MeshPosition(i, settings.Meshes))));
             }
             Rl.EndMode3D();
             for (var i = 0; i < settings.Rects; i++)
-                Rl.DrawRectangle(i * 13 % 1240, i * 29 % 700, 40, 20, new Color(240, 158, 46, 160));
+            {
+                var (x, y, w, h) = BenchScene.Element(i);
+                if (BenchScene.IsLabel(i)) Rl.DrawTextEx(font, labels[i], new Vector2(x, y), 16, 0, new Color(235, 235, 235, 255));
+                else Rl.DrawRectangle(x, y, w, h, new Color(240, 158, 46, 160));
+            }
             Rl.EndDrawing();
             if (frame >= 30) times.Add(clock.Elapsed.TotalMilliseconds);
         }
-        Rl.UnloadMesh(mesh);
+        foreach (var mesh in meshes) Rl.UnloadMesh(mesh);
         Rl.UnloadShader(shader);
         Rl.MemFree(material.Maps);
         Rl.CloseWindow();

@@ -1,4 +1,5 @@
 using Gunworks.Content.Catalogue;
+using Gunworks.Content.Gallery;
 using Gunworks.Content.Scenes;
 
 [assembly: ContentEntry(typeof(Gunworks.Content.ContentEntry))]
@@ -15,5 +16,7 @@ public static class ContentEntry
         Guns.GunContent.Register();
         ResourceManagerTemplate.Register();
         BuildScene.Register();
+        // The gallery comes after the game's scenes, so the first registered scene stays the game's.
+        GalleryScene.Register();
     }
 }

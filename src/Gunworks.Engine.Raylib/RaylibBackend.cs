@@ -9,6 +9,9 @@ public sealed class RaylibBackend : IBackend
 {
     private const int SweepEveryFrames = 120;
     private readonly List<string> _screenshots = new();
+    private readonly GpuRenderBackend _gpu;
+    private readonly FontMetrics _metrics;
+    private readonly RaylibAudioBackend? _sound;
     private int _frames;
     private bool _disposed;
 
@@ -24,7 +27,31 @@ public sealed class RaylibBackend : IBackend
         Renderer = new Renderer3D(Shaders, Textures);
         Painter = new Painter2D(Shaders, Textures, Fonts);
         Backdrop = new Backdrop(Shaders);
-        Context = new RenderContext(Renderer, Painter, Shaders, Meshes, Textures, Fonts, Audio);
+        SceneMeshes = new SceneMeshes();
+        Targets = new RenderTargets();
+        Context = new RenderContext(Renderer, Painter, Shaders, Meshes, Textures, Fonts, Audio, SceneMeshes, new SceneTextures(Textures, Targets), Backdrop);
+        var cameras = new CameraRenderer();
+        Scene = new SceneRenderer(cameras);
+        FrameRenderer = Scene;
+        _gpu = new GpuRenderBackend(Context, cameras);
+        _metrics = new FontMetrics(Fonts);
+        _sound = Audio.IsReady ? new RaylibAudioBackend(Audio) : null;
+        Install();
+    }
+
+    // The engine's drawing, sound and text measures go through this window while it is open.
+    private void Install()
+    {
+        RenderBackend.Install(_gpu);
+        TextMetrics.Provider = _metrics;
+        if (_sound is not null) AudioOutput.Backend = _sound;
+    }
+
+    private void Uninstall()
+    {
+        RenderBackend.Uninstall(_gpu);
+        if (ReferenceEquals(TextMetrics.Provider, _metrics)) TextMetrics.Provider = null;
+        if (_sound is not null && ReferenceEquals(AudioOutput.Backend, _sound)) AudioOutput.Backend = new SilentAudioBackend();
     }
 
     /// <summary>Opens the window and everything drawn through it; throws <see cref="BackendUnavailableException"/> when it cannot.</summary>
@@ -73,10 +100,19 @@ public sealed class RaylibBackend : IBackend
     /// <summary>The gradient behind everything.</summary>
     public Backdrop Backdrop { get; }
 
+    /// <summary>GPU copies of the engine's meshes.</summary>
+    public SceneMeshes SceneMeshes { get; }
+
+    /// <summary>GPU targets of the engine's render textures.</summary>
+    public RenderTargets Targets { get; }
+
+    /// <summary>The scene walk: cameras, then canvases; the frame renderer unless a caller sets another.</summary>
+    public SceneRenderer Scene { get; }
+
     /// <summary>What frame renderers draw with.</summary>
     public RenderContext Context { get; }
 
-    /// <summary>Draws each frame's world and UI; null draws the backdrop alone.</summary>
+    /// <summary>Draws each frame's world and UI (<see cref="Scene"/> from the start); null draws the backdrop alone.</summary>
     public IFrameRenderer? FrameRenderer { get; set; }
 
     /// <summary>When set, the frame length reported to the loop instead of the measured one.</summary>
@@ -121,7 +157,8 @@ public sealed class RaylibBackend : IBackend
         Rl.BeginDrawing();
         Context.SetTarget(Window.Width, Window.Height, Window.RenderWidth, Window.RenderHeight);
         Rl.ClearBackground(ColorConvert.ToRaylib(Backdrop.Bottom));
-        if (Backdrop.Enabled) Backdrop.Draw(Window.Width, Window.Height, Window.RenderWidth, Window.RenderHeight);
+        var covered = ReferenceEquals(FrameRenderer, Scene) && SceneRenderer.CoversScreen();
+        if (Backdrop.Enabled && !covered) Backdrop.Draw(Window.Width, Window.Height, Window.RenderHeight);
         if (FrameRenderer is { } frame)
         {
             try
@@ -145,7 +182,9 @@ public sealed class RaylibBackend : IBackend
         if (++_frames % SweepEveryFrames == 0)
         {
             Meshes.Sweep();
+            SceneMeshes.Sweep();
             Textures.Sweep();
+            Targets.Sweep();
         }
     }
 
@@ -155,10 +194,13 @@ public sealed class RaylibBackend : IBackend
         if (_disposed) return;
         _disposed = true;
         FrameRenderer = null;
+        Uninstall();
         Audio.Dispose();
         Fonts.Dispose();
         Meshes.Dispose();
+        SceneMeshes.Dispose();
         Textures.Dispose();
+        Targets.Dispose();
         Shaders.Dispose();
         Window.Dispose();
     }

@@ -1,6 +1,5 @@
 using Gunworks.CommandLine;
 using Gunworks.Engine.Raylib;
-using Gunworks.Gallery;
 using Gunworks.Scripting;
 
 namespace Gunworks;
@@ -26,11 +25,7 @@ internal static class Launcher
                 output.WriteLine(Usage.Text);
                 return 0;
             }
-            if (options.ListGuns)
-            {
-                foreach (var id in GunCatalogue.Ids()) output.WriteLine(id);
-                return 0;
-            }
+            if (options.ListGuns) return ListGuns(output, error);
             var script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
             return options.Headless ? RunHeadless(options) : RunWindowed(options, script);
         }
@@ -47,6 +42,22 @@ internal static class Launcher
         }
     }
 
+    private static int ListGuns(TextWriter output, TextWriter error)
+    {
+        IReadOnlyList<string> ids;
+        try
+        {
+            ids = GunCatalogue.Ids();
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Gunworks: cannot read the gun catalogue: {e.Message}");
+            return Failed;
+        }
+        foreach (var id in ids) output.WriteLine(id);
+        return 0;
+    }
+
     private static int RunHeadless(LaunchOptions options)
     {
         var size = options.Window ?? (1280, 720);
@@ -57,7 +68,6 @@ internal static class Launcher
             Height = size.Height,
             Seed = options.Seed,
             EchoLogs = true,
-            Register = () => GalleryScene.Register(null),
         });
         StartLog();
         host.LoadScene(FirstScene(options));
@@ -82,7 +92,6 @@ internal static class Launcher
         StartLog();
         if (options.Seed is { } seed) Random.InitState(seed);
         ContentEntryAttribute.RegisterFrom("Gunworks.Content");
-        GalleryScene.Register(backend);
         host.LoadScene(FirstScene(options));
         if (options.ScreenshotPath is { } shot)
         {

@@ -22,8 +22,8 @@ public static class MusketBalls
     /// <summary>The ball's shape.</summary>
     public static MeshData BallShape(float radius) => MeshShapes.Sphere(radius, 16, 8);
 
-    /// <summary>The patch: a thin disc facing along the bore, half as wide again as the ball.</summary>
-    public static MeshData PatchShape(float ballRadius) => MeshShapes.Cylinder(ballRadius * 1.5f, 0.0006f, 16);
+    /// <summary>The patch: a thin linen disc of a radius, facing along the bore.</summary>
+    public static MeshData PatchShape(float radius) => MeshShapes.Cylinder(radius, 0.0006f, 16);
 
     /// <summary>A template of a ball of a radius: the ball part is its head, the rigid body kinematic until fired.</summary>
     public static Prefab<Bullet> Ball(string name, float radius)
@@ -43,11 +43,11 @@ public static class MusketBalls
         });
     }
 
-    /// <summary>A template of the patch that goes down the bore with a ball of a radius.</summary>
-    public static Prefab<Transform> Patch(string name, float ballRadius)
+    /// <summary>A template of the patch of a radius that goes down the bore with the ball.</summary>
+    public static Prefab<Transform> Patch(string name, float radius)
     {
         var model = new Model(name);
-        model.Root.Mesh(PatchShape(ballRadius), RifleLooks.Linen);
+        model.Root.Mesh(PatchShape(radius), RifleLooks.Linen);
         var template = new ModelTemplate(model);
         return new Prefab<Transform>(name, () => template.Build().Root.transform);
     }

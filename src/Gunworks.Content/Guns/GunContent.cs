@@ -12,5 +12,7 @@ internal static class GunContent
         M1911Prefab.Register();
         AwmPrefab.Register();
         M98Prefab.Register();
+        EnfieldPrefab.Register();
+        BrownBessPrefab.Register();
     }
 }

@@ -16,14 +16,21 @@ public sealed class Backdrop
     /// <summary>Whether the backend draws it each frame.</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>Fills the whole target (logical size, and framebuffer size for the gradient).</summary>
-    internal void Draw(int width, int height, int framebufferWidth, int framebufferHeight)
+    /// <summary>Fills the whole target (logical size, and framebuffer height for the gradient).</summary>
+    internal void Draw(int width, int height, int framebufferHeight) =>
+        Fill(Top, Bottom, 0, 0, width, height, 0, framebufferHeight);
+
+    /// <summary>
+    /// Fills a rectangle of the target (logical pixels, top-left origin) with a gradient from bottom to top;
+    /// the gradient spans framebuffer rows <paramref name="spanBottom"/> up <paramref name="spanHeight"/>.
+    /// </summary>
+    internal void Fill(Color top, Color bottom, int x, int y, int width, int height, float spanBottom, float spanHeight)
     {
-        _program.SetUniform("_TopColor", (Vector4)Top);
-        _program.SetUniform("_BottomColor", (Vector4)Bottom);
-        _program.SetUniform("_Resolution", new Vector2(framebufferWidth, framebufferHeight));
+        _program.SetUniform("_TopColor", (Vector4)top);
+        _program.SetUniform("_BottomColor", (Vector4)bottom);
+        _program.SetUniform("_Span", new Vector2(spanBottom, spanHeight));
         Rl.BeginShaderMode(_program.Native);
-        Rl.DrawRectangle(0, 0, width, height, RlColor.White);
+        Rl.DrawRectangle(x, y, width, height, RlColor.White);
         Rl.EndShaderMode();
     }
 }

@@ -2,16 +2,74 @@ using System.Runtime.InteropServices;
 
 namespace Gunworks.Engine.Raylib;
 
-/// <summary>The one OpenGL call rlgl lacks: clearing depth alone, so a camera can draw over another's colour.</summary>
+/// <summary>
+/// The few OpenGL calls rlgl lacks: clearing depth alone (so a camera can draw over another's colour) and
+/// reading a rectangle of the bound framebuffer with rows bottom first, as the engine stores pixels.
+/// </summary>
 internal static unsafe class GlNative
 {
     private const uint DepthBufferBit = 0x100;
+    private const uint FramebufferBinding = 0x8CA6;
+    private const uint Rgba = 0x1908;
+    private const uint UnsignedByte = 0x1401;
+    private const uint PackAlignment = 0x0D05;
+    private static nint _library;
     private static delegate* unmanaged<uint, void> _clear;
+    private static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> _readPixels;
+    private static delegate* unmanaged<uint, int*, void> _getIntegerv;
+    private static delegate* unmanaged<uint, int, void> _pixelStorei;
+    private static delegate* unmanaged<uint, byte> _isEnabled;
+    private static delegate* unmanaged<uint, void> _disable;
+    private static delegate* unmanaged<uint, void> _enable;
+    private const uint ScissorTest = 0x0C11;
+    private const uint ColorBufferBit = 0x4000;
 
     public static void ClearDepth()
     {
-        if (_clear == null) _clear = (delegate* unmanaged<uint, void>)NativeLibrary.GetExport(NativeLibrary.Load(LibraryName()), "glClear");
+        if (_clear == null) _clear = (delegate* unmanaged<uint, void>)Export("glClear");
         _clear(DepthBufferBit);
+    }
+
+    /// <summary>Clears a framebuffer object's colour to transparent and its depth, whatever is bound or clipped now, and puts both back.</summary>
+    public static void ClearFramebuffer(uint framebuffer)
+    {
+        if (_isEnabled == null) _isEnabled = (delegate* unmanaged<uint, byte>)Export("glIsEnabled");
+        if (_disable == null) _disable = (delegate* unmanaged<uint, void>)Export("glDisable");
+        if (_enable == null) _enable = (delegate* unmanaged<uint, void>)Export("glEnable");
+        if (_clear == null) _clear = (delegate* unmanaged<uint, void>)Export("glClear");
+        var previous = BoundFramebuffer();
+        var scissor = _isEnabled(ScissorTest) != 0;
+        if (scissor) _disable(ScissorTest);
+        Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        _clear(ColorBufferBit | DepthBufferBit);
+        Rlgl.EnableFramebuffer(previous);
+        if (scissor) _enable(ScissorTest);
+    }
+
+    /// <summary>The framebuffer object bound now (0: the window's).</summary>
+    public static uint BoundFramebuffer()
+    {
+        if (_getIntegerv == null) _getIntegerv = (delegate* unmanaged<uint, int*, void>)Export("glGetIntegerv");
+        int id;
+        _getIntegerv(FramebufferBinding, &id);
+        return (uint)id;
+    }
+
+    /// <summary>Copies a rectangle (from the bottom-left) of the bound framebuffer as RGBA8, rows bottom first.</summary>
+    public static void ReadPixels(int x, int y, int width, int height, Span<byte> rgba)
+    {
+        if (rgba.Length < width * height * 4) throw new ArgumentException($"{width}x{height} pixels need {width * height * 4} bytes.", nameof(rgba));
+        if (_readPixels == null) _readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Export("glReadPixels");
+        if (_pixelStorei == null) _pixelStorei = (delegate* unmanaged<uint, int, void>)Export("glPixelStorei");
+        _pixelStorei(PackAlignment, 1);
+        fixed (byte* p = rgba) _readPixels(x, y, width, height, Rgba, UnsignedByte, p);
+    }
+
+    private static nint Export(string name)
+    {
+        if (_library == 0) _library = NativeLibrary.Load(LibraryName());
+        return NativeLibrary.GetExport(_library, name);
     }
 
     private static string LibraryName() =>

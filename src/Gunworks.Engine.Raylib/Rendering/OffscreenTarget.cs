@@ -19,6 +19,9 @@ public sealed unsafe class OffscreenTarget : IDisposable
     /// <summary>Height in pixels.</summary>
     public int Height => _target.Texture.Height;
 
+    /// <summary>Whether the GPU target is still there.</summary>
+    public bool IsLive => _target.Id != 0;
+
     /// <summary>The colour texture, rows bottom first like every OpenGL target, so engine UVs sample it directly.</summary>
     public GpuTexture Texture { get; }
 

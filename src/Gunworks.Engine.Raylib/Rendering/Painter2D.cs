@@ -90,6 +90,61 @@ public sealed class Painter2D
         Fonts.Draw(text, new Vector2(topLeft.X, Height - topLeft.Y), size, color);
     }
 
+    /// <summary>Draws one line of text (no newlines) at a fractional pixel size with the top-left corner of its box at a screen point; bold draws it twice a pixel apart.</summary>
+    public void DrawTextLine(string text, Vector2 topLeft, float size, Color color, bool bold = false)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        UseUiShader();
+        var at = new Vector2(topLeft.X, Height - topLeft.Y);
+        Fonts.DrawLine(text, at, size, color);
+        if (bold) Fonts.DrawLine(text, at + Vector2.UnitX, size, color);
+    }
+
+    /// <summary>
+    /// Draws a pie slice of a rectangle (centre at its middle) from <paramref name="startDegrees"/> (counter-clockwise
+    /// from +X) through <paramref name="sweepDegrees"/> (negative runs clockwise), the texture mapped over the whole rectangle.
+    /// </summary>
+    public void DrawRadial(GpuTexture texture, Rect rect, Rect uv, Color tint, float startDegrees, float sweepDegrees)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (rect.width <= 0 || rect.height <= 0 || sweepDegrees == 0) return;
+        var sweep = Math.Clamp(sweepDegrees, -360f, 360f);
+        var steps = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(sweep) / 3f));
+        var centre = rect.center;
+        UseUiShader();
+        Color32 c = tint;
+        var previous = Edge(rect, centre, startDegrees);
+        for (var k = 1; k <= steps; k++)
+        {
+            var next = Edge(rect, centre, startDegrees + sweep * k / steps);
+            Rlgl.CheckRenderBatchLimit(3);
+            Rlgl.SetTexture(texture.Native.Id);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+            Rlgl.Normal3f(0, 0, 1);
+            // Counter-clockwise on screen (top-left origin): the other way round for a clockwise sweep.
+            FanVertex(rect, uv, centre);
+            FanVertex(rect, uv, sweep > 0 ? previous : next);
+            FanVertex(rect, uv, sweep > 0 ? next : previous);
+            Rlgl.End();
+            previous = next;
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Rotates later drawing by degrees counter-clockwise about a screen point until <see cref="PopRotation"/>.</summary>
+    public void PushRotation(Vector2 origin, float degrees)
+    {
+        var y = Height - origin.Y;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(origin.X, y, 0);
+        Rlgl.Rotatef(-degrees, 0, 0, 1);
+        Rlgl.Translatef(-origin.X, -y, 0);
+    }
+
+    /// <summary>Ends the rotation of the last <see cref="PushRotation"/>.</summary>
+    public void PopRotation() => Rlgl.PopMatrix();
+
     /// <summary>Clips later drawing to a rectangle, intersected with the clip already in force.</summary>
     public void PushClip(Rect rect)
     {
@@ -128,6 +183,22 @@ public sealed class Painter2D
         var x1 = MathF.Min(a.xMax, b.xMax);
         var y1 = MathF.Min(a.yMax, b.yMax);
         return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
+    // Where a ray from the centre at an angle leaves the rectangle (screen space, Y up).
+    private static Vector2 Edge(Rect rect, Vector2 centre, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        var tx = MathF.Abs(cos) < 1e-6f ? float.MaxValue : rect.width / 2f / MathF.Abs(cos);
+        var ty = MathF.Abs(sin) < 1e-6f ? float.MaxValue : rect.height / 2f / MathF.Abs(sin);
+        var t = MathF.Min(tx, ty);
+        return centre + new Vector2(cos, sin) * t;
+    }
+
+    private void FanVertex(Rect rect, Rect uv, Vector2 p)
+    {
+        Rlgl.TexCoord2f(uv.x + uv.width * (p.X - rect.x) / rect.width, uv.y + uv.height * (p.Y - rect.y) / rect.height);
+        Rlgl.Vertex2f(p.X, Height - p.Y);
     }
 
     private static void Split(float[] into, float a, float b, float c, float d)

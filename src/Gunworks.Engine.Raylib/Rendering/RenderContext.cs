@@ -5,8 +5,12 @@ public sealed class RenderContext
 {
     private readonly Stack<(int W, int H, int Fw, int Fh)> _targets = new();
 
-    internal RenderContext(Renderer3D renderer, Painter2D painter, ShaderLibrary shaders, MeshCache meshes, TextureCache textures, FontLibrary fonts, RaylibAudio audio)
+    internal RenderContext(Renderer3D renderer, Painter2D painter, ShaderLibrary shaders, MeshCache meshes, TextureCache textures, FontLibrary fonts, RaylibAudio audio,
+        SceneMeshes sceneMeshes, SceneTextures sceneTextures, Backdrop backdrop)
     {
+        SceneMeshes = sceneMeshes;
+        SceneTextures = sceneTextures;
+        Backdrop = backdrop;
         Renderer = renderer;
         Painter = painter;
         Shaders = shaders;
@@ -37,6 +41,15 @@ public sealed class RenderContext
     /// <summary>Sound playback.</summary>
     public RaylibAudio Audio { get; }
 
+    /// <summary>GPU copies of the engine's meshes.</summary>
+    public SceneMeshes SceneMeshes { get; }
+
+    /// <summary>GPU copies of the engine's textures and render textures.</summary>
+    public SceneTextures SceneTextures { get; }
+
+    /// <summary>The gradient fill.</summary>
+    public Backdrop Backdrop { get; }
+
     /// <summary>Width of the current target in logical pixels.</summary>
     public int Width { get; private set; }
 
@@ -55,16 +68,23 @@ public sealed class RenderContext
     public IDisposable DrawInto(OffscreenTarget target, Color clear)
     {
         ArgumentNullException.ThrowIfNull(target);
+        BeginTarget(target);
+        Rl.ClearBackground(ColorConvert.ToRaylib(clear));
+        return new Scope(this);
+    }
+
+    /// <summary>Starts drawing into an offscreen target without clearing it; pair with <see cref="EndTarget"/>.</summary>
+    internal void BeginTarget(OffscreenTarget target)
+    {
         if (_targets.Count > 0) throw new InvalidOperationException("raylib draws into one offscreen target at a time; end the other first.");
         Painter.EndFrame();
         _targets.Push((Width, Height, Renderer.TargetFramebufferWidth, Renderer.TargetFramebufferHeight));
         Rl.BeginTextureMode(target.Native);
-        Rl.ClearBackground(ColorConvert.ToRaylib(clear));
         SetTarget(target.Width, target.Height, target.Width, target.Height);
-        return new Scope(this);
     }
 
-    private void EndTarget()
+    /// <summary>Goes back to the target drawn into before <see cref="BeginTarget"/>.</summary>
+    internal void EndTarget()
     {
         Painter.EndFrame();
         Rl.EndTextureMode();

@@ -42,10 +42,7 @@ public sealed class Renderer3D
         Rlgl.DrawRenderBatchActive();
         _savedProjection = Rlgl.GetMatrixProjection();
         _savedModelView = Rlgl.GetMatrixModelview();
-        var sx = _target.Width / (float)_target.LogicalWidth;
-        var sy = _target.Height / (float)_target.LogicalHeight;
-        var (x, y, w, h) = view.Viewport;
-        int px = (int)MathF.Round(x * sx), py = (int)MathF.Round(y * sy), pw = (int)MathF.Round(w * sx), ph = (int)MathF.Round(h * sy);
+        var (px, py, pw, ph) = PixelViewport(view);
         Rlgl.Viewport(px, py, pw, ph);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
@@ -58,6 +55,27 @@ public sealed class Renderer3D
             Rlgl.DisableScissorTest();
         }
         _view = view;
+    }
+
+    /// <summary>A view's viewport in framebuffer pixels from the bottom-left.</summary>
+    internal (int X, int Y, int Width, int Height) PixelViewport(in CameraView view)
+    {
+        var sx = _target.Width / (float)_target.LogicalWidth;
+        var sy = _target.Height / (float)_target.LogicalHeight;
+        var (x, y, w, h) = view.Viewport;
+        return ((int)MathF.Round(x * sx), (int)MathF.Round(y * sy), (int)MathF.Round(w * sx), (int)MathF.Round(h * sy));
+    }
+
+    /// <summary>The camera begun now.</summary>
+    internal CameraView CurrentView => RequireView();
+
+    /// <summary>Draws a mesh with an engine material's values (see <see cref="ShaderProgram.Apply(Material, SceneTextures, in SceneLighting, Vector3)"/>).</summary>
+    internal void DrawMesh(GpuMesh mesh, ShaderProgram program, Material material, SceneTextures textures, in Matrix4x4 localToWorld)
+    {
+        var view = RequireView();
+        if (!mesh.IsLive) return;
+        program.Apply(material, textures, Lighting, view.Position);
+        Rl.DrawMesh(mesh.Native, program.Material, Matrix4x4.Transpose(localToWorld));
     }
 
     /// <summary>Draws a mesh with a shader; every property the shader declares comes from <paramref name="values"/> or its default.</summary>

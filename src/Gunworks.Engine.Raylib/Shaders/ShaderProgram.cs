@@ -4,6 +4,12 @@ namespace Gunworks.Engine.Raylib;
 public sealed unsafe class ShaderProgram : IDisposable
 {
     private readonly int[] _locations;
+    private readonly int[] _ids;
+    private readonly int[] _transformOf;
+    private readonly Vector4[] _sent;
+    private readonly bool[] _isSent;
+    private readonly Vector4[] _sentLight = new Vector4[5];
+    private bool _lightSent;
     private readonly Dictionary<string, int> _extra = new(StringComparer.Ordinal);
     private readonly bool _ownsShader;
     private readonly int _lightDir;
@@ -22,6 +28,12 @@ public sealed unsafe class ShaderProgram : IDisposable
         _ownsShader = valid;
         Native = shader;
         _locations = properties.Select(p => p.Kind == ShaderPropertyKind.Texture ? -1 : Rl.GetShaderLocation(shader, p.Name)).ToArray();
+        _ids = properties.Select(p => Shader.PropertyToID(p.Name)).ToArray();
+        // "<texture>_ST" carries that texture's scale and offset.
+        _transformOf = properties.Select(p => p.Kind == ShaderPropertyKind.Vector && p.Name.EndsWith("_ST", StringComparison.Ordinal)
+            && properties.Any(t => t.Kind == ShaderPropertyKind.Texture && t.Name == p.Name[..^3]) ? Shader.PropertyToID(p.Name[..^3]) : 0).ToArray();
+        _sent = new Vector4[properties.Count];
+        _isSent = new bool[properties.Count];
         _lightDir = Rl.GetShaderLocation(shader, "_LightDir");
         _lightColor = Rl.GetShaderLocation(shader, "_LightColor");
         _ambientSky = Rl.GetShaderLocation(shader, "_AmbientSky");
@@ -76,13 +88,65 @@ public sealed unsafe class ShaderProgram : IDisposable
                 _material.Maps[p.TextureSlot].Texture = texture is { IsLive: true } ? texture.Native : white;
                 continue;
             }
-            var loc = _locations[i];
-            if (loc < 0) continue;
-            var v = values is not null && values.TryGetNumber(p.Name, out var given) ? given : p.Default;
-            if (p.Kind == ShaderPropertyKind.Float) Rl.SetShaderValue(Native, loc, v.X, Raylib_cs.ShaderUniformDataType.Float);
-            else Rl.SetShaderValue(Native, loc, v, Raylib_cs.ShaderUniformDataType.Vec4);
+            Send(i, values is not null && values.TryGetNumber(p.Name, out var given) ? given : p.Default);
         }
+        ApplyLighting(lighting, cameraPosition);
+    }
+
+    /// <summary>
+    /// Writes an engine material's values for every declared property (a property the material neither
+    /// declares nor sets takes this shader's default; "_ST" vectors take the texture's scale and offset)
+    /// and the scene light. Values already in the program are not sent again.
+    /// </summary>
+    internal void Apply(Material material, SceneTextures textures, in SceneLighting lighting, Vector3 cameraPosition)
+    {
+        for (var i = 0; i < Properties.Count; i++)
+        {
+            var p = Properties[i];
+            var id = _ids[i];
+            if (p.Kind == ShaderPropertyKind.Texture)
+            {
+                _material.Maps[p.TextureSlot].Texture = textures.Resolve(material.GetTexture(id)).Native;
+                continue;
+            }
+            if (_locations[i] < 0) continue;
+            Vector4 v;
+            if (_transformOf[i] != 0)
+            {
+                var scale = material.GetTextureScale(_transformOf[i]);
+                var offset = material.GetTextureOffset(_transformOf[i]);
+                v = new Vector4(scale, offset.X, offset.Y);
+            }
+            else if (!material.HasProperty(id)) v = p.Default;
+            else v = p.Kind == ShaderPropertyKind.Float ? new Vector4(material.GetFloat(id), 0, 0, 0) : material.GetVector(id);
+            Send(i, v);
+        }
+        ApplyLighting(lighting, cameraPosition);
+    }
+
+    private void Send(int index, Vector4 v)
+    {
+        var loc = _locations[index];
+        if (loc < 0 || (_isSent[index] && _sent[index] == v)) return;
+        _sent[index] = v;
+        _isSent[index] = true;
+        if (Properties[index].Kind == ShaderPropertyKind.Float) Rl.SetShaderValue(Native, loc, v.X, Raylib_cs.ShaderUniformDataType.Float);
+        else Rl.SetShaderValue(Native, loc, v, Raylib_cs.ShaderUniformDataType.Vec4);
+    }
+
+    private void ApplyLighting(in SceneLighting lighting, Vector3 cameraPosition)
+    {
         if (!IsLit) return;
+        var light = new Vector4(lighting.Direction, 0);
+        var camera = new Vector4(cameraPosition, 0);
+        if (_lightSent && _sentLight[0] == light && _sentLight[1] == (Vector4)lighting.Color && _sentLight[2] == (Vector4)lighting.AmbientSky
+            && _sentLight[3] == (Vector4)lighting.AmbientGround && _sentLight[4] == camera) return;
+        _lightSent = true;
+        _sentLight[0] = light;
+        _sentLight[1] = lighting.Color;
+        _sentLight[2] = lighting.AmbientSky;
+        _sentLight[3] = lighting.AmbientGround;
+        _sentLight[4] = camera;
         Rl.SetShaderValue(Native, _lightDir, lighting.Direction, Raylib_cs.ShaderUniformDataType.Vec3);
         SetColor3(_lightColor, lighting.Color);
         SetColor3(_ambientSky, lighting.AmbientSky);

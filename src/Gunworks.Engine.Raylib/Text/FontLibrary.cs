@@ -8,8 +8,11 @@ public sealed class FontLibrary : IDisposable
 {
     private const int MinSize = 6;
     private const int MaxSize = 256;
+    private const int MeasureSize = 48;
+    private const int Utf8CacheSize = 4096;
     private static readonly int[] Codepoints = BuildCodepoints();
     private readonly Dictionary<int, RlFont> _fonts = new();
+    private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
     private readonly string? _path;
 
     private FontLibrary(string? path)
@@ -72,6 +75,36 @@ public sealed class FontLibrary : IDisposable
             if (line.Length > 0) Rl.DrawTextEx(font, line, new Vector2(x, y), px, Spacing(px), tint);
             y += LineHeight(size);
         }
+    }
+
+    /// <summary>Draws one line (no newlines) at a fractional pixel size with its top-left at a window position, snapped to whole pixels.</summary>
+    internal unsafe void DrawLine(string text, Vector2 windowTopLeft, float size, Color color)
+    {
+        if (text.Length == 0) return;
+        var px = PixelSize(size);
+        var font = FontFor(px);
+        var scaled = Math.Clamp(size, MinSize, MaxSize);
+        fixed (byte* utf8 = Utf8(text))
+            Rl.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(windowTopLeft.X), MathF.Round(windowTopLeft.Y)), scaled, Spacing(px) * scaled / px, ColorConvert.ToRaylib(color));
+    }
+
+    /// <summary>Width of one line at a fractional size, scaled from a fixed rasterised size so it grows linearly with the size.</summary>
+    internal float MeasureLine(string text, float size)
+    {
+        if (text.Length == 0) return 0f;
+        var font = FontFor(MeasureSize);
+        return Rl.MeasureTextEx(font, text, MeasureSize, Spacing(MeasureSize)).X * size / MeasureSize;
+    }
+
+    // NUL-terminated UTF-8 of strings drawn recently; UI text repeats every frame, so this stops per-frame encoding.
+    private byte[] Utf8(string text)
+    {
+        if (_utf8.TryGetValue(text, out var bytes)) return bytes;
+        if (_utf8.Count >= Utf8CacheSize) _utf8.Clear();
+        bytes = new byte[System.Text.Encoding.UTF8.GetByteCount(text) + 1];
+        System.Text.Encoding.UTF8.GetBytes(text, bytes);
+        _utf8[text] = bytes;
+        return bytes;
     }
 
     private float Spacing(int px) => UsingFallback ? MathF.Max(1, px / 10) : 0f;

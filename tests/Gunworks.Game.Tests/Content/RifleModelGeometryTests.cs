@@ -14,9 +14,13 @@ public class RifleModelGeometryTests
     {
         ["AWM"] = new(AwmModel.Create, 1.23f, 0.686f, [GunFrame.Stock, GunFrame.Grip, AwmModel.CheekPiece]),
         ["M98"] = new(M98Model.Create, 1.1f, 0.6f, [GunFrame.Stock]),
+        ["Enfield1853"] = new(EnfieldModel.Create, 1.4f, 0.99f, [GunFrame.Stock]),
+        ["BrownBess"] = new(BrownBessModel.Create, 1.49f, 1.067f, [GunFrame.Stock]),
     };
 
     public static TheoryData<string> Names => [.. Guns.Keys];
+
+    public static TheoryData<string> BoltActions => ["AWM", "M98"];
 
     private static Bounds BoundsOf(Model model, string path) =>
         model[path].ModelBounds() ?? throw new InvalidOperationException($"{path} has no mesh.");
@@ -32,6 +36,25 @@ public class RifleModelGeometryTests
         Assert.Equal(gun.BarrelLength, BoundsOf(model, GunFrame.Barrel).size.Z, 0.001f);
         Assert.InRange(model.Bounds.size.Y, 0.1f * model.Bounds.size.Z, 0.3f * model.Bounds.size.Z);
         Assert.InRange(model.Bounds.size.X, 0.03f, 0.12f);
+    }
+
+    [Theory]
+    [InlineData("Enfield1853")]
+    [InlineData("BrownBess")]
+    public void Ball_is_shown_above_the_muzzle_and_rammed_down_the_bore_onto_the_powder(string name)
+    {
+        var model = Guns[name].Create();
+        var barrel = BoundsOf(model, GunFrame.Barrel);
+        var offset = model[MuzzleLoaderModel.BallOffset].ModelPosition;
+        var start = model[MuzzleLoaderModel.BallStart].ModelPosition;
+        var end = model[MuzzleLoaderModel.BallEnd].ModelPosition;
+
+        Assert.True(offset.Y > barrel.max.Y, "The ball is not shown above the muzzle.");
+        Assert.Equal(barrel.center.Y, start.Y, 0.0005f);
+        Assert.Equal(barrel.center.Y, end.Y, 0.0005f);
+        Assert.InRange(start.Z, barrel.max.Z - 0.02f, barrel.max.Z);
+        Assert.InRange(end.Z, barrel.min.Z, barrel.min.Z + 0.08f);
+        Assert.True(model[GunFrame.Pivot].Find("BallStart") is not null, "The ball's points must share the pivot's space with the ball.");
     }
 
     [Theory]
@@ -106,7 +129,7 @@ public class RifleModelGeometryTests
     }
 
     [Theory]
-    [MemberData(nameof(Names))]
+    [MemberData(nameof(BoltActions))]
     public void Chambered_round_lies_in_the_barrel_and_leaves_it_at_the_port(string name)
     {
         var model = Guns[name].Create();

@@ -45,7 +45,7 @@ public sealed class FontAndAudioTests(WindowFixture window)
     {
         var audio = window.Backend.Audio;
         VisualEnvironment.RequireSound(audio);
-        var wav = Gunworks.Gallery.Procedural.Wav(new short[4410], 44100);
+        var wav = Gunworks.Content.Generators.WavEncoder.Encode(new Gunworks.Content.Generators.PcmData(44100, new float[4410]));
         var a = audio.Play(wav, delaySeconds: 30);
         var b = audio.Play(wav, volume: 0.5f, pitch: 1.5f, pan: 0f, delaySeconds: 30);
         Assert.NotEqual(a, b);
@@ -64,7 +64,7 @@ public sealed class FontAndAudioTests(WindowFixture window)
     {
         var audio = window.Backend.Audio;
         VisualEnvironment.RequireSound(audio);
-        var wav = Gunworks.Gallery.Procedural.Wav(new short[4410], 44100);
+        var wav = Gunworks.Content.Generators.WavEncoder.Encode(new Gunworks.Content.Generators.PcmData(44100, new float[4410]));
         var sound = audio.Load(wav)!;
         for (var round = 0; round < 3; round++)
         {

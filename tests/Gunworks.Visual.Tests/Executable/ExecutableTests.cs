@@ -1,14 +1,11 @@
-using System.Diagnostics;
-using System.Globalization;
-using Gunworks.Gallery;
+using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace Gunworks.Visual.Tests.Executable;
 
 /// <summary>The real program, run as a process.</summary>
 public sealed class ExecutableTests
 {
-    private static readonly string Program = Path.Combine(AppContext.BaseDirectory, "Gunworks.dll");
-
     [Fact]
     public void A_headless_run_steps_its_frames_and_logs_into_the_data_folder()
     {
@@ -23,7 +20,8 @@ public sealed class ExecutableTests
     {
         var run = Run(["--headless", "--frames", "1", "--scene", "Nowhere", "--data-dir", TempDir()]);
         Assert.Equal(2, run.Code);
-        Assert.Contains("There is no scene 'Nowhere'. Scenes: Build, Gallery.", run.Error, StringComparison.Ordinal);
+        // The game's scenes in registration order, the gallery last.
+        Assert.Matches(new Regex(@"There is no scene 'Nowhere'\. Scenes: Build, (\w+, )*Gallery\.\n"), run.Error);
     }
 
     [Fact]
@@ -41,14 +39,42 @@ public sealed class ExecutableTests
     }
 
     [Fact]
-    public void Help_and_the_gun_list_exit_0()
+    public void Help_exits_0()
     {
         var help = Run(["--help"]);
         Assert.Equal(0, help.Code);
         Assert.Contains("--screenshot FILE.png", help.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_gun_list_prints_the_catalogue_files_ids_in_order()
+    {
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "guns.json")));
+        var ids = file.RootElement.GetProperty("guns").EnumerateArray().Select(g => g.GetProperty("id").GetString()!).ToArray();
+        Assert.Contains("ak47", ids);
+
         var guns = Run(["--list-guns"]);
-        Assert.Equal(0, guns.Code);
-        Assert.Equal("", guns.Output.Trim());
+        Assert.True(guns.Code == 0, guns.ToString());
+        Assert.Equal(ids, guns.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    [Fact]
+    public void A_broken_catalogue_file_fails_the_gun_list_with_the_reason()
+    {
+        var copy = ProgramRun.TempDir();
+        foreach (var path in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(AppContext.BaseDirectory, path));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(path, target);
+        }
+        File.WriteAllText(Path.Combine(copy, "Data", "guns.json"), "{\"guns\": [{\"id\": \"ak47\"}]}");
+
+        var run = ProgramRun.Start(["--list-guns"], folder: copy);
+        Assert.True(run.Code == 1, run.ToString());
+        Assert.Equal("", run.Output);
+        Assert.Contains("Gunworks: cannot read the gun catalogue:", run.Error, StringComparison.Ordinal);
+        Assert.Contains("guns.json", run.Error, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -57,28 +83,6 @@ public sealed class ExecutableTests
         var run = Run(["--frames", "1", "--data-dir", TempDir()], withoutDisplay: true);
         Assert.True(run.Code == 2, run.ToString());
         Assert.Contains("No display", run.Error, StringComparison.Ordinal);
-    }
-
-    [SkippableFact]
-    public void A_script_tap_on_the_toggle_changes_its_colour_between_the_screenshots()
-    {
-        VisualEnvironment.RequireDisplay();
-        var dir = TempDir();
-        var layout = GalleryLayout.For(1280, 720);
-        var tap = new Vector2(layout.Toggle.center.X, 720 - layout.Toggle.center.Y);
-        var script = Path.Combine(dir, "toggle.txt");
-        var before = Path.Combine(dir, "before.png");
-        var after = Path.Combine(dir, "after.png");
-        File.WriteAllText(script, string.Create(CultureInfo.InvariantCulture,
-            $"wait 0.2\nscreenshot {before}\ntap {tap.X} {tap.Y}\nwait 0.1\nscreenshot {after}\nquit\n"));
-
-        var run = Run(["--scene", "Gallery", "--script", script, "--data-dir", dir]);
-        Assert.True(run.Code == 0, run.ToString());
-        var b = Shot.Load(before);
-        var a = Shot.Load(after);
-        Assert.Equal((1280, 720), (b.Width, b.Height));
-        b.AssertColour(GalleryStyle.ToggleOff, b.Screen(layout.Toggle.center), 2, "the toggle before the tap");
-        a.AssertColour(GalleryStyle.Accent, a.Screen(layout.Toggle.center), 2, "the toggle after the tap");
     }
 
     [SkippableFact]
@@ -94,36 +98,7 @@ public sealed class ExecutableTests
         Assert.True(shot.DistinctColours() > 1000, $"The screenshot looks blank: {png}.");
     }
 
-    private static string TempDir() => Directory.CreateTempSubdirectory("gunworks-exe-").FullName;
+    private static string TempDir() => ProgramRun.TempDir();
 
-    private static Result Run(string[] args, bool withoutDisplay = false)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Program);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        if (withoutDisplay)
-        {
-            start.Environment.Remove("DISPLAY");
-            start.Environment.Remove("WAYLAND_DISPLAY");
-        }
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"Gunworks {string.Join(' ', args)} did not finish in a minute.");
-        }
-        return new Result(process.ExitCode, output.Result, error.Result);
-    }
-
-    private sealed record Result(int Code, string Output, string Error)
-    {
-        public override string ToString() => $"exit {Code}\n--- stdout\n{Output}\n--- stderr\n{Error}";
-    }
+    private static ProgramRun Run(string[] args, bool withoutDisplay = false) => ProgramRun.Start(args, withoutDisplay);
 }

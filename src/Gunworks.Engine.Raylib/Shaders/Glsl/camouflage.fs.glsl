@@ -3,12 +3,13 @@ in vec2 fragTexCoord;
 in vec3 fragNormal;
 
 uniform sampler2D texture0;   // _MainTex: albedo detail, multiplied in
-uniform sampler2D texture1;   // _PatternTex: black, red, green and blue areas
-uniform vec4 _BlackColor;
-uniform vec4 _RedColor;
-uniform vec4 _GreenColor;
-uniform vec4 _BlueColor;
-uniform vec4 _Tiling;         // (s, s, 0, 0): pattern scale and offset
+uniform sampler2D texture1;   // _CamoPatternMap: black, red, green and blue areas
+uniform vec4 _MainTex_ST;
+uniform vec4 _CamoBlackTint;
+uniform vec4 _CamoRedTint;
+uniform vec4 _CamoGreenTint;
+uniform vec4 _CamoBlueTint;
+uniform vec4 _PatternTiling;  // (s, s, 0, 0): pattern scale and offset
 uniform float _Glossiness;
 uniform float _Metallic;
 
@@ -16,11 +17,10 @@ out vec4 finalColor;
 
 void main()
 {
-    vec3 mask = texture(texture1, fragTexCoord * _Tiling.xy + _Tiling.zw).rgb;
-    float sum = mask.r + mask.g + mask.b;
-    if (sum > 1.0) mask /= sum;
-    float black = 1.0 - min(sum, 1.0);
-    vec3 tint = _BlackColor.rgb * black + _RedColor.rgb * mask.r + _GreenColor.rgb * mask.g + _BlueColor.rgb * mask.b;
-    vec3 albedo = tint * texture(texture0, fragTexCoord).rgb;
+    vec3 p = texture(texture1, fragTexCoord * _PatternTiling.xy + _PatternTiling.zw).rgb;
+    float s = p.r + p.g + p.b;
+    vec3 tint = _CamoBlackTint.rgb * (1.0 - min(s, 1.0))
+              + (_CamoRedTint.rgb * p.r + _CamoGreenTint.rgb * p.g + _CamoBlueTint.rgb * p.b) / max(s, 1.0);
+    vec3 albedo = tint * texture(texture0, fragTexCoord * _MainTex_ST.xy + _MainTex_ST.zw).rgb;
     finalColor = vec4(shade(albedo, _Glossiness, _Metallic, fragNormal, fragPosition), 1.0);
 }

@@ -1,0 +1,60 @@
+using Gunworks.Content.Authoring;
+using Gunworks.Content.Effects;
+using static Gunworks.Content.Guns.EnfieldShapes;
+
+namespace Gunworks.Content.Guns;
+
+/// <summary>
+/// The percussion rifle-musket as an authored model: barrel, stock and lock in the gun's frame, the cap that is
+/// presented and pressed onto the nipple, the hammer's poses and the loading kit. Pure data; the prefab builds it.
+/// </summary>
+internal static class EnfieldModel
+{
+    /// <summary>The percussion cap.</summary>
+    public const string Cap = GunFrame.Body + "/Cap";
+
+    /// <summary>Where the cap is held up to be taken, and where it sits on the nipple.</summary>
+    public static readonly Vector3 CapShown = NippleTop + new Vector3(0.014f, 0.04f, 0.004f);
+
+    public static readonly Vector3 CapSeated = NippleTop - new Vector3(0f, 0.004f, 0f);
+
+    /// <summary>Where the powder ends and the ball is seated.</summary>
+    public const float SeatZ = BreechZ + 0.04f;
+
+    /// <summary>Builds the model: its root turns the gun side-on under the gun's own object.</summary>
+    public static Model Create()
+    {
+        var model = GunFrame.Model();
+        var pivot = model.Part("Pivot");
+        var body = pivot.Part("Recoil");
+
+        body.Part("Barrel").Mesh(MusketShapes.Barrel(BoreRadius, BreechRadius, MuzzleRadius, BarrelLength), GunLooks.Steel).At(0f, BoreY, BreechZ);
+        body.Part("Stock").Mesh(MusketShapes.Stock(BoreY, ForeEndZ, ButtZ, HeelY, ToeY, StockThickness), RifleLooks.PaintedWalnut);
+        body.Part("ButtPlate").Mesh(MusketShapes.ButtPlate(ButtZ, HeelY, ToeY, StockThickness + 0.002f), RifleLooks.Furniture);
+        body.Part("NoseCap").Mesh(NoseCap(), RifleLooks.Furniture).At(0f, BoreY, ForeEndZ);
+        body.Part("TriggerGuard").Mesh(MusketShapes.TriggerGuard(), RifleLooks.Furniture);
+        foreach (var (name, z) in new[] { ("RearBand", 0.33f), ("MiddleBand", 0.62f), ("FrontBand", 0.9f) })
+            body.Part(name).Mesh(MusketShapes.Band(MuzzleRadius + 0.0025f, 0.026f), GunLooks.Steel).At(0f, BoreY, z);
+        body.Part("Ramrod").Mesh(MusketShapes.Ramrod(0.95f), GunLooks.BrightSteel).At(0f, BoreY - 0.021f, MuzzleZ - 0.475f);
+        body.Part("RearSight").Mesh(RearSight(), GunLooks.Steel).At(0f, BoreY + BreechRadius, BreechZ + 0.21f);
+        body.Part("FrontSight").Mesh(MusketShapes.FrontBlade(), GunLooks.Steel).At(0f, BoreY + MuzzleRadius + 0.003f, MuzzleZ - 0.03f);
+        body.Part("LockPlate").Mesh(MusketShapes.LockPlate(0.13f, 0.032f), RifleLooks.CaseHardened).At(StockThickness / 2f + 0.001f, BoreY - 0.012f, BreechZ - 0.045f);
+        body.Part("Nipple").Mesh(Nipple(), GunLooks.Steel).At(NippleTop);
+
+        body.Part("Trigger").At(0f, 0.008f, -0.004f)
+            .Part("Blade").Mesh(CommonShapes.TriggerBlade(), GunLooks.BrightSteel).Touch(new Vector3(0f, -0.018f, 0f), new Vector3(0.02f, 0.03f, 0.024f));
+
+        MuzzleLoaderModel.AddHammer(body, HammerPivot, Hammer(), RifleLooks.CaseHardened, HammerAngles.AtRest, HammerAngles.Cocked);
+        body.Part("Cap").Mesh(EnfieldShapes.Cap(), RifleLooks.CapCopper).At(CapShown)
+            .Touch(new Vector3(0f, 0.003f, 0f), new Vector3(0.03f, 0.03f, 0.03f));
+        MuzzleLoaderModel.AddLockEffects(body, NippleTop, NippleTop);
+
+        var ball = MusketBalls.RifleBall;
+        MuzzleLoaderModel.AddLoadingKit(pivot, BoreY, MuzzleZ, SeatZ, ball);
+        MuzzleLoaderModel.AddPatchPoints(pivot, BoreY, MuzzleZ, SeatZ, ball);
+
+        body.Part("MuzzlePoint").At(0f, BoreY, MuzzleZ + 0.001f);
+        GunFrame.AddEffects(body);
+        return model;
+    }
+}

@@ -1,0 +1,55 @@
+using Gunworks.Content.Authoring;
+using Gunworks.Content.Effects;
+
+namespace Gunworks.Content.Guns;
+
+/// <summary>
+/// The percussion rifle-musket's template: a cap presented and pressed onto the nipple, powder poured from the
+/// flask, a patched ball from the pouch rammed home, the hammer cocked by a tap and the cap sparking the charge.
+/// </summary>
+internal static class EnfieldPrefab
+{
+    /// <summary>The template's resource name, as the gun catalogue names it.</summary>
+    public const string ResourceName = "Gun/Enfield1853";
+
+    private static readonly GunWiring.Tuning Tuning = new("Enfield1853", BoltTravel: 0f, Capacity: 0, (0.024f, 6f, 0.07f, 0.45f), 1.8f);
+
+    /// <summary>Synthesises the gun's sounds and registers its template.</summary>
+    public static void Register()
+    {
+        var template = new ModelTemplate(EnfieldModel.Create());
+        template.RegisterMaterials();
+        var sounds = MuzzleLoaderSounds.Register(Tuning.Name, 1853);
+        var percussion = PercussionSounds.Register(Tuning.Name, 1853);
+        var ball = MusketBalls.Ball("Ball .568", MusketBalls.RifleBall);
+        // Wider than the ball, so it wraps it in the bore, yet inside the muzzle's outside as it lies on the face.
+        var patch = MusketBalls.Patch("Patch .577", MusketBalls.RifleBall * 1.4f);
+        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, percussion, ball, patch)));
+    }
+
+    private static AntiqueCap Build(ModelTemplate template, MuzzleLoaderSounds sounds, PercussionSounds percussion, Prefab<Bullet> ball, Prefab<Transform> patch)
+    {
+        var (root, model) = MuzzleLoaderWiring.Begin(Tuning.Name, template);
+        var gun = root.AddComponent<AntiqueCap>();
+        var hammer = MuzzleLoaderWiring.AddHammer<AntiqueHammer>(model, sounds);
+        MuzzleLoaderWiring.Wire(gun, root, model, Tuning, sounds, hammer, ball, MuzzleLoaderModel.AtMuzzle(EnfieldShapes.BoreY, EnfieldShapes.MuzzleZ));
+
+        var cap = model.Object(EnfieldModel.Cap);
+        gun._Cap = cap.AddComponent<SimpleTapIntractableGunPart>();
+        // No cap until the first one is presented.
+        cap.GetComponent<MeshRenderer>()!.enabled = false;
+        var nipple = model.Object(GunFrame.Body + "/Nipple");
+        gun._capInSound = GunWiring.AddSound(nipple, percussion.CapSeat);
+        gun._CapFiredOnlySound = GunWiring.AddSound(nipple, percussion.CapPop);
+        gun._dryFire = GunWiring.AddSound(nipple, percussion.DryFire);
+        gun.SparksCap = [LockEffects.AddSparks(model.Object(MuzzleLoaderModel.Sparks), 14)];
+        gun._showCapClip = MuzzleLoaderWiring.AddClip(root, MuzzleLoaderClips.ShowCap(Tuning.Name + " Show Cap", EnfieldModel.CapShown));
+        gun._CapInClip = MuzzleLoaderWiring.AddClip(root, MuzzleLoaderClips.PressCap(Tuning.Name + " Cap On", EnfieldModel.CapShown, EnfieldModel.CapSeated));
+
+        gun.FiberPrefab = patch;
+        gun._fiberOffSet = model[MuzzleLoaderModel.PatchOffset];
+        gun._fiberStartPoint = model[MuzzleLoaderModel.PatchStart];
+        gun._fiberEndPoint = model[MuzzleLoaderModel.PatchEnd];
+        return gun;
+    }
+}

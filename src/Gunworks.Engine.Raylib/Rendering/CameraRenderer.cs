@@ -1,0 +1,270 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Gunworks.Engine.Raylib;
+
+/// <summary>
+/// Draws one engine camera into its target (its render texture, else the current target): clears by its
+/// flags inside its viewport, then the mesh renderers on its layers (opaque first, grouped by shader and
+/// material; blended ones far to near), the line renderers, and the particle systems. Every list is kept
+/// between frames, so a frame allocates nothing once the scene has been seen.
+/// </summary>
+public sealed class CameraRenderer
+{
+    // Particles living under this long read as flashes and sparks: a system without a material adds light.
+    private const float FlashLifetime = 0.25f;
+
+    private readonly List<MeshDraw> _opaque = new();
+    private readonly List<MeshDraw> _blended = new();
+    private readonly Dictionary<Shader, ShaderProgram> _programs = new();
+    private ParticleSystem.Particle[] _particles = new ParticleSystem.Particle[64];
+    private ParticleQuad[] _quads = new ParticleQuad[64];
+    private Vector3[] _points = new Vector3[16];
+
+    internal CameraRenderer()
+    {
+    }
+
+    private readonly record struct MeshDraw(GpuMesh Mesh, ShaderProgram Program, Material Material, Matrix4x4 World, int Queue, float Depth, int Order);
+
+    /// <summary>Draws the camera now into its target texture (marking it drawn) or into the context's current target.</summary>
+    public void Render(Camera camera, RenderContext context)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(context);
+        context.Renderer.Lighting = LightingOf();
+        if (camera.targetTexture is not { } texture)
+        {
+            Draw(camera, context);
+            return;
+        }
+        context.BeginTarget(context.SceneTextures.Targets.Get(texture));
+        try
+        {
+            Draw(camera, context);
+        }
+        finally
+        {
+            context.EndTarget();
+        }
+        texture.MarkDrawn();
+    }
+
+    /// <summary>The scene's light: the main light's direction and colour × intensity, and the ambient as sky and a darker ground.</summary>
+    public static SceneLighting LightingOf()
+    {
+        var ambient = RenderSettings.ambientLight;
+        var ground = new Color(ambient.r * 0.55f, ambient.g * 0.55f, ambient.b * 0.55f);
+        if (RenderScene.MainLight is not { } light) return new SceneLighting(Vector3.UnitY * -1, Color.black, ambient, ground);
+        var c = light.color * light.intensity;
+        return new SceneLighting(Vector3.Normalize(light.direction), c, ambient, ground);
+    }
+
+    private void Draw(Camera camera, RenderContext context)
+    {
+        var renderer = context.Renderer;
+        var view = CameraView.From(camera, context.Width, context.Height);
+        Clear(camera, view, context);
+        renderer.Begin(view, clearDepth: camera.clearFlags != CameraClearFlags.Nothing);
+        try
+        {
+            Collect(camera, view, context);
+            DrawOpaque(context);
+            DrawBlended(context);
+            DrawLines(camera, view, context);
+            DrawParticles(camera, context);
+        }
+        finally
+        {
+            renderer.End();
+            _opaque.Clear();
+            _blended.Clear();
+        }
+    }
+
+    private static void Clear(Camera camera, in CameraView view, RenderContext context)
+    {
+        var (px, py, pw, ph) = context.Renderer.PixelViewport(view);
+        switch (camera.clearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.EnableScissorTest();
+                Rlgl.Scissor(px, py, pw, ph);
+                Rl.ClearBackground(ColorConvert.ToRaylib(camera.backgroundColor));
+                Rlgl.DisableScissorTest();
+                break;
+            case CameraClearFlags.Skybox:
+                var (x, y, w, h) = view.Viewport;
+                context.Backdrop.Fill(RenderSettings.backdropTop, RenderSettings.backdropBottom, x, context.Height - y - h, w, h, py, ph);
+                Rlgl.DrawRenderBatchActive();
+                break;
+        }
+    }
+
+    private void Collect(Camera camera, in CameraView view, RenderContext context)
+    {
+        var mask = camera.cullingMask;
+        var renderers = RenderScene.MeshRenderers;
+        var order = 0;
+        for (var r = 0; r < renderers.Count; r++)
+        {
+            var mr = renderers[r];
+            if ((mask & (1 << mr.gameObject.layer)) == 0 || mr.Mesh is not { } mesh || mesh.vertexCount == 0) continue;
+            var world = mr.transform.localToWorldMatrix;
+            var depth = Vector3.Dot(world.Translation - view.Position, view.Forward);
+            var parts = Math.Min(mesh.subMeshCount, mr.MaterialCount);
+            for (var i = 0; i < parts; i++)
+            {
+                if (mr.GetSharedMaterial(i) is not { } material || context.SceneMeshes.Get(mesh, i) is not { } gpu) continue;
+                var draw = new MeshDraw(gpu, ProgramOf(material.shader, context.Shaders), material, world, material.renderQueue, depth, order++);
+                (material.isTransparent ? _blended : _opaque).Add(draw);
+            }
+        }
+        _opaque.Sort(static (a, b) =>
+        {
+            var c = a.Queue.CompareTo(b.Queue);
+            if (c == 0) c = RuntimeHelpers.GetHashCode(a.Program).CompareTo(RuntimeHelpers.GetHashCode(b.Program));
+            if (c == 0) c = RuntimeHelpers.GetHashCode(a.Material).CompareTo(RuntimeHelpers.GetHashCode(b.Material));
+            return c != 0 ? c : a.Order.CompareTo(b.Order);
+        });
+        _blended.Sort(static (a, b) =>
+        {
+            var c = a.Queue.CompareTo(b.Queue);
+            if (c == 0) c = b.Depth.CompareTo(a.Depth);
+            return c != 0 ? c : a.Order.CompareTo(b.Order);
+        });
+    }
+
+    private ShaderProgram ProgramOf(Shader shader, ShaderLibrary shaders)
+    {
+        if (_programs.TryGetValue(shader, out var program)) return program;
+        // Meshes drawn with the UI shader are flat textured surfaces.
+        program = shaders.Get(shader.name == ShaderLibrary.Ui ? ShaderLibrary.UnlitTexture : shader.name);
+        _programs[shader] = program;
+        return program;
+    }
+
+    private void DrawOpaque(RenderContext context)
+    {
+        for (var i = 0; i < _opaque.Count; i++)
+        {
+            var d = _opaque[i];
+            context.Renderer.DrawMesh(d.Mesh, d.Program, d.Material, context.SceneTextures, d.World);
+        }
+    }
+
+    private void DrawBlended(RenderContext context)
+    {
+        if (_blended.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < _blended.Count; i++)
+        {
+            var d = _blended[i];
+            Rl.BeginBlendMode(d.Material.blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            context.Renderer.DrawMesh(d.Mesh, d.Program, d.Material, context.SceneTextures, d.World);
+        }
+        Rl.EndBlendMode();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawLines(Camera camera, in CameraView view, RenderContext context)
+    {
+        var lines = RenderScene.LineRenderers;
+        var any = false;
+        for (var l = 0; l < lines.Count; l++)
+        {
+            var line = lines[l];
+            var n = line.positionCount;
+            if ((camera.cullingMask & (1 << line.gameObject.layer)) == 0 || n < 2) continue;
+            if (!any)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.DisableBackfaceCulling();
+                Rlgl.DisableDepthMask();
+                any = true;
+            }
+            var material = line.GetSharedMaterial(0);
+            Rl.BeginBlendMode(material?.blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            var tint = material is not null && material.HasProperty("_Color") ? material.color : Color.white;
+            var texture = context.SceneTextures.Resolve(material?.mainTexture);
+            if (_points.Length < n + 1) _points = new Vector3[Math.Max(n + 1, _points.Length * 2)];
+            for (var i = 0; i < n; i++) _points[i] = line.GetWorldPosition(i);
+            var count = n;
+            if (line.loop) _points[count++] = _points[0];
+            Ribbon(line, count, tint, texture, view);
+            Rlgl.DrawRenderBatchActive();
+        }
+        if (!any) return;
+        Rl.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // A strip facing the camera: each point spreads sideways across the line and the view direction.
+    private void Ribbon(LineRenderer line, int count, Color tint, GpuTexture texture, in CameraView view)
+    {
+        for (var i = 0; i + 1 < count; i++)
+        {
+            var t0 = i / (float)(count - 1);
+            var t1 = (i + 1) / (float)(count - 1);
+            var a = _points[i];
+            var b = _points[i + 1];
+            var sa = Side(i, count, view) * (line.WidthAt(t0) / 2f);
+            var sb = Side(i + 1, count, view) * (line.WidthAt(t1) / 2f);
+            Color32 ca = line.ColorAt(t0) * tint;
+            Color32 cb = line.ColorAt(t1) * tint;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.SetTexture(texture.Native.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(ca.r, ca.g, ca.b, ca.a);
+            Rlgl.TexCoord2f(t0, 0);
+            Rlgl.Vertex3f(a.X - sa.X, a.Y - sa.Y, a.Z - sa.Z);
+            Rlgl.TexCoord2f(t0, 1);
+            Rlgl.Vertex3f(a.X + sa.X, a.Y + sa.Y, a.Z + sa.Z);
+            Rlgl.Color4ub(cb.r, cb.g, cb.b, cb.a);
+            Rlgl.TexCoord2f(t1, 1);
+            Rlgl.Vertex3f(b.X + sb.X, b.Y + sb.Y, b.Z + sb.Z);
+            Rlgl.TexCoord2f(t1, 0);
+            Rlgl.Vertex3f(b.X - sb.X, b.Y - sb.Y, b.Z - sb.Z);
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+    }
+
+    private Vector3 Side(int i, int count, in CameraView view)
+    {
+        var along = _points[Math.Min(i + 1, count - 1)] - _points[Math.Max(i - 1, 0)];
+        var toCamera = view.Position - _points[i];
+        var side = Vector3.Cross(along, toCamera.LengthSquared() > 1e-12f ? toCamera : -view.Forward);
+        return side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) : view.Right;
+    }
+
+    private void DrawParticles(Camera camera, RenderContext context)
+    {
+        var systems = RenderScene.ParticleSystems;
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var ps = systems[s];
+            if ((camera.cullingMask & (1 << ps.gameObject.layer)) == 0 || ps.particleCount == 0) continue;
+            if (_particles.Length < ps.particleCount)
+            {
+                _particles = new ParticleSystem.Particle[Math.Max(ps.particleCount, _particles.Length * 2)];
+                _quads = new ParticleQuad[_particles.Length];
+            }
+            var n = ps.GetParticles(_particles);
+            var material = ps.material;
+            var tint = material is not null && material.HasProperty("_Color") ? material.color : Color.white;
+            for (var i = 0; i < n; i++)
+            {
+                var p = _particles[i];
+                _quads[i] = new ParticleQuad(p.position, p.size, p.rotation, p.color * tint);
+            }
+            var blend = material is null
+                ? ps.main.startLifetime.constantMax < FlashLifetime ? ParticleBlend.Additive : ParticleBlend.Alpha
+                : material.blend == MaterialBlend.Additive ? ParticleBlend.Additive : ParticleBlend.Alpha;
+            var texture = material?.mainTexture is { } t ? context.SceneTextures.Resolve(t) : null;
+            context.Renderer.DrawParticles(_quads.AsSpan(0, n), blend, texture);
+        }
+    }
+}

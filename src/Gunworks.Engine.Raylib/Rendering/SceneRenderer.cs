@@ -1,0 +1,67 @@
+namespace Gunworks.Engine.Raylib;
+
+/// <summary>
+/// The frame of a running game: every enabled camera (those drawing into render textures first, so the
+/// screen's cameras and the UI show this frame's pictures; each group by ascending depth), then every
+/// canvas in sorting order over the whole window.
+/// </summary>
+public sealed class SceneRenderer : IFrameRenderer
+{
+    private readonly List<Camera> _cameras = new();
+    private readonly UiReplay _ui = new();
+
+    internal SceneRenderer(CameraRenderer cameras) => Cameras = cameras;
+
+    /// <summary>What draws each camera.</summary>
+    public CameraRenderer Cameras { get; }
+
+    /// <summary>Whether an enabled screen camera fills the whole window, so nothing behind it needs drawing.</summary>
+    public static bool CoversScreen()
+    {
+        var cameras = Camera.allCameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (c.targetTexture is null && c.clearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor
+                && c.viewport is { X: <= 0, Y: <= 0 } v && v.X + v.Z >= 1 && v.Y + v.W >= 1) return true;
+        }
+        return false;
+    }
+
+    /// <inheritdoc />
+    public void Draw(RenderContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        _cameras.Clear();
+        _cameras.AddRange(Camera.allCameras);
+        // Stable by (screen after targets, depth): insertion sort, the list is short.
+        for (var i = 1; i < _cameras.Count; i++)
+        {
+            var c = _cameras[i];
+            var j = i - 1;
+            while (j >= 0 && Before(c, _cameras[j]))
+            {
+                _cameras[j + 1] = _cameras[j];
+                j--;
+            }
+            _cameras[j + 1] = c;
+        }
+        try
+        {
+            foreach (var camera in _cameras) Cameras.Render(camera, context);
+        }
+        finally
+        {
+            _cameras.Clear();
+        }
+        _ui.Draw(context);
+    }
+
+    private static bool Before(Camera a, Camera b)
+    {
+        var aTarget = a.targetTexture is not null;
+        var bTarget = b.targetTexture is not null;
+        if (aTarget != bTarget) return aTarget;
+        return a.depth < b.depth;
+    }
+}

@@ -1,0 +1,67 @@
+namespace Gunworks.Engine.Raylib;
+
+/// <summary>
+/// The GPU targets of the engine's render textures, made on first use and kept in
+/// <see cref="Texture.NativeHandle"/>; freed when released, when the texture is destroyed or collected
+/// (<see cref="Sweep"/>), or with the cache.
+/// </summary>
+public sealed class RenderTargets : IDisposable
+{
+    private readonly List<(WeakReference<RenderTexture> Owner, OffscreenTarget Target)> _made = new();
+
+    /// <summary>Targets held on the GPU.</summary>
+    public int Count => _made.Count;
+
+    /// <summary>The texture's target, made (cleared to transparent) when missing; safe while another target is being drawn into.</summary>
+    public OffscreenTarget Get(RenderTexture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (texture.NativeHandle is OffscreenTarget { IsLive: true } live) return live;
+        Rlgl.DrawRenderBatchActive();
+        // Making a framebuffer leaves none bound: keep the one being drawn into.
+        var bound = GlNative.BoundFramebuffer();
+        var target = OffscreenTarget.Create(texture.width, texture.height);
+        Rlgl.EnableFramebuffer(bound);
+        GlNative.ClearFramebuffer(target.Native.Id);
+        texture.NativeHandle = target;
+        _made.Add((new WeakReference<RenderTexture>(texture), target));
+        return target;
+    }
+
+    /// <summary>Frees the texture's target now.</summary>
+    public void Release(RenderTexture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        for (var i = _made.Count - 1; i >= 0; i--)
+        {
+            if (!_made[i].Owner.TryGetTarget(out var owner) || !ReferenceEquals(owner, texture)) continue;
+            _made[i].Target.Dispose();
+            _made.RemoveAt(i);
+        }
+        if (texture.NativeHandle is OffscreenTarget) texture.NativeHandle = null;
+    }
+
+    /// <summary>Frees the targets of textures that were destroyed or collected.</summary>
+    public void Sweep()
+    {
+        for (var i = _made.Count - 1; i >= 0; i--)
+        {
+            var (owner, target) = _made[i];
+            if (owner.TryGetTarget(out var texture) && !texture.IsDestroyed && ReferenceEquals(texture.NativeHandle, target)) continue;
+            target.Dispose();
+            if (texture is not null && ReferenceEquals(texture.NativeHandle, target)) texture.NativeHandle = null;
+            _made.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Frees every target.</summary>
+    public void Dispose()
+    {
+        foreach (var (owner, target) in _made)
+        {
+            target.Dispose();
+            if (owner.TryGetTarget(out var texture) && ReferenceEquals(texture.NativeHandle, target)) texture.NativeHandle = null;
+        }
+        _made.Clear();
+    }
+}
