@@ -141,6 +141,39 @@ public sealed class SimulatePanelTests
         Assert.True(scene.Settle());
     }
 
+    [Theory]
+    [InlineData("enfield1853")]
+    [InlineData("brownbess")]
+    public void Muzzle_loader_is_loaded_by_the_reload_button_and_fired_twice(string id)
+    {
+        using var scene = new BuildSceneDriver(id);
+        var gun = (Antique)scene.Gun;
+        var fired = 0;
+        gun.Fired += () => fired++;
+        Assert.False(scene.Load.gameObject.activeSelf, "A gun without a bolt has nothing to load.");
+        Assert.False(scene.FireMode.gameObject.activeSelf);
+        Assert.True(scene.Reload.gameObject.activeSelf);
+        Assert.False(scene.Fire.interactable);
+
+        for (var shot = 1; shot <= 2; shot++)
+        {
+            Assert.True(scene.Host.RunUntil(() => scene.Reload.interactable, 5));
+            scene.Tap(scene.Reload);
+            Assert.True(gun.Reloading);
+            scene.Host.Step();
+            Assert.False(scene.Reload.interactable);
+            Assert.False(scene.Fire.interactable);
+            Assert.True(scene.Host.RunUntil(() => !gun.Reloading && scene.Fire.interactable, 15), $"Loading for shot {shot} did not finish.");
+
+            scene.Press(scene.Fire);
+            Assert.True(scene.Host.RunUntil(() => fired == shot, 3), $"Shot {shot} was not fired.");
+            scene.Release();
+            Assert.True(scene.Settle());
+            scene.Host.Step();
+            Assert.False(scene.Fire.interactable);
+        }
+    }
+
     // Waits for a load started by the load button: a live round chambered, the rest left, the fire button usable.
     private static void LoadAndCheck(BuildSceneDriver scene, int left)
     {
