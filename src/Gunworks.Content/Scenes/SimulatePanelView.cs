@@ -58,6 +58,7 @@ internal static class SimulatePanelView
 
         var back = Button(root, "Back", "BACK", new Vector2(0, 1), new Vector2(110, -70), new Vector2(170, 80), ButtonColor, 30);
         back.onClick.AddListener(panel.OnClickBack);
+        back.gameObject.AddComponent<GoBackInput>().Backbutton = back;
 
         ui._simulateModePanel = panel;
         return panel;

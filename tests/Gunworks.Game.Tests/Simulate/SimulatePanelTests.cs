@@ -246,14 +246,17 @@ public sealed class SimulatePanelTests
         Assert.Same(InputController.Instance, scene.Gun.InteractionProvider);
     }
 
-    [Fact]
-    public void Back_button_in_simulation_mode_leaves_for_the_menu()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_button_or_back_key_in_simulation_mode_leaves_for_the_menu(bool key)
     {
         using var scene = new BuildSceneDriver("ak47");
         var exits = 0;
         LevelManager.Exitted += () => exits++;
 
-        scene.Tap(scene.Panel.transform.Find("BackButton")!.GetComponent<Button>()!);
+        if (key) scene.Host.Input.Key(KeyCode.Escape);
+        else scene.Tap(scene.Panel.transform.Find("BackButton")!.GetComponent<Button>()!);
         scene.Host.Step();
 
         Assert.Equal(1, exits);
