@@ -55,7 +55,7 @@ public sealed class CameraRenderer
     {
         var ambient = RenderSettings.ambientLight;
         var ground = new Color(ambient.r * 0.55f, ambient.g * 0.55f, ambient.b * 0.55f);
-        if (RenderScene.MainLight is not { } light) return new SceneLighting(Vector3.UnitY * -1, Color.black, ambient, ground);
+        if (RenderScene.MainLight is not { } light) return new SceneLighting(-Vector3.UnitY, Color.black, ambient, ground);
         var c = light.color * light.intensity;
         return new SceneLighting(Vector3.Normalize(light.direction), c, ambient, ground);
     }
@@ -110,7 +110,7 @@ public sealed class CameraRenderer
         for (var r = 0; r < renderers.Count; r++)
         {
             var mr = renderers[r];
-            if ((mask & (1 << mr.gameObject.layer)) == 0 || mr.Mesh is not { } mesh || mesh.vertexCount == 0) continue;
+            if ((mask & (1 << mr.gameObject.layer)) == 0 || mr.Mesh is not { IsDestroyed: false } mesh || mesh.vertexCount == 0) continue;
             var world = mr.transform.localToWorldMatrix;
             var depth = Vector3.Dot(world.Translation - view.Position, view.Forward);
             var parts = Math.Min(mesh.subMeshCount, mr.MaterialCount);

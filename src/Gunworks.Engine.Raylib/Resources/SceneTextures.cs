@@ -15,9 +15,10 @@ public sealed class SceneTextures
     /// <summary>Render targets.</summary>
     public RenderTargets Targets { get; }
 
-    /// <summary>What a draw samples for the texture: its upload, its target, or the white texture for null.</summary>
+    /// <summary>What a draw samples for the texture: its upload, its target, or the white texture for none (or a destroyed one).</summary>
     public GpuTexture Resolve(Texture? texture) => texture switch
     {
+        { IsDestroyed: true } => Textures.White,
         Texture2D image => Textures.Get(image),
         RenderTexture target => Targets.Get(target).Texture,
         _ => Textures.White,

@@ -37,6 +37,23 @@ public sealed class SceneMeshTests(WindowFixture window)
     }
 
     [SkippableFact]
+    public void Without_a_light_a_lit_surface_shows_its_colour_under_the_scenes_ambient_light_only()
+    {
+        using var stage = new Stage(window.Backend);
+        RenderSettings.ambientLight = new Color(0.5f, 0.25f, 0f);
+        var camera = Stage.Camera(Vector3.Zero, Dark);
+        var white = Stage.Material("Standard", Color.white);
+        white.SetFloat("_Glossiness", 0f);
+        Stage.Body("Panel", Stage.MeshOf(PrimitiveMeshes.Quad(4, 4), "Quad"), white, new Vector3(0, 0, 8));
+
+        var shot = stage.Shoot();
+
+        // A surface facing sideways sits between the ambient from above and its darker share from below.
+        var lit = Pixel(shot, camera, new Vector3(0, 0, 8));
+        Assert.True(lit.r is > 95 and <= 130 && Math.Abs(lit.g - lit.r / 2) < 12 && lit.b < 12, $"White under an orange ambient shows {lit} in {shot.Path}.");
+    }
+
+    [SkippableFact]
     public void Layers_outside_the_culling_mask_are_not_drawn_and_a_later_camera_draws_over_an_earlier_one()
     {
         using var stage = new Stage(window.Backend);

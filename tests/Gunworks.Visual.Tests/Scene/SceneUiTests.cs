@@ -51,6 +51,33 @@ public sealed class SceneUiTests(WindowFixture window)
     }
 
     [SkippableFact]
+    public void A_radially_filled_image_shows_its_slice_and_a_rotated_image_turns_about_its_pivot()
+    {
+        using var stage = new Stage(window.Backend);
+        Stage.Camera(Vector3.Zero, Dark);
+        var canvas = Stage.Canvas();
+        var dial = Stage.Rect("Dial", canvas.transform, new Vector2(100, 100), new Vector2(200, 200)).gameObject.AddComponent<Image>();
+        dial.color = Orange;
+        dial.type = Image.Type.Filled;
+        dial.fillMethod = Image.FillMethod.Radial360;
+        dial.fillOrigin = 2;
+        dial.fillAmount = 0.25f;
+        // A bar 200 wide and 20 high, pivot at its left end, turned a quarter counter-clockwise: it stands up.
+        var bar = Stage.Rect("Bar", canvas.transform, new Vector2(600, 100), new Vector2(200, 20)).gameObject.AddComponent<Image>();
+        bar.color = new Color(0.2f, 0.4f, 1f);
+        bar.rectTransform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+
+        var shot = stage.Shoot();
+
+        // From the top, a clockwise quarter covers the upper-right quadrant only.
+        shot.AssertColour(Orange, shot.Screen(new Vector2(250, 250)), 2, "the filled quarter");
+        shot.AssertColour(Dark, shot.Screen(new Vector2(150, 250)), 3, "the upper-left quadrant, not filled");
+        shot.AssertColour(Dark, shot.Screen(new Vector2(250, 150)), 3, "the lower-right quadrant, not filled");
+        shot.AssertColour(new Color(0.2f, 0.4f, 1f), shot.Screen(new Vector2(590, 250)), 2, "the turned bar, standing up from its pivot");
+        shot.AssertColour(Dark, shot.Screen(new Vector2(700, 110)), 3, "where the bar lay before turning");
+    }
+
+    [SkippableFact]
     public void A_masked_scroll_views_content_is_clipped_to_its_viewport()
     {
         using var stage = new Stage(window.Backend);
