@@ -14,5 +14,6 @@ internal static class GunContent
         M98Prefab.Register();
         EnfieldPrefab.Register();
         BrownBessPrefab.Register();
+        M4Prefab.Register();
     }
 }

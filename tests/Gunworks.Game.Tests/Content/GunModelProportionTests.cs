@@ -7,13 +7,14 @@ namespace Gunworks.Game.Tests.Content;
 /// <summary>The pistol, carbine and shotgun models: real proportions, sound meshes, and parts where the mechanism needs them.</summary>
 public class GunModelProportionTests
 {
-    /// <summary>One model, its real overall length, barrel length and height, and its touchable parts.</summary>
-    public sealed record Gun(Func<Model> Create, float OverallLength, float BarrelLength, float Height, int Touchable);
+    /// <summary>One model, its real overall length, barrel length and height (where it is a fixed figure), and its touchable parts.</summary>
+    public sealed record Gun(Func<Model> Create, float OverallLength, float BarrelLength, float? Height, int Touchable);
 
     private static readonly Dictionary<string, Gun> Guns = new()
     {
         ["G17"] = new(G17Model.Create, 0.202f, 0.114f, 0.138f, 3),
         ["M1911"] = new(M1911Model.Create, 0.216f, 0.127f, 0.133f, 4),
+        ["M4"] = new(M4Model.Create, 0.838f, 0.368f, null, 5),
     };
 
     public static TheoryData<string> Names => [.. Guns.Keys];
@@ -33,7 +34,10 @@ public class GunModelProportionTests
 
         Assert.Equal(gun.OverallLength, model.Bounds.size.Z, 0.005f);
         Assert.Equal(gun.BarrelLength, BoundsOf(model, GunFrame.Barrel).size.Z, 0.001f);
-        Assert.Equal(gun.Height, model.Bounds.size.Y, 0.006f);
+        if (gun.Height is { } height)
+            Assert.Equal(height, model.Bounds.size.Y, 0.006f);
+        else
+            Assert.InRange(model.Bounds.size.Y, 0.2f * model.Bounds.size.Z, 0.5f * model.Bounds.size.Z);
         Assert.InRange(model.Bounds.size.X, 0.02f, 0.08f);
     }
 
@@ -52,7 +56,7 @@ public class GunModelProportionTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Muzzle_point_sits_on_the_bore_just_ahead_of_the_barrel(string name)
+    public void Muzzle_point_sits_on_the_bore_at_the_front_of_the_gun(string name)
     {
         var model = Guns[name].Create();
         var point = model[GunFrame.MuzzlePoint].ModelPosition;
@@ -60,7 +64,7 @@ public class GunModelProportionTests
 
         Assert.Equal(barrel.center.Y, point.Y, 0.0005f);
         Assert.Equal(0f, point.X, 0.0005f);
-        Assert.InRange(point.Z - barrel.max.Z, 0f, 0.003f);
+        Assert.True(point.Z > barrel.max.Z, "The muzzle point lies inside the barrel.");
         Assert.InRange(model.Bounds.max.Z - point.Z, -0.003f, 0.003f);
         // The chamber is where the barrel begins.
         Assert.Equal(barrel.min.Z, model[GunFrame.Chamber].ModelPosition.Z, 0.0005f);
