@@ -56,7 +56,7 @@ internal static class EnfieldShapes
 
     /// <summary>
     /// The hammer, in its fallen pose about its pivot at the origin: the body rising from the tumbler, the head
-    /// reaching forward to the cupped nose over the nipple, and the chequered spur curling back.
+    /// curving forward and down to the cupped nose over the nipple, and the short spur behind its top.
     /// </summary>
     public static MeshData Hammer()
     {
@@ -66,13 +66,16 @@ internal static class EnfieldShapes
             [
                 (new Vector2(-0.008f, -0.006f), 0.006f),
                 (new Vector2(0.009f, -0.004f), 0.004f),
-                (new Vector2(0.012f, nose.Y - 0.002f), 0.008f),
-                (new Vector2(nose.Z + 0.004f, nose.Y + 0.002f), 0.003f),
-                (new Vector2(nose.Z + 0.003f, nose.Y + 0.012f), 0.004f),
-                (new Vector2(0.01f, nose.Y + 0.014f), 0.006f),
-                (new Vector2(-0.022f, nose.Y + 0.03f), 0.004f),
-                (new Vector2(-0.024f, nose.Y + 0.024f), 0.003f),
-                (new Vector2(-0.004f, nose.Y + 0.004f), 0.01f),
+                (new Vector2(0.014f, nose.Y - 0.004f), 0.01f),
+                (new Vector2(0.03f, nose.Y + 0.006f), 0.008f),
+                (new Vector2(nose.Z - 0.005f, nose.Y + 0.002f), 0.002f),
+                (new Vector2(nose.Z + 0.005f, nose.Y + 0.003f), 0.002f),
+                (new Vector2(nose.Z + 0.003f, nose.Y + 0.012f), 0.005f),
+                (new Vector2(0.03f, nose.Y + 0.018f), 0.01f),
+                (new Vector2(0.004f, nose.Y + 0.016f), 0.004f),
+                (new Vector2(-0.012f, nose.Y + 0.024f), 0.003f),
+                (new Vector2(-0.014f, nose.Y + 0.019f), 0.003f),
+                (new Vector2(-0.004f, nose.Y + 0.008f), 0.008f),
             ], 3), 0.008f, 0.0012f), Vector3.Zero, Vector3.Zero),
             (MeshShapes.Cylinder(0.007f, 0.006f, 16, Axis.X), new Vector3(-0.003f, 0f, 0f), Vector3.Zero),
             (MeshShapes.BevelledBox(new Vector3(-nose.X + 0.002f, 0.008f, 0.01f), 0.002f, 1), new Vector3(nose.X / 2f, nose.Y + 0.007f, nose.Z), Vector3.Zero),

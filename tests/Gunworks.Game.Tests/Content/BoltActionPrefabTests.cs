@@ -51,6 +51,10 @@ public sealed class BoltActionPrefabTests : IDisposable
         Assert.Equal(5, gun.BulletProviderHolder!.BulletProvider!.CurrentBullets);
         Assert.Same(gun.BulletProviderHolder.BulletProvider, bolt.BulletProvider);
         Assert.False(bolt.Loaded);
+        // Every sound has its clip and waits to be played, but for the round the reload clip shows, which clicks as it appears.
+        var sources = gun.GetComponentsInChildren<AudioSource>(true);
+        Assert.All(sources, s => Assert.NotNull(s.clip));
+        Assert.All(sources.Where(s => s.playOnAwake), s => Assert.Equal("LoadingRound", s.gameObject.name));
         Assert.InRange(gun.Size.X, 1.1f, 1.35f);
         Assert.InRange(gun.DefaultCameraDistance, 1.3f, 1.7f);
     }

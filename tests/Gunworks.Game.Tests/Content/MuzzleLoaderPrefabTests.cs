@@ -38,6 +38,9 @@ public sealed class MuzzleLoaderPrefabTests : IDisposable
         var missing = AuthoredReferences.FindMissing(gun.gameObject).Where(m => !NotAuthored.Any(m.EndsWith)).ToList();
         Assert.Empty(missing);
         Assert.Equal(AntiqueHammer.Mode.Normal, gun.Hammer!.CurrentMode);
+        var sources = gun.GetComponentsInChildren<AudioSource>(true);
+        Assert.All(sources, s => Assert.False(s.playOnAwake || s.clip is null, $"{s.gameObject.name} plays on its own or has no clip."));
+        Assert.Contains(sources, s => s.clip == Resources.Load<AudioClip>("Sounds/" + gun.name.Replace("(Clone)", "", StringComparison.Ordinal) + "/Shot"));
         Assert.InRange(gun.Size.X, 1.4f, 1.65f);
         Assert.False(gun.Reloading);
     }
