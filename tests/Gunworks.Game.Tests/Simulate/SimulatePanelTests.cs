@@ -13,6 +13,7 @@ public sealed class SimulatePanelTests
         { "g17", false },
         { "m1911", false },
         { "awm", false },
+        { "m4", true },
     };
 
     [Theory]
