@@ -187,6 +187,32 @@ public sealed class SimulatePanelTests
     }
 
     [Fact]
+    public void A_burst_on_automatic_stops_when_the_fire_button_is_released()
+    {
+        using var scene = new BuildSceneDriver("ak47");
+        var gun = scene.Gun;
+        var fired = 0;
+        gun.Fired += () => fired++;
+        scene.Tap(scene.FireMode);
+        scene.Host.StepSeconds(0.3);
+        scene.Tap(scene.Load);
+        Assert.True(scene.Settle());
+
+        scene.Press(scene.Fire);
+        scene.Host.StepSeconds(0.5);
+        scene.Release();
+        Assert.True(scene.Settle());
+        var burst = fired;
+        scene.Host.StepSeconds(0.5);
+
+        Assert.InRange(burst, 2, 10);
+        Assert.Equal(burst, fired);
+        Assert.Equal(29 - burst, scene.Supply.CurrentBullets);
+        Assert.True(BuildSceneDriver.Live(gun.BoltCarrier!));
+        Assert.Equal(0f, gun.Trigger!.Normalized);
+    }
+
+    [Fact]
     public void Rifle_load_button_is_disabled_while_the_selector_is_safe()
     {
         using var scene = new BuildSceneDriver("ak47");
