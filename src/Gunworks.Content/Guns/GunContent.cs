@@ -15,5 +15,7 @@ internal static class GunContent
         EnfieldPrefab.Register();
         BrownBessPrefab.Register();
         M4Prefab.Register();
+        M870Prefab.Register();
+        Super90Prefab.Register();
     }
 }

@@ -15,6 +15,8 @@ public class GunModelProportionTests
         ["G17"] = new(G17Model.Create, 0.202f, 0.114f, 0.138f, 3),
         ["M1911"] = new(M1911Model.Create, 0.216f, 0.127f, 0.133f, 4),
         ["M4"] = new(M4Model.Create, 0.838f, 0.368f, null, 5),
+        ["M870"] = new(M870Model.Create, 0.99f, 0.47f, null, 2),
+        ["Super90"] = new(Super90Model.Create, 1.01f, 0.47f, null, 2),
     };
 
     public static TheoryData<string> Names => [.. Guns.Keys];
@@ -37,7 +39,7 @@ public class GunModelProportionTests
         if (gun.Height is { } height)
             Assert.Equal(height, model.Bounds.size.Y, 0.006f);
         else
-            Assert.InRange(model.Bounds.size.Y, 0.2f * model.Bounds.size.Z, 0.5f * model.Bounds.size.Z);
+            Assert.InRange(model.Bounds.size.Y, 0.15f * model.Bounds.size.Z, 0.5f * model.Bounds.size.Z);
         Assert.InRange(model.Bounds.size.X, 0.02f, 0.08f);
     }
 

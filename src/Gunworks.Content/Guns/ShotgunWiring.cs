@@ -1,0 +1,50 @@
+using Gunworks.Content.Authoring;
+using Gunworks.Content.Effects;
+using Gunworks.Content.Generators;
+
+namespace Gunworks.Content.Guns;
+
+/// <summary>
+/// Builds a tube-fed shotgun's template on its model: the fore-end or bolt as a shotgun bolt carrier, the tube's
+/// supply, and the reload clip that shows one shell going in through the loading port per play.
+/// </summary>
+internal static class ShotgunWiring
+{
+    /// <summary>One shotgun's own values beside its tuning.</summary>
+    /// <param name="ResourceName">The template's resource name, as the gun catalogue names it.</param>
+    /// <param name="Create">The model.</param>
+    /// <param name="LoadingPort">Centre of the loading port in the gun's frame.</param>
+    /// <param name="Automatic">True for a self-loading gun worked by dragging its bolt, false for a pump worked by taps.</param>
+    /// <param name="Seed">The seed of its sounds.</param>
+    public sealed record Kind(string ResourceName, Func<Model> Create, Vector3 LoadingPort, bool Automatic, int Seed);
+
+    /// <summary>Synthesises a shotgun's sounds and reload clip and registers its template.</summary>
+    public static void Register(Kind kind, GunWiring.Tuning tuning)
+    {
+        var template = new ModelTemplate(kind.Create());
+        template.RegisterMaterials();
+        var sounds = GunSounds.Register(tuning.Name, Calibre.Shotgun12Gauge, kind.Seed);
+        var own = ShotgunSounds.Register(tuning.Name, kind.Seed);
+        var shell = CartridgePrefab.Create(ShotShells.Round());
+        var reload = ShotgunParts.ReloadClip(tuning.Name, kind.LoadingPort);
+        Resources.Register(kind.ResourceName, new Prefab<Gun>(tuning.Name, () => Build(kind, tuning, template, sounds, own, shell, reload)));
+    }
+
+    private static ShotGun Build(Kind kind, GunWiring.Tuning tuning, ModelTemplate template, GunSounds sounds, ShotgunSounds own, Prefab<Bullet> shell, AnimationClip reload)
+    {
+        var assembly = GunWiring.Begin(tuning.Name, template, sounds);
+        var model = assembly.Model;
+        var gun = assembly.Root.AddComponent<ShotGun>();
+        var trigger = GunWiring.AddTrigger(assembly);
+        var bolt = GunWiring.AddBolt<ShotGunHandleBoltCarrier>(assembly, tuning, shell);
+        bolt._automatic = kind.Automatic;
+        bolt._autoLoadBullet = kind.Automatic;
+        if (!kind.Automatic)
+            ShotgunParts.UsePumpSounds(bolt, own);
+        var holder = ShotgunParts.AddTube(model, tuning.Capacity);
+        gun.reloadClip = reload;
+        gun.bulletInAudioSource = GunWiring.AddSound(model.Object(GunFrame.Body + "/LoadingPort"), own.ShellIn);
+        GunWiring.Finish(gun, assembly, tuning, trigger, bolt, holder);
+        return gun;
+    }
+}
