@@ -75,6 +75,11 @@ internal static class MuzzleLoaderClips
     {
         SetPosition(clip, FlaskPath, [.. keys.Select(k => (k.Time, k.Tip))]);
         clip.SetCurve(FlaskPath, typeof(Transform), "localEulerAngles.x", Linear(keys.Select(k => (k.Time, k.Tilt))));
+        // All three angles are keyed: a tilt past upright reads back with the other two turned half round, and
+        // keying only one would then combine it with those.
+        var end = keys[^1].Time;
+        clip.SetCurve(FlaskPath, typeof(Transform), "localEulerAngles.y", AnimationCurve.Constant(0f, end, 0f));
+        clip.SetCurve(FlaskPath, typeof(Transform), "localEulerAngles.z", AnimationCurve.Constant(0f, end, 0f));
     }
 
     private static void SetPosition(AnimationClip clip, string path, (float Time, Vector3 At)[] keys)

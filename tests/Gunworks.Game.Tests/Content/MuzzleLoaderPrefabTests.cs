@@ -61,6 +61,8 @@ public sealed class MuzzleLoaderPrefabTests : IDisposable
         Assert.Equal(CapStatus.CapReady, gun.CurrentCapStatus);
         Assert.True(Vector3.Distance(cap._Cap.transform.position, Nipple(gun)) < 0.006f, "The cap is not on the nipple.");
         Assert.True(Vector3.Distance(Flask(gun).position, Muzzle(gun)) < 0.03f, "The flask is not at the muzzle.");
+        Assert.True(Flask(gun).TransformDirection(Vector3.UnitY).Y < -0.3f, "The flask's spout does not point down into the muzzle.");
+        Assert.True(Flask(gun).TransformPoint(new Vector3(0f, -0.08f, 0f)).Y > Muzzle(gun).Y + 0.03f, "The flask is not held above the muzzle.");
 
         LoadBarrel(gun, input);
         Tap(input, gun.Hammer!.gameObject);
