@@ -5,7 +5,7 @@ namespace Gunworks.Game.Tests.Simulate;
 /// <summary>Real guns in the real Build scene, worked only through the simulate panel's buttons.</summary>
 public sealed class SimulatePanelTests
 {
-    /// <summary>Catalogue ids of the cartridge guns in the content, with whether a held fire button empties the supply.</summary>
+    /// <summary>Catalogue ids of the cartridge guns reloaded by the reload button, with whether a held fire button empties the supply.</summary>
     public static TheoryData<string, bool> Guns => new()
     {
         { "ak47", true },
@@ -14,6 +14,8 @@ public sealed class SimulatePanelTests
         { "m1911", false },
         { "awm", false },
         { "m4", true },
+        { "m870", false },
+        { "super90", false },
     };
 
     [Theory]
@@ -130,6 +132,9 @@ public sealed class SimulatePanelTests
         Assert.True(scene.Reload.interactable);
 
         scene.Tap(scene.Reload);
+        scene.Host.Step();
+        Assert.True(gun.Reloading);
+        Assert.False(scene.Reload.interactable, "A second reload during the first would leave the bolt untouchable.");
         Assert.True(scene.Host.RunUntil(() => !gun.Reloading && scene.Supply.CurrentBullets == capacity, 8));
         scene.DragPart(handle, -back * stroke * 1.3f);
         scene.DragPart(handle, new Vector3(0f, -2.5f * SniperBoltCarrier.LIFT_DISTANCE, 0f));
@@ -210,6 +215,33 @@ public sealed class SimulatePanelTests
         Assert.Equal(29 - burst, scene.Supply.CurrentBullets);
         Assert.True(BuildSceneDriver.Live(gun.BoltCarrier!));
         Assert.Equal(0f, gun.Trigger!.Normalized);
+    }
+
+    [Fact]
+    public void While_a_shotgun_takes_its_shells_the_buttons_are_off_and_the_touch_input_stays_with_the_gun()
+    {
+        using var scene = new BuildSceneDriver("m870");
+        var gun = scene.Gun;
+        var capacity = scene.Supply.CurrentBullets;
+        scene.Tap(scene.Load);
+        Assert.True(scene.Settle());
+        Assert.Equal(capacity - 1, scene.Supply.CurrentBullets);
+
+        scene.Tap(scene.Reload);
+        scene.Host.Step();
+        Assert.True(gun.Reloading);
+        Assert.All(scene.ActionButtons, b => Assert.False(b.interactable, $"{b.name} was enabled during the reload."));
+        scene.Tap(scene.Load);
+        Assert.True(scene.Host.RunUntil(() => !gun.Reloading, 5));
+        scene.Host.Step();
+
+        Assert.Same(InputController.Instance, gun.InteractionProvider);
+        Assert.Equal(capacity, scene.Supply.CurrentBullets);
+        Assert.True(scene.Load.interactable);
+        scene.Tap(scene.Load);
+        Assert.True(scene.Settle());
+        Assert.Equal(capacity - 1, scene.Supply.CurrentBullets);
+        Assert.True(BuildSceneDriver.Live(gun.BoltCarrier!));
     }
 
     [Fact]

@@ -32,26 +32,26 @@ public class GunAutoSimulator : MonoBehaviour
         set => Gun.InteractionProvider = value;
     }
 
-    /// <summary>Whether the fire button may be pressed: a chambered round (or, without a bolt, cartridges left), outside a transition.</summary>
+    /// <summary>Whether the fire button may be pressed: a chambered round (or, without a bolt, cartridges left), when not busy.</summary>
     public virtual bool CanFire
     {
         get
         {
             var gun = Gun;
-            if (gun.IsInTransition) return false;
+            if (Busy) return false;
             if (gun.HasLoad) return gun.BoltCarrier!.Loaded;
             return (gun.BulletProviderHolder?.BulletProvider?.CurrentBullets ?? 0) > 0;
         }
     }
 
-    /// <summary>Whether a reload may start: outside a transition.</summary>
-    public virtual bool CanReload => !Gun.IsInTransition;
+    /// <summary>Whether a reload may start: when not busy.</summary>
+    public virtual bool CanReload => !Busy;
 
-    /// <summary>Whether the bolt may be worked: the gun has one and is outside a transition.</summary>
-    public virtual bool CanLoad => Gun.HasLoad && !Gun.IsInTransition;
+    /// <summary>Whether the bolt may be worked: the gun has one and is not busy.</summary>
+    public virtual bool CanLoad => Gun.HasLoad && !Busy;
 
-    /// <summary>Whether the fire mode may be switched: the gun has a safety switch and is outside a transition.</summary>
-    public virtual bool CanSwitch => Gun.HasSafetySwitch && !Gun.IsInTransition;
+    /// <summary>Whether the fire mode may be switched: the gun has a safety switch and is not busy.</summary>
+    public virtual bool CanSwitch => Gun.HasSafetySwitch && !Busy;
 
     /// <summary>The extra named actions the panel offers as spare buttons; none by default.</summary>
     public virtual IEnumerable<GunAction> OtherActions => [];
@@ -105,6 +105,12 @@ public class GunAutoSimulator : MonoBehaviour
         provider.Begin();
         RemoveAutoInteractionProvider();
     }
+
+    /// <summary>
+    /// A part is in transition, or the gun is reloading: a gun that reloads by a clip switches its parts' touch off
+    /// meanwhile, so a synthetic drag would never be taken and its action would hold the gun's provider for good.
+    /// </summary>
+    protected bool Busy => Gun.IsInTransition || Gun.Reloading;
 
     /// <summary>Steps the synthetic providers that need a step every frame.</summary>
     protected override void Update()

@@ -9,9 +9,10 @@ public class HunterAutoSimulator : SniperAutoSimulator
     /// <inheritdoc />
     protected override float PullSpeed => 300f;
 
-    /// <summary>The bolt is open at least to its feed point and the magazine has room.</summary>
+    /// <summary>The bolt is open at least to its feed point, the magazine has room and no reload is under way.</summary>
+    /// <remarks>A second reload during the first would note the bolt's touch as off and leave it off afterwards.</remarks>
     public override bool CanReload =>
-        Gun.BoltCarrier is { } bolt && IsAlive(bolt) && bolt.Normalized >= bolt.BulletExitNormalized
+        !Gun.Reloading && Gun.BoltCarrier is { } bolt && IsAlive(bolt) && bolt.Normalized >= bolt.BulletExitNormalized
         && (Gun.BulletProviderHolder?.BulletProvider?.MaxReloadableBullet ?? 0) > 0;
 
     /// <summary>Fills the magazine through the gun's own reload.</summary>
