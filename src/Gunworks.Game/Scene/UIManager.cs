@@ -45,6 +45,7 @@ public class UIManager : MonoBehaviour, IInitializable<UIManager.InitParams>
     /// The back action: in simulation mode it leaves the scene through the level manager and returns false; in build
     /// mode it returns to simulation mode, raising <see cref="BuildDone"/> unless the shared pop-up is open, and returns true.
     /// </summary>
+    /// <param name="onFinished">Called when an undone edit has finished; leaving a mode or the scene does not call it.</param>
     public bool Back(Action? onFinished)
     {
         var level = LevelManager.Instance;
