@@ -70,7 +70,7 @@ internal static class Launcher
             EchoLogs = true,
         });
         StartLog();
-        host.LoadScene(FirstScene(options));
+        Open(FirstScene(options), options, host.LoadScene);
         host.Step(options.Frames ?? 1);
         return 0;
     }
@@ -92,7 +92,7 @@ internal static class Launcher
         StartLog();
         if (options.Seed is { } seed) Random.InitState(seed);
         ContentEntryAttribute.RegisterFrom("Gunworks.Content");
-        host.LoadScene(FirstScene(options));
+        Open(FirstScene(options), options, host.LoadScene);
         if (options.ScreenshotPath is { } shot)
         {
             var frames = options.Frames ?? 1;
@@ -109,11 +109,16 @@ internal static class Launcher
 
     private static void StartLog() => Debug.SetLogFile(Path.Combine(DataFolder.Path, "gunworks.log"));
 
+    // The Build scene is entered through the game's load records, with the gun and slot asked for; others load at once.
+    private static void Open(string scene, LaunchOptions options, Action<string> load)
+    {
+        if (scene == BuildRequest.Scene) BuildRequest.Hand(options);
+        else load(scene);
+    }
+
     // The first registered scene unless one is named; the content's scenes come first, the gallery last.
     private static string FirstScene(LaunchOptions options)
     {
-        if (options.GunId is not null || options.BuildSlot is not null)
-            Debug.Log($"Build request: gun '{options.GunId ?? "(default)"}', slot {options.BuildSlot?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "(default)"}; the Build scene reads it once the game's scenes are registered.");
         var names = SceneManager.SceneNames;
         var scene = options.Scene ?? names[0];
         if (!SceneManager.Exists(scene))

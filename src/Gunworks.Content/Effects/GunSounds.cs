@@ -34,8 +34,8 @@ public sealed record GunSounds(
     /// <summary>The resource name of one of a gun's sounds.</summary>
     public static string ResourceName(string gun, string sound) => "Sounds/" + gun + "/" + sound;
 
-    /// <summary>Makes one of a gun's sounds into a clip and registers it under its resource name.</summary>
-    internal static AudioClip Clip(string gun, string sound, PcmData pcm)
+    /// <summary>Registers one more synthesised sound of a gun under its resource name and returns the clip.</summary>
+    public static AudioClip Clip(string gun, string sound, PcmData pcm)
     {
         var name = ResourceName(gun, sound);
         var clip = AudioClip.Create(name, pcm.FrameCount, pcm.Channels, pcm.SampleRate);

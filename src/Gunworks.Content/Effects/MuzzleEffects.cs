@@ -14,14 +14,15 @@ public static class MuzzleEffects
         var main = flash.main;
         main.duration = 0.1f;
         main.loop = false;
-        main.startLifetime = new MinMaxCurve(0.03f, 0.07f);
-        main.startSpeed = new MinMaxCurve(0.8f * scale, 3f * scale);
-        main.startSize = new MinMaxCurve(0.025f * scale, 0.06f * scale);
-        main.startColor = new MinMaxGradient(new Color(1f, 0.85f, 0.45f), new Color(1f, 0.55f, 0.15f));
+        main.startLifetime = new MinMaxCurve(0.035f, 0.07f);
+        // Slow, large particles make a dense flame at the muzzle; fast small ones are the sparks thrown ahead of it.
+        main.startSpeed = new MinMaxCurve(0.3f * scale, 2.4f * scale);
+        main.startSize = new MinMaxCurve(0.03f * scale, 0.08f * scale);
+        main.startColor = new MinMaxGradient(new Color(1f, 0.95f, 0.7f), new Color(1f, 0.62f, 0.2f));
         main.startRotation = new MinMaxCurve(0f, 360f);
         main.simulationSpace = ParticleSystemSimulationSpace.Local;
         flash.emission.rateOverTime = 0f;
-        flash.emission.SetBursts([new ParticleSystem.Burst(0f, 10, 16)]);
+        flash.emission.SetBursts([new ParticleSystem.Burst(0f, 18, 26)]);
         flash.shape.shapeType = ParticleSystemShapeType.Cone;
         flash.shape.angle = 18f;
         flash.shape.radius = 0.006f * scale;

@@ -23,8 +23,11 @@ internal static class Ak47Model
 
     public const string SelectorSemi = GunFrame.Body + "/SelectorSemi";
 
-    /// <summary>The selector's angle below its safe position for automatic and for single fire, in degrees.</summary>
-    public static readonly (float Auto, float Semi) SelectorAngles = (13f, 26f);
+    /// <summary>
+    /// The selector's angle below its safe position for automatic and for single fire, in degrees: small enough that
+    /// the lever's tab stays on the receiver's side and never covers the trigger.
+    /// </summary>
+    public static readonly (float Auto, float Semi) SelectorAngles = (4.5f, 9f);
 
     /// <summary>Builds the model: its root turns the gun side-on under the gun's own object.</summary>
     public static Model Create()
@@ -50,14 +53,14 @@ internal static class Ak47Model
         body.Part("TriggerGuard").Mesh(TriggerGuard(), GunLooks.Steel);
         body.Part("MagazineCatch").Mesh(MagazineCatch(), GunLooks.Steel).At(0f, -0.003f, 0.0275f);
 
-        // The trigger turns back about its pivot inside the receiver; touching the blade pulls it.
+        // The trigger turns back about its pivot inside the receiver; touching the blade below the receiver pulls it.
         body.Part("Trigger").At(0f, 0.008f, -0.006f)
-            .Part("Blade").Mesh(CommonShapes.TriggerBlade(), GunLooks.BrightSteel).Touch(new Vector3(0f, -0.018f, 0f), new Vector3(0.02f, 0.03f, 0.024f));
+            .Part("Blade").Mesh(CommonShapes.TriggerBlade(), GunLooks.BrightSteel).Touch(new Vector3(0f, -0.022f, 0f), new Vector3(0.02f, 0.022f, 0.024f));
 
         // The selector lies on the right side, pivoting at the rear; safe is up, then automatic, then single.
         var selectorPivot = new Vector3(ReceiverWidth / 2f + 0.0018f, 0.03f, -0.1f);
         body.Part("Selector").Mesh(SelectorLever(), GunLooks.BrightSteel).At(selectorPivot)
-            .Touch(new Vector3(0.002f, -0.004f, 0.08f), new Vector3(0.016f, 0.026f, 0.06f));
+            .Touch(new Vector3(0.002f, -0.003f, 0.08f), new Vector3(0.016f, 0.024f, 0.06f));
         body.Part("SelectorLock").At(selectorPivot);
         body.Part("SelectorAuto").At(selectorPivot).Rotated(SelectorAngles.Auto, 0f, 0f);
         body.Part("SelectorSemi").At(selectorPivot).Rotated(SelectorAngles.Semi, 0f, 0f);

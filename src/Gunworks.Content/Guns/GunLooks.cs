@@ -5,11 +5,11 @@ namespace Gunworks.Content.Guns;
 /// <summary>The surfaces guns are made of: lit steel, wood and polymer, and the painted parts' camouflage.</summary>
 public static class GunLooks
 {
-    /// <summary>Dark parkerised steel with a soft sheen: receivers, barrels, small parts.</summary>
-    public static readonly Look Steel = Look.Standard("Gun Steel", new Color(0.11f, 0.115f, 0.12f), 0.55f, 0.85f);
+    /// <summary>Dark parkerised steel with a soft sheen (a phosphate finish, mostly diffuse): receivers, barrels, small parts.</summary>
+    public static readonly Look Steel = Look.Standard("Gun Steel", new Color(0.17f, 0.175f, 0.185f), 0.55f, 0.4f);
 
     /// <summary>Blued steel, a little lighter and glossier: bolts, handles, levers.</summary>
-    public static readonly Look BrightSteel = Look.Standard("Gun Bright Steel", new Color(0.2f, 0.21f, 0.23f), 0.7f, 0.9f);
+    public static readonly Look BrightSteel = Look.Standard("Gun Bright Steel", new Color(0.26f, 0.27f, 0.29f), 0.7f, 0.55f);
 
     /// <summary>The dark inside of openings (ejection ports, bores).</summary>
     public static readonly Look Cavity = Look.Standard("Gun Cavity", new Color(0.02f, 0.02f, 0.02f), 0.1f, 0.3f);
@@ -21,7 +21,7 @@ public static class GunLooks
     public static readonly Look Rubber = Look.Standard("Gun Rubber", new Color(0.04f, 0.04f, 0.04f), 0.12f, 0f);
 
     /// <summary>Steel magazine body of the rifle.</summary>
-    public static readonly Look MagazineSteel = Look.Standard("Gun Magazine Steel", new Color(0.09f, 0.09f, 0.095f), 0.45f, 0.8f);
+    public static readonly Look MagazineSteel = Look.Standard("Gun Magazine Steel", new Color(0.14f, 0.14f, 0.15f), 0.45f, 0.4f);
 
     /// <summary>Painted wood: the rifle's stock and handguards, in reddish-brown tints until the player paints them.</summary>
     public static readonly Look PaintedWood = Look.Camouflage("Gun Painted Wood",
@@ -35,8 +35,8 @@ public static class GunLooks
 
     /// <summary>Painted steel: the sub-machine gun's receiver.</summary>
     public static readonly Look PaintedSteel = Look.Camouflage("Gun Painted Steel",
-        new Color(0.11f, 0.115f, 0.12f), new Color(0.16f, 0.16f, 0.17f), new Color(0.13f, 0.14f, 0.13f), new Color(0.2f, 0.2f, 0.21f),
-        tiling: 1f, glossiness: 0.55f, metallic: 0.8f);
+        new Color(0.17f, 0.175f, 0.185f), new Color(0.22f, 0.22f, 0.23f), new Color(0.19f, 0.2f, 0.19f), new Color(0.26f, 0.26f, 0.27f),
+        tiling: 1f, glossiness: 0.55f, metallic: 0.4f);
 
     /// <summary>Cartridge brass.</summary>
     public static readonly Look Brass = Look.Standard("Cartridge Brass", new Color(0.78f, 0.58f, 0.24f), 0.75f, 1f);

@@ -104,8 +104,9 @@ internal static class GunWiring
         };
         bolt.bulletPrefab = cartridge;
         bolt.throwToPoints = [model[GunFrame.ThrowHigh], model[GunFrame.ThrowLow]];
-        // Hand-racked rounds leave at 1.2 to 2.4 m/s; fired cases at three times that.
-        bolt.throwMinAndMaxSpeed = new Vector2(1.2f, 2.4f);
+        // Hand-racked rounds tumble out at 0.5 to 0.9 m/s; fired cases leave at three times that, slow enough to be
+        // seen arcing away from the port at the camera's close range.
+        bolt.throwMinAndMaxSpeed = new Vector2(0.5f, 0.9f);
         bolt.smokeParticle = MuzzleEffects.AddSmoke(model.Object(GunFrame.PortSmoke), tuning.FlashScale * 0.4f);
         bolt.smokeParticle.main.playOnAwake = false;
         // The "forward" sound plays as a held bolt reaches the back of its stroke, the "backward" one as it slams home.
@@ -142,6 +143,7 @@ internal static class GunWiring
         gun.trigger = trigger;
         gun.boltCarrier = bolt;
         gun.bulletProviderHolder = holder;
+        gun.builder = assembly.Root.AddComponent<GunBuilder>();
         AddShot(gun, assembly.Root, assembly.Model, tuning, assembly.Sounds.Shot, assembly.Sounds.SuppressedShot);
     }
 
@@ -173,11 +175,13 @@ internal static class GunWiring
         gun._muzzleParticle = model.Object(GunFrame.MuzzleFlash);
         gun._smokeParticle = model.Object(GunFrame.Smoke);
 
+        // The model is centred on the gun's origin, which the camera orbits, so the whole gun sits in the middle of the view.
+        model.Root.transform.localPosition -= Framing(root).center;
         var frame = Framing(root);
         gun._size = frame.size;
         gun._offSet = frame.center;
-        // Far enough for the whole gun to fill about two thirds of a landscape view at the default field of view.
-        gun._defaultCameraDistance = MathF.Round(1.25f * frame.size.X, 2);
+        // Far enough for the whole gun to fill about three fifths of a landscape view at the default field of view.
+        gun._defaultCameraDistance = MathF.Round(frame.size.X, 2);
         GunSimulators.Attach(gun);
     }
 

@@ -61,6 +61,7 @@ internal static class MuzzleLoaderWiring
         gun._postSmoke = LockEffects.AddLingeringSmoke(model.Object(MuzzleLoaderModel.LockSmoke));
         gun._hammerParticles = LockEffects.AddPanFlash(model.Object(MuzzleLoaderModel.LockFlash));
 
+        gun.builder = root.AddComponent<GunBuilder>();
         GunWiring.AddShot(gun, root, model, tuning, sounds.Shot, null);
         gun._showBottleBarrel = AddClip(root, MuzzleLoaderClips.PresentFlask(tuning.Name + " Flask To Muzzle", atMuzzle));
         gun._powderInBarrelClip = AddClip(root, MuzzleLoaderClips.PourFlask(tuning.Name + " Pour Barrel", atMuzzle));

@@ -22,6 +22,7 @@ public abstract partial class Gun : MonoBehaviour, IInitializable
     internal BulletProviderHolder? bulletProviderHolder;
     internal List<GunPart> otherGunParts = new();
     internal ShootDetails shootDetails;
+    internal GunBuilder? builder;
     internal Transform? _pivot;
     internal float speedFactor = 1f;
     internal ShootDetailsProvider? shootDetailsProvider;
@@ -52,6 +53,9 @@ public abstract partial class Gun : MonoBehaviour, IInitializable
 
     /// <summary>The safety switch, or null for a gun without one.</summary>
     public abstract SafetySwitch? SafetySwitch { get; }
+
+    /// <summary>The gun's builder, or none for a model without one.</summary>
+    public IBuilder? Builder => IsAlive(builder) ? builder : null;
 
     /// <summary>The height of the camera's centre while a banner advert shows.</summary>
     public float CameraCenterYIfBanner => _camerHeightIfBanner;
@@ -202,10 +206,11 @@ public abstract partial class Gun : MonoBehaviour, IInitializable
         }
     }
 
-    /// <summary>The initialisation routine: points the bolt at the provider, wires the trigger and the parts' transitions.</summary>
+    /// <summary>The initialisation routine: hands the builder its gun, points the bolt at the provider, wires the trigger and the parts' transitions, then initialises the builder.</summary>
     protected virtual IEnumerator OnInitEnumerator()
     {
         if (Initialized) yield break;
+        if (IsAlive(builder)) builder.Gun = this;
         if (IsAlive(boltCarrier))
         {
             boltCarrier.BulletProvider = bulletProviderHolder?.BulletProvider;
@@ -214,6 +219,7 @@ public abstract partial class Gun : MonoBehaviour, IInitializable
         if (IsAlive(trigger)) trigger.ActivateStateChanged += TriggerOnActivateStateChanged;
         anim = GetComponent<Animation>();
         foreach (var part in InteractableParts()) part.TransitionStateChanged += GunPartOnTransitionStateChanged;
+        if (IsAlive(builder)) builder.Init();
     }
 
     /// <summary>A part entered or left transition; the base does nothing.</summary>

@@ -127,7 +127,7 @@ public class LevelManager : MonoBehaviour, IInitializable, IStateSettable
         MyCamera.Controller.IgnoreObjects = currentMode == Mode.BuildMode;
         var gun = Gun!;
         gun.Interaction = currentMode == Mode.SimulationMode;
-        if (BuilderOf(gun) is { } builder) builder.Active = currentMode == Mode.BuildMode;
+        if (gun.Builder is { } builder) builder.Active = currentMode == Mode.BuildMode;
     }
 
     /// <summary>Drops list entries that cannot have their state set (run when the authored list is edited).</summary>
@@ -157,7 +157,7 @@ public class LevelManager : MonoBehaviour, IInitializable, IStateSettable
         gun.InteractionProvider = InputController.Instance;
         yield return new WaitUntil(() => gun.Initialized);
         var ui = UIManager.Instance ?? throw new InvalidOperationException("The Build scene has no UI manager.");
-        ui.Init(new UIManager.InitParams(BuilderOf(gun), controller));
+        ui.Init(new UIManager.InitParams(gun.Builder, controller));
         CurrentMode = Mode.SimulationMode;
         yield return new WaitUntil(() => ui.Initialized);
         // One frame, so the camera controller switched on above has taken its start pose before a saved one replaces it.
@@ -165,9 +165,6 @@ public class LevelManager : MonoBehaviour, IInitializable, IStateSettable
         ApplyStateSaves(load.preStateSaves);
         MyCamera.Init();
     }
-
-    // A gun model carries its builder on its root object.
-    private static IBuilder? BuilderOf(Gun gun) => gun.GetComponent<GunBuilder>();
 
     // The previous visit's saves, each on the object with its id: the camera takes its pose before its default
     // placement, the level manager its mode.

@@ -13,6 +13,7 @@ internal static class Usage
                                   (default: $XDG_DATA_HOME/gunworks)
           --scene NAME            start in this scene
           --gun ID, --build N     with --scene Build: the gun and build slot to load
+                                  (default: the first gun with a model, its last used slot)
           --window WxH            window size, e.g. 1600x900
           --fullscreen            borderless full screen
           --script FILE           feed input from a script, one command a line:

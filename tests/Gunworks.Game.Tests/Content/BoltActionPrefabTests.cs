@@ -56,7 +56,7 @@ public sealed class BoltActionPrefabTests : IDisposable
         Assert.All(sources, s => Assert.NotNull(s.clip));
         Assert.All(sources.Where(s => s.playOnAwake), s => Assert.Equal("LoadingRound", s.gameObject.name));
         Assert.InRange(gun.Size.X, 1.1f, 1.35f);
-        Assert.InRange(gun.DefaultCameraDistance, 1.3f, 1.7f);
+        Assert.InRange(gun.DefaultCameraDistance, 1.1f, 1.4f);
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class BoltActionPrefabTests : IDisposable
             Cycle(gun, input);
             Assert.True(gun.BoltCarrier.Loaded, $"Round {round} was not chambered.");
             if (ejected is not null)
-                Assert.True(!Object.IsAlive(ejected) || ejected.Rigid!.velocity.Length() > 3f, "The fired case was not thrown out.");
+                Assert.True(!Object.IsAlive(ejected) || ejected.Rigid!.velocity.Length() > 1.2f, "The fired case was not thrown out.");
             PullTrigger(gun, input);
             Assert.Equal(round, fired);
             Assert.Equal(0f, gun.BoltCarrier.Normalized);
@@ -181,13 +181,13 @@ public sealed class BoltActionPrefabTests : IDisposable
     private void Lift(Gun gun, ScriptedInteractionProvider input, float share) =>
         input.DragWorld(_host, gun.BoltCarrier!.handle!.gameObject, new Vector3(0f, share * SniperBoltCarrier.LIFT_DISTANCE * 2.5f, 0f), steps: 8);
 
-    /// <summary>Drags the bolt back by a share of its stroke; a negative share pushes it forward.</summary>
+    /// <summary>Drags the bolt back by a share of its stroke, a tenth at a time; a negative share pushes it forward.</summary>
     private void Pull(Gun gun, ScriptedInteractionProvider input, float share)
     {
         var bolt = gun.BoltCarrier!;
         var handle = bolt.handle!;
         var stroke = Vector3.Distance(handle.parent!.TransformPoint(bolt.handleMoveDelta.EndPosition), handle.parent.TransformPoint(bolt.handleMoveDelta.StartPosition));
-        input.DragWorld(_host, handle.gameObject, handle.parent.TransformDirection(-Vector3.UnitZ) * stroke * share, steps: 6);
+        input.DragWorld(_host, handle.gameObject, handle.parent.TransformDirection(-Vector3.UnitZ) * stroke * share, steps: 12);
     }
 
     private void PullTrigger(Gun gun, ScriptedInteractionProvider input)

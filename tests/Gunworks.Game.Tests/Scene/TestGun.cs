@@ -17,7 +17,7 @@ internal static class TestGun
         gun._defaultCameraDistance = CameraDistance;
         gun._camerHeightIfBanner = BannerHeight;
         gun.gunShootType = GunShootType.Single;
-        root.AddComponent<GunBuilder>();
+        gun.builder = root.AddComponent<GunBuilder>();
         root.AddComponent<GunAutoSimulator>();
         var triggerGo = new GameObject("Trigger");
         triggerGo.transform.SetParent(root.transform, false);

@@ -25,6 +25,36 @@ public sealed class ExecutableTests
     }
 
     [Fact]
+    public void The_Build_scene_starts_with_the_gun_and_slot_asked_for_and_remembers_the_slot_for_next_time()
+    {
+        var data = TempDir();
+        var first = Run(["--headless", "--frames", "30", "--scene", "Build", "--gun", "mp5", "--build", "1", "--data-dir", data]);
+        Assert.True(first.Code == 0, first.ToString());
+        Assert.Contains("Starting the Build scene with gun 'mp5', build slot 1.", first.Output, StringComparison.Ordinal);
+
+        // Without --build the gun's last used slot is taken, and the level manager stored it while loading the gun.
+        var second = Run(["--headless", "--frames", "1", "--scene", "Build", "--gun", "mp5", "--data-dir", data]);
+        Assert.True(second.Code == 0, second.ToString());
+        Assert.Contains("build slot 1.", second.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("[Error]", first.Output + second.Output, StringComparison.Ordinal);
+
+        // With no scene or gun named the game starts in the Build scene with the catalogue's first gun that has a model.
+        var plain = Run(["--headless", "--frames", "1", "--data-dir", data]);
+        Assert.True(plain.Code == 0, plain.ToString());
+        Assert.Contains("Starting the Build scene with gun 'ak47', build slot 0.", plain.Output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("There is no gun 'nope' in the catalogue. Guns: ak47, ", "--gun", "nope")]
+    [InlineData("--build 9: the gun 'ak47' has build slots 0 to 4.", "--gun", "ak47", "--build", "9")]
+    public void A_Build_request_for_a_gun_or_slot_that_does_not_exist_exits_2_with_the_reason(string message, params string[] request)
+    {
+        var run = Run(["--headless", "--frames", "1", "--scene", "Build", .. request, "--data-dir", TempDir()]);
+        Assert.True(run.Code == 2, run.ToString());
+        Assert.Contains(message, run.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Bad_options_and_bad_script_lines_exit_2_with_the_reason()
     {
         var badOption = Run(["--frames", "many"]);
