@@ -40,6 +40,8 @@ internal static class G17Prefab
         slide.ejectBulletOnLoadIfLoaded = true;
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, slide, holder);
+        // A pistol's slide runs back and home in well under a tenth of a second.
+        gun.speedFactor = 1.5f;
         return gun;
     }
 }

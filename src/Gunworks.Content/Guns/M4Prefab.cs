@@ -45,6 +45,8 @@ internal static class M4Prefab
         gun._bulletGate = gate;
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
+        // The carrier cycles faster than the AK's, as the carbine's higher rate of fire has it.
+        gun.speedFactor = 2f;
         return gun;
     }
 }

@@ -135,15 +135,17 @@ internal static class M870Shapes
     /// <summary>The action release lever in front of the guard on the left.</summary>
     public static MeshData ActionRelease() => MeshShapes.BevelledBox(new Vector3(0.003f, 0.006f, 0.016f), 0.001f, 1);
 
-    /// <summary>The stock: a straight wrist from the receiver, the comb sloping back to a tall butt.</summary>
+    /// <summary>The stock: a wrist swelling into a shallow grip behind the trigger guard, the comb sloping back to a tall butt.</summary>
     public static MeshData Stock() => Shapes.Profile(Outline.Rounded(
     [
         (new Vector2(ReceiverRearZ + 0.003f, 0.051f), 0.004f),
         (new Vector2(-0.2f, 0.044f), 0.05f),
         (new Vector2(ButtZ + 0.014f, 0.026f), 0.01f),
         (new Vector2(ButtZ + 0.014f, -0.115f), 0.01f),
-        (new Vector2(-0.25f, -0.062f), 0.09f),
-        (new Vector2(-0.115f, 0.002f), 0.035f),
+        (new Vector2(-0.26f, -0.07f), 0.09f),
+        (new Vector2(-0.155f, -0.036f), 0.02f),
+        (new Vector2(-0.128f, -0.046f), 0.012f),
+        (new Vector2(-0.1f, -0.012f), 0.02f),
         (new Vector2(ReceiverRearZ + 0.003f, 0.005f), 0.004f),
     ], 5), 0.04f, 0.003f);
 
