@@ -40,6 +40,12 @@ internal static class Launcher
             error.WriteLine($"Gunworks: {e.Message}");
             return e.ExitCode;
         }
+        catch (InvalidDataException e)
+        {
+            // Broken content files (the gun catalogue) are read while the content registers: say which, not a stack dump.
+            error.WriteLine($"Gunworks: cannot load the game's content: {e.Message}");
+            return Failed;
+        }
     }
 
     private static int ListGuns(TextWriter output, TextWriter error)

@@ -36,9 +36,9 @@ internal static class M98Model
         body.Part("FrontSight").Mesh(FrontSight(), GunLooks.Steel).At(0f, BoreY, MuzzleZ - 0.02f);
         body.Part("Stock").Mesh(Stock(), RifleLooks.PaintedWalnut);
         body.Part("ButtPad").Mesh(RecoilPad(), GunLooks.Rubber);
-        body.Part("GripCap").Mesh(GripCap(), GunLooks.Steel).At(0f, -0.073f, -0.083f).Rotated(-10f, 0f, 0f);
+        body.Part("GripCap").Mesh(GripCap(), GunLooks.Steel).At(0f, -0.0735f, -0.095f).Rotated(-3f, 0f, 0f);
         body.Part("TriggerGuard").Mesh(TriggerGuard(), GunLooks.BrightSteel);
-        body.Part("RearSwivel").Mesh(SlingSwivel(), GunLooks.Steel).At(0f, -0.082f, -0.29f).Rotated(-22f, 0f, 0f);
+        body.Part("RearSwivel").Mesh(SlingSwivel(), GunLooks.Steel).At(0f, -0.088f, -0.29f).Rotated(-25f, 0f, 0f);
         body.Part("FrontSwivel").Mesh(SlingSwivel(), GunLooks.Steel).At(0f, 0.004f, 0.4f);
 
         body.Part("Trigger").At(0f, 0.008f, -0.004f)

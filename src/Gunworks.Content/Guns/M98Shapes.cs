@@ -80,12 +80,13 @@ internal static class M98Shapes
         (new Vector2(0.46f, 0.036f), 0.004f),
         (new Vector2(ReceiverFrontZ, 0.038f), 0f),
         (new Vector2(ReceiverRearZ, 0.038f), 0f),
-        (new Vector2(-0.13f, 0.04f), 0.02f),
-        (new Vector2(ButtZ + 0.02f, 0.03f), 0.008f),
-        (new Vector2(ButtZ + 0.02f, -0.11f), 0.01f),
-        (new Vector2(-0.2f, -0.035f), 0.05f),
-        (new Vector2(-0.1f, -0.075f), 0.008f),
-        (new Vector2(-0.065f, -0.068f), 0.008f),
+        (new Vector2(-0.15f, 0.03f), 0.02f),
+        (new Vector2(-0.2f, 0.032f), 0.02f),
+        (new Vector2(ButtZ + 0.02f, 0.012f), 0.008f),
+        (new Vector2(ButtZ + 0.02f, -0.118f), 0.01f),
+        (new Vector2(-0.19f, -0.03f), 0.05f),
+        (new Vector2(-0.115f, -0.072f), 0.008f),
+        (new Vector2(-0.075f, -0.07f), 0.008f),
         (new Vector2(-0.045f, -0.012f), 0.02f),
         (new Vector2(-0.03f, 0f), 0f),
         (new Vector2(0.15f, 0f), 0.012f),
@@ -96,10 +97,10 @@ internal static class M98Shapes
     /// <summary>The rubber recoil pad on the butt.</summary>
     public static MeshData RecoilPad() => Shapes.Profile(Outline.Rounded(
     [
-        (new Vector2(ButtZ, 0.026f), 0.008f),
-        (new Vector2(ButtZ + 0.021f, 0.03f), 0f),
-        (new Vector2(ButtZ + 0.021f, -0.11f), 0f),
-        (new Vector2(ButtZ, -0.106f), 0.008f),
+        (new Vector2(ButtZ, 0.008f), 0.008f),
+        (new Vector2(ButtZ + 0.021f, 0.012f), 0f),
+        (new Vector2(ButtZ + 0.021f, -0.118f), 0f),
+        (new Vector2(ButtZ, -0.114f), 0.008f),
     ], 3), 0.044f, 0.004f);
 
     /// <summary>The steel trigger guard and the magazine's floor plate ahead of it, in one piece.</summary>

@@ -43,6 +43,8 @@ internal static class BuildScene
         light.color = new Color(1f, 0.96f, 0.9f);
         light.intensity = 1.1f;
 
+        BuildFloor.Create();
+
         new GameObject("InputController").AddComponent<InputController>();
 
         var gunPoint = new GameObject("GunPoint").transform;

@@ -23,7 +23,8 @@ public sealed class ContentEntryAttribute(Type entry) : Attribute
         if (attr is null) return false;
         var register = attr.Entry.GetMethod("Register", Type.EmptyTypes)
             ?? throw new InvalidOperationException($"{attr.Entry.Name} has no public static Register().");
-        register.Invoke(null, null);
+        // Without unwrapping, every content error would surface as a reflection error hiding its reason.
+        register.Invoke(null, System.Reflection.BindingFlags.DoNotWrapExceptions, null, null, null);
         return true;
     }
 }

@@ -43,6 +43,20 @@ public sealed class BuildSceneCameraAndModeTests
     }
 
     [Fact]
+    public void The_floor_under_the_gun_takes_no_touches_so_a_drag_on_it_turns_the_camera()
+    {
+        using var run = BuildSceneRun.Start("ak47");
+        var floor = GameObject.Find("Floor");
+        Assert.NotNull(floor);
+        Assert.Null(floor.GetComponent<Collider>());
+        var onFloor = run.Host.ScreenPoint(floor.transform.position + new Vector3(0f, 0f, -0.3f));
+
+        run.Host.Input.Drag(onFloor, onFloor + new Vector2(240, 0), 0.2);
+
+        Assert.True(Heading(run) < -20, $"heading {Heading(run)}");
+    }
+
+    [Fact]
     public void After_a_flick_the_camera_keeps_turning_and_slows_down()
     {
         using var run = BuildSceneRun.Start("ak47");

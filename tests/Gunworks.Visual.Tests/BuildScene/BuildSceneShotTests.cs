@@ -16,9 +16,17 @@ public sealed class BuildSceneShotTests(WindowFixture window)
     {
         using var stage = new BuildStage(window.Backend, id);
         stage.Step(10);
+        var floor = GameObject.Find("Floor");
+        Assert.NotNull(floor);
+        var withFloor = stage.Shoot();
 
+        // The framing is the gun's own: measured without the floor.
+        floor.SetActive(false);
+        stage.Step();
         var shot = stage.Shoot();
         var (box, count) = SceneBox(shot);
+        var (a, b) = (withFloor.Window(shot.Width / 2, shot.Height - 10), shot.Window(shot.Width / 2, shot.Height - 10));
+        Assert.True(Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) > 6, $"The floor does not show under the gun in {withFloor.Path}.");
 
         Assert.True(count > 20_000, $"Hardly any gun drawn ({count} pixels) in {shot.Path}.");
         // Whole and in the middle: about three fifths of the width, centred, longer than tall, nothing cut at the edges.

@@ -89,7 +89,7 @@ public sealed class ExecutableTests
     }
 
     [Fact]
-    public void A_broken_catalogue_file_fails_the_gun_list_with_the_reason()
+    public void A_broken_catalogue_file_fails_the_gun_list_and_the_start_with_the_reason()
     {
         var copy = ProgramRun.TempDir();
         foreach (var path in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
@@ -105,6 +105,12 @@ public sealed class ExecutableTests
         Assert.Equal("", run.Output);
         Assert.Contains("Gunworks: cannot read the gun catalogue:", run.Error, StringComparison.Ordinal);
         Assert.Contains("guns.json", run.Error, StringComparison.Ordinal);
+
+        var start = ProgramRun.Start(["--headless", "--frames", "1", "--data-dir", ProgramRun.TempDir()], folder: copy);
+        Assert.True(start.Code == 1, start.ToString());
+        Assert.Contains("Gunworks: cannot load the game's content:", start.Error, StringComparison.Ordinal);
+        Assert.Contains("guns.json", start.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", start.Error, StringComparison.Ordinal);
     }
 
     [Fact]
