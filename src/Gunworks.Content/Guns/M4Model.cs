@@ -30,8 +30,8 @@ internal static class M4Model
 
     public const string SelectorSemi = GunFrame.Body + "/SelectorSemi";
 
-    /// <summary>The port cover's turn on its hinge when open, about the gun's axis, in degrees (its top swings out and down).</summary>
-    public const float PortCoverOpenAngle = -105f;
+    /// <summary>The port cover's turn on its hinge when open, about the gun's axis, in degrees: it swings out and down to hang below the port.</summary>
+    public const float PortCoverOpenAngle = -165f;
 
     /// <summary>The selector's turn from safe (forward) to single fire (up) and to automatic (back), in degrees.</summary>
     public static readonly (float Semi, float Auto) SelectorAngles = (-90f, -170f);

@@ -13,8 +13,6 @@ internal static class M870Model
     /// <summary>Parts of this model alone; the common ones are in <see cref="GunFrame"/> and <see cref="ShotgunParts"/>.</summary>
     public const string Pump = GunFrame.ChargingHandle;
 
-    public const string MagazineTube = GunFrame.Body + "/MagazineTube";
-
     /// <summary>Builds the model: its root turns the gun side-on under the gun's own object.</summary>
     public static Model Create()
     {

@@ -38,10 +38,10 @@ internal static class M870Shapes
     /// <summary>The tube's front end, under its cap.</summary>
     public const float TubeEndZ = 0.46f;
 
-    /// <summary>The pump's rear and front at rest.</summary>
-    public const float PumpRearZ = 0.19f;
+    /// <summary>The pump's rear and front at rest; drawn back, its rear meets the receiver.</summary>
+    public const float PumpRearZ = 0.225f;
 
-    public const float PumpFrontZ = 0.37f;
+    public const float PumpFrontZ = 0.405f;
 
     /// <summary>Stroke of the pump.</summary>
     public const float PumpTravel = 0.09f;

@@ -7,16 +7,16 @@ namespace Gunworks.Game.Tests.Content;
 /// <summary>The pistol, carbine and shotgun models: real proportions, sound meshes, and parts where the mechanism needs them.</summary>
 public class GunModelProportionTests
 {
-    /// <summary>One model, its real overall length, barrel length and height (where it is a fixed figure), and its touchable parts.</summary>
-    public sealed record Gun(Func<Model> Create, float OverallLength, float BarrelLength, float? Height, int Touchable);
+    /// <summary>One model, its real overall length, barrel length and height (where it is a fixed figure), its touchable and its painted parts.</summary>
+    public sealed record Gun(Func<Model> Create, float OverallLength, float BarrelLength, float? Height, int Touchable, string[] Painted);
 
     private static readonly Dictionary<string, Gun> Guns = new()
     {
-        ["G17"] = new(G17Model.Create, 0.202f, 0.114f, 0.138f, 3),
-        ["M1911"] = new(M1911Model.Create, 0.216f, 0.127f, 0.133f, 4),
-        ["M4"] = new(M4Model.Create, 0.838f, 0.368f, null, 5),
-        ["M870"] = new(M870Model.Create, 0.99f, 0.47f, null, 2),
-        ["Super90"] = new(Super90Model.Create, 1.01f, 0.47f, null, 2),
+        ["G17"] = new(G17Model.Create, 0.202f, 0.114f, 0.138f, 3, [GunFrame.Receiver, GunFrame.Grip, GunFrame.ChargingHandle]),
+        ["M1911"] = new(M1911Model.Create, 0.216f, 0.127f, 0.133f, 4, [GunFrame.Receiver, M1911Model.GripPanels, GunFrame.ChargingHandle]),
+        ["M4"] = new(M4Model.Create, 0.838f, 0.368f, null, 5, [GunFrame.Receiver, M4Model.LowerReceiver, M4Model.Handguard, GunFrame.Stock, GunFrame.Grip]),
+        ["M870"] = new(M870Model.Create, 0.99f, 0.47f, null, 2, [GunFrame.Receiver, GunFrame.Stock, M870Model.Pump]),
+        ["Super90"] = new(Super90Model.Create, 1.01f, 0.47f, null, 2, [GunFrame.Receiver, GunFrame.Stock, GunFrame.Grip]),
     };
 
     public static TheoryData<string> Names => [.. Guns.Keys];
@@ -101,6 +101,19 @@ public class GunModelProportionTests
             Assert.True(new Bounds(centre, size).Contains(ModelPart.LocalBounds(part.Shape!).center), $"The touch box of {part.Path} misses its part.");
             Assert.True(size.X >= 0.01f && size.Y >= 0.01f && size.Z >= 0.01f, $"The touch box of {part.Path} is too small to hit.");
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Painted_parts_wear_the_camouflage_look_and_the_barrel_and_trigger_do_not(string name)
+    {
+        var gun = Guns[name];
+        var model = gun.Create();
+
+        foreach (var path in gun.Painted)
+            Assert.True(model[path].Look!.Painted, $"{path} is not painted.");
+        Assert.False(model[GunFrame.Barrel].Look!.Painted);
+        Assert.False(model[GunFrame.TriggerBlade].Look!.Painted);
     }
 
     [Theory]

@@ -17,6 +17,9 @@ public sealed class ShotgunTemplateTests : IDisposable
         { "super90", true, 7 },
     };
 
+    /// <summary>Catalogue ids.</summary>
+    public static TheoryData<string> Ids => ["m870", "super90"];
+
     private static ShotGunHandleBoltCarrier BoltOf(Gun gun) => (ShotGunHandleBoltCarrier)gun.BoltCarrier!;
 
     private static IBulletProvider TubeOf(Gun gun) => gun.BulletProviderHolder!.BulletProvider!;
@@ -88,6 +91,27 @@ public sealed class ShotgunTemplateTests : IDisposable
         }
         shotgun.PullTrigger();
         Assert.Equal(2, shotgun.Shots);
+    }
+
+    [Theory]
+    [MemberData(nameof(Ids))]
+    public void Reload_clip_lifts_a_shell_into_the_loading_port_and_pushes_it_up_the_tube_out_of_sight(string id)
+    {
+        var gun = (ShotGun)BuildSceneGun.Load(_host, id).Gun;
+        var clip = gun.reloadClip!;
+        var shell = gun.transform.Find(GunFrame.Root + "/" + ShotgunParts.LoadingShell)!;
+        var port = gun.transform.Find(GunFrame.Root + "/" + GunFrame.Body + "/LoadingPort")!.position;
+        var tube = gun.BoltCarrier!.loadBulletDetails.wayPath!.startPoint!.position;
+
+        Assert.Equal(ShotgunParts.ShellInEvent, Assert.Single(clip.events).functionName);
+        clip.SampleAnimation(gun.gameObject, 0f);
+        Assert.True(shell.gameObject.activeSelf);
+        Assert.True(shell.position.Y < port.Y - 0.03f, "The shell should start below the loading port.");
+        clip.SampleAnimation(gun.gameObject, ShotgunParts.ShellInTime);
+        Assert.True(Vector3.Distance(shell.position, port) < 0.05f && shell.position.Y > port.Y, "The shell should be in the port as it passes the gate.");
+        Assert.InRange(shell.position.Y, tube.Y - 0.01f, tube.Y + 0.01f);
+        clip.SampleAnimation(gun.gameObject, clip.length);
+        Assert.False(shell.gameObject.activeSelf);
     }
 
     [Fact]
