@@ -8,12 +8,12 @@ internal static class GunContent
     {
         Ak47Prefab.Register();
         CompactSmgPrefab.Register();
+        G17Prefab.Register();
+        M1911Prefab.Register();
         AwmPrefab.Register();
         M98Prefab.Register();
         EnfieldPrefab.Register();
         BrownBessPrefab.Register();
-        G17Prefab.Register();
-        M1911Prefab.Register();
         M4Prefab.Register();
         M870Prefab.Register();
         Super90Prefab.Register();

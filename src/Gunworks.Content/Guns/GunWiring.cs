@@ -44,13 +44,14 @@ internal static class GunWiring
     /// </summary>
     public static Trigger AddTrigger(Assembly gun) => AddTrigger<Trigger>(gun.Model);
 
-    /// <summary>The trigger of a built model, as <see cref="AddTrigger(Assembly)"/>.</summary>
-    public static Trigger AddTrigger(BuiltModel model) => AddTrigger<Trigger>(model);
-
     /// <summary>The trigger as above, of a given kind.</summary>
     public static T AddTrigger<T>(Assembly gun) where T : Trigger, new() => AddTrigger<T>(gun.Model);
 
-    private static T AddTrigger<T>(BuiltModel model) where T : Trigger, new()
+    /// <summary>The trigger of a built model, as <see cref="AddTrigger(Assembly)"/>.</summary>
+    public static Trigger AddTrigger(BuiltModel model) => AddTrigger<Trigger>(model);
+
+    /// <summary>The trigger of a built model, of a given kind.</summary>
+    public static T AddTrigger<T>(BuiltModel model) where T : Trigger, new()
     {
         var trigger = model.Add<T>(GunFrame.Trigger);
         trigger._handle = model[GunFrame.TriggerBlade];
@@ -181,6 +182,7 @@ internal static class GunWiring
         gun._offSet = frame.center;
         // Far enough for the whole gun to fill about three fifths of a landscape view at the default field of view.
         gun._defaultCameraDistance = MathF.Round(frame.size.X, 2);
+        GunSimulators.Attach(gun);
     }
 
     /// <summary>The box round the model as it stands side-on, relative to the gun's root, with a little room round it.</summary>

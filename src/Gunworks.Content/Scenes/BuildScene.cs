@@ -49,7 +49,8 @@ internal static class BuildScene
 
         var gunPoint = new GameObject("GunPoint").transform;
 
-        new GameObject("UIManager").AddComponent<UIManager>();
+        var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        SimulatePanelView.Create(ui);
 
         var levelManager = new GameObject("LevelManager").AddComponent<LevelManager>();
         levelManager._gunPoint = gunPoint;

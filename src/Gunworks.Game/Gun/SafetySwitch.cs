@@ -70,6 +70,9 @@ public class SafetySwitch : SimpleIntractableGunPart
             else if (next == SafetyMode.Single) _clockDirection = false;
             onFinished(next);
         });
+        // The move is under way, so the mode held now is the one before the tap.
+        if (Build.UIManager.Instance?.SimulateModePanel is { } panel && IsAlive(panel))
+            panel.UpdateLockedText(_currentSafetyMode == SafetyMode.Lock ? "LOCK" : "UNLOCK");
     }
 
     /// <inheritdoc />

@@ -25,6 +25,9 @@ public class AngularInteractionDetector : InteractionDetector
         MousePointerProvider = mousePointerProvider ?? throw new ArgumentNullException(nameof(mousePointerProvider));
     }
 
+    /// <summary>The transform the rotation is measured about.</summary>
+    public Transform Pivot => _pivotTrans;
+
     /// <summary>Where the pointer is (a synthetic player supplies its own).</summary>
     public IMousePointerProvider MousePointerProvider { get; set; }
 

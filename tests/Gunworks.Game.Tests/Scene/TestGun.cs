@@ -18,6 +18,7 @@ internal static class TestGun
         gun._camerHeightIfBanner = BannerHeight;
         gun.gunShootType = GunShootType.Single;
         gun.builder = root.AddComponent<GunBuilder>();
+        root.AddComponent<GunAutoSimulator>();
         var triggerGo = new GameObject("Trigger");
         triggerGo.transform.SetParent(root.transform, false);
         var handle = new GameObject("Handle");

@@ -24,6 +24,8 @@ internal sealed class BuildStage : IDisposable
         GameManager.LoadBuildScene(gunId, 0, null);
         for (var i = 0; i < 180 && LevelManager.Instance?.Initialized != true; i++) Step();
         if (LevelManager.Instance?.Initialized != true) throw new InvalidOperationException($"The Build scene did not start with '{gunId}'.");
+        // The shots measure the gun and its effects, so the panels drawn over the scene are switched off.
+        foreach (var canvas in Object.FindObjectsOfType<Canvas>()) canvas.enabled = false;
     }
 
     public RaylibBackend Backend { get; }

@@ -1,0 +1,22 @@
+namespace Gunworks;
+
+/// <summary>The muzzle-loader: the reload button runs the gun's automatic loading, and it fires once cocked.</summary>
+public class AntiqueAutoSimulator : GunAutoSimulator
+{
+    /// <summary>Outside a transition, cocked and not loading.</summary>
+    /// <remarks>A muzzle-loader has no cartridge supply to count, so its readiness is the cocked hammer alone.</remarks>
+    public override bool CanFire => !Gun.IsInTransition && Antique.Hammer is { } hammer && IsAlive(hammer)
+        && hammer.CurrentMode == AntiqueHammer.Mode.InBack && !Antique.Reloading;
+
+    /// <summary>Not while a loading routine runs.</summary>
+    public override bool CanReload => !Antique.Reloading;
+
+    /// <summary>Runs the gun's automatic loading as a routine on the gun.</summary>
+    public override void Reload()
+    {
+        var antique = Antique;
+        if (CanReload) antique.StartCoroutine(antique.ReloadAnim());
+    }
+
+    private Antique Antique => Gun as Antique ?? throw new InvalidOperationException($"The gun {Gun.name} is not a muzzle-loader.");
+}

@@ -1,0 +1,153 @@
+namespace Gunworks;
+
+/// <summary>
+/// Works the gun from the simulate panel's buttons through the same parts a finger would use: for each action it
+/// swaps the gun's interaction provider for a synthetic one bound to one part, and restores it when the action ends.
+/// </summary>
+public class GunAutoSimulator : MonoBehaviour
+{
+    private Gun? _gun;
+    private readonly List<IUpdatable> updatables = new();
+    private IInteractionProvider? _lastInteractionProvider;
+
+    /// <summary>An extra named action, offered as a spare button of the panel.</summary>
+    /// <param name="Action">What the button does.</param>
+    /// <param name="Name">The button's label.</param>
+    public readonly record struct GunAction(Action Action, string Name);
+
+    /// <summary>The gun on the same object, looked up on first use.</summary>
+    public Gun Gun
+    {
+        get
+        {
+            if (!IsAlive(_gun)) _gun = GetComponent<Gun>();
+            return _gun ?? throw new InvalidOperationException($"The auto-simulator on {name} has no gun on its object.");
+        }
+    }
+
+    /// <summary>The gun's interaction provider.</summary>
+    public IInteractionProvider? InteractionProvider
+    {
+        get => Gun.InteractionProvider;
+        set => Gun.InteractionProvider = value;
+    }
+
+    /// <summary>Whether the fire button may be pressed: a chambered round (or, without a bolt, cartridges left), when not busy.</summary>
+    public virtual bool CanFire
+    {
+        get
+        {
+            var gun = Gun;
+            if (Busy) return false;
+            if (gun.HasLoad) return gun.BoltCarrier!.Loaded;
+            return (gun.BulletProviderHolder?.BulletProvider?.CurrentBullets ?? 0) > 0;
+        }
+    }
+
+    /// <summary>Whether a reload may start: when not busy.</summary>
+    public virtual bool CanReload => !Busy;
+
+    /// <summary>Whether the bolt may be worked: the gun has one and is not busy.</summary>
+    public virtual bool CanLoad => Gun.HasLoad && !Busy;
+
+    /// <summary>Whether the fire mode may be switched: the gun has a safety switch and is not busy.</summary>
+    public virtual bool CanSwitch => Gun.HasSafetySwitch && !Busy;
+
+    /// <summary>The extra named actions the panel offers as spare buttons; none by default.</summary>
+    public virtual IEnumerable<GunAction> OtherActions => [];
+
+    /// <summary>The fire button's press: pulls the trigger through and holds it.</summary>
+    public virtual void TriggerStart()
+    {
+        var trigger = Gun.Trigger ?? throw new InvalidOperationException($"The gun {Gun.name} has no trigger.");
+        IAutoInteractionProvider provider = trigger.IsPositionMainDriver
+            ? new LinearAutoInteractionProvider(Required(trigger.LinerInteractionDetector)) { Speed = 500f }
+            : new AngularAutoInteractionProvider(Required(trigger.AngularInteractionDetector)) { Speed = 500f };
+        ApplyAutoInteractionProvider(provider);
+        provider.Begin();
+    }
+
+    /// <summary>The fire button's release: lets the trigger spring back.</summary>
+    public virtual void TriggerEnd()
+    {
+        if (InteractionProvider is not IAutoInteractionProvider provider) return;
+        provider.Stop();
+        RemoveAutoInteractionProvider();
+    }
+
+    /// <summary>Draws the magazine out past its leave point and lets go: it drops and the holder refills and reseats it.</summary>
+    public virtual void Reload()
+    {
+        if (Gun is not GunWithMagazine { MagazineHolder: { } holder })
+            throw new NotImplementedException("Override the method in child for other guns");
+        var provider = new LinearAutoInteractionProvider(Required(holder.LinearInteractionDetector)) { Speed = 300f };
+        RunUntil(provider, () => holder.AbleToDropMagazine);
+    }
+
+    /// <summary>Racks a dragged bolt to the end of its stroke and lets go: it springs home and chambers a round.</summary>
+    public virtual void Load()
+    {
+        var bolt = Gun.BoltCarrier;
+        if (!IsAlive(bolt)) throw new InvalidOperationException($"The gun {Gun.name} has no bolt carrier to load.");
+        if (bolt is not SimpleHandleBoltCarrier handle)
+            throw new NotImplementedException($"Loading a {bolt.GetType().Name} is not supported by this simulator.");
+        var provider = new LinearAutoInteractionProvider(Required(handle.LinearInteractionDetector)) { Speed = 1000f };
+        RunUntil(provider, () => handle.Normalized > 0.99f);
+    }
+
+    /// <summary>Taps the safety switch once: it moves to its next mode.</summary>
+    public virtual void Switch()
+    {
+        var safety = Gun.SafetySwitch;
+        if (!IsAlive(safety)) throw new InvalidOperationException($"The gun {Gun.name} has no safety switch.");
+        var provider = new TapAutoInteractionProvider(Required(safety.TapInteractionDetector));
+        ApplyAutoInteractionProvider(provider);
+        provider.Begin();
+        RemoveAutoInteractionProvider();
+    }
+
+    /// <summary>
+    /// A part is in transition, or the gun is reloading: a gun that reloads by a clip switches its parts' touch off
+    /// meanwhile, so a synthetic drag would never be taken and its action would hold the gun's provider for good.
+    /// </summary>
+    protected bool Busy => Gun.IsInTransition || Gun.Reloading;
+
+    /// <summary>Steps the synthetic providers that need a step every frame.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        foreach (var updatable in updatables.ToArray()) updatable.Tick();
+    }
+
+    /// <summary>Makes a synthetic provider the gun's, remembering the one it replaces.</summary>
+    protected void ApplyAutoInteractionProvider(IAutoInteractionProvider provider)
+    {
+        ArgumentNullException.ThrowIfNull(provider);
+        _lastInteractionProvider = InteractionProvider;
+        InteractionProvider = provider;
+        if (provider is IUpdatable updatable) updatables.Add(updatable);
+    }
+
+    /// <summary>Gives the gun back the provider the last synthetic one replaced.</summary>
+    protected void RemoveAutoInteractionProvider()
+    {
+        if (InteractionProvider is IUpdatable updatable) updatables.Remove(updatable);
+        InteractionProvider = _lastInteractionProvider;
+    }
+
+    /// <summary>Applies and starts a provider, and stops and removes it once the condition holds; the routine runs on this object.</summary>
+    protected void RunUntil(IAutoInteractionProvider provider, Func<bool> done)
+    {
+        ApplyAutoInteractionProvider(provider);
+        provider.Begin();
+        SimpleCoroutine.Create(gameObject, true).WaitUntil(done, () =>
+        {
+            provider.Stop();
+            RemoveAutoInteractionProvider();
+        });
+    }
+
+    /// <summary>A part's detector, which exists once the part has started.</summary>
+    protected T Required<T>(T? detector) where T : InteractionDetector =>
+        detector ?? throw new InvalidOperationException($"A part of the gun {Gun.name} has no {typeof(T).Name} yet.");
+}

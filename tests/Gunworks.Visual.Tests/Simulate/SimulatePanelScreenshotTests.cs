@@ -1,0 +1,50 @@
+using Gunworks.Build;
+
+namespace Gunworks.Visual.Tests.Simulate;
+
+[Collection(WindowCollection.Name)]
+public sealed class SimulatePanelScreenshotTests(WindowFixture window)
+{
+    [SkippableFact]
+    public void The_simulate_panel_draws_its_buttons_over_the_gun_in_the_Build_scene()
+    {
+        var backend = window.Backend;
+        Shot shot;
+        Vector2 fire, reload, back, bolt;
+        using (var host = new GameHost(new BorrowedBackend(backend)))
+        {
+            backend.FrameRenderer = backend.Scene;
+            ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+            GameManager.LoadBuildScene("ak47", 0, null);
+            for (var i = 0; i < 180 && UIManager.Instance?.SimulateModePanel?.GunAutoSimulator is null; i++) host.Frame(1.0 / 60.0);
+            for (var i = 0; i < 30; i++) host.Frame(1.0 / 60.0);
+            var panel = UIManager.Instance!.SimulateModePanel!;
+            fire = Inside(panel.fireBtn!);
+            reload = Inside(panel.reloadBtn!);
+            back = Inside(panel.transform.Find("BackButton")!);
+            var p = Camera.main!.WorldToScreenPoint(LevelManager.Instance!.Gun!.BoltCarrier!.handle!.position);
+            bolt = new Vector2(p.X, p.Y);
+            shot = Shot.Capture(backend);
+            backend.FrameRenderer = null;
+        }
+
+        // The fire button is the accent orange (dimmed while nothing is chambered); the others are dark slate.
+        var orange = shot.Screen(fire);
+        Assert.True(orange.r > orange.g + 20 && orange.g > orange.b + 20, $"The fire button is not orange: {orange} in {shot.Path}.");
+        foreach (var (point, what) in new[] { (reload, "reload"), (back, "back") })
+        {
+            var c = shot.Screen(point);
+            Assert.True(c.r < 90 && c.g < 90 && c.b < 100 && Math.Abs(c.r - c.b) < 30, $"The {what} button is not dark slate: {c} in {shot.Path}.");
+        }
+        Assert.NotEqual(shot.Screen(bolt), shot.Screen(new Vector2(bolt.X, shot.Height - 3)));
+    }
+
+    // A screen point inside a UI rectangle near its bottom-left corner, clear of its centred caption.
+    private static Vector2 Inside(Component control)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)control.transform).GetWorldCorners(corners);
+        var c = Vector3.Lerp(corners[0], corners[2], 0.12f);
+        return new Vector2(c.X, c.Y);
+    }
+}
