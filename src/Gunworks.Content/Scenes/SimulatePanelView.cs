@@ -67,7 +67,10 @@ internal static class SimulatePanelView
     private static Button Button(RectTransform parent, string name, string caption, Vector2 anchor, Vector2 centre, Vector2 size, Color color, int fontSize)
     {
         var rect = Rect(name + "Button", parent, anchor, centre, size);
-        rect.gameObject.AddComponent<Image>().color = color;
+        // Round-cornered keys; the square fire key becomes a disc, the thumb's target.
+        var image = rect.gameObject.AddComponent<Image>();
+        image.color = color;
+        image.cornerRadius = size.X == size.Y ? size.X / 2f : MathF.Min(size.X, size.Y) * 0.2f;
         var button = rect.gameObject.AddComponent<Button>();
         var label = Stretch("Label", rect).gameObject.AddComponent<Text>();
         label.text = caption;

@@ -39,12 +39,11 @@ public sealed class SimulatePanelScreenshotTests(WindowFixture window)
         Assert.NotEqual(shot.Screen(bolt), shot.Screen(new Vector2(bolt.X, shot.Height - 3)));
     }
 
-    // A screen point inside a UI rectangle near its bottom-left corner, clear of its centred caption.
+    // A screen point inside a key, below its centred caption and clear of its rounded corners.
     private static Vector2 Inside(Component control)
     {
         var corners = new Vector3[4];
         ((RectTransform)control.transform).GetWorldCorners(corners);
-        var c = Vector3.Lerp(corners[0], corners[2], 0.12f);
-        return new Vector2(c.X, c.Y);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, corners[0].Y + (corners[2].Y - corners[0].Y) * 0.18f);
     }
 }
