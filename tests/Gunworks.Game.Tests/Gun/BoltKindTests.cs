@@ -43,6 +43,36 @@ public sealed class BoltKindTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_pump_springing_home_draws_it_back_from_where_it_is_and_keeps_the_fed_shell()
+    {
+        var gun = ModelGun.Build(_host, GunModel.PumpShotGun, capacity: 3);
+        var pump = (ShotGunHandleBoltCarrier)gun.Bolt;
+        gun.Tap(gun.BoltTouch);
+        Assert.True(_host.RunUntil(() => pump.IsHandleInMax, 1));
+        var shell = pump.CurrentBullet;
+        Assert.NotNull(shell);
+        gun.Tap(gun.BoltTouch);
+        Assert.True(_host.RunUntil(() => pump.Normalized < 0.7f, 1));
+        var from = pump.Normalized;
+        Assert.InRange(from, 0.2f, 0.7f);
+
+        var lowest = from;
+        pump.HandleMoved += n => lowest = MathF.Min(lowest, n);
+        gun.Tap(gun.BoltTouch);
+        Assert.True(_host.RunUntil(() => pump.IsHandleInMax, 1));
+        Assert.Equal(from, lowest);
+        Assert.Same(shell, pump.CurrentBullet);
+        Assert.False(pump.LockedBullet);
+        Assert.Equal(2, gun.Supply.CurrentBullets);
+
+        gun.Tap(gun.BoltTouch);
+        Assert.True(_host.RunUntil(() => !pump.IsInTransition, 1));
+        Assert.True(pump.Loaded);
+        Assert.Same(shell, pump.CurrentBullet);
+        Assert.Equal(2, gun.Supply.CurrentBullets);
+    }
+
+    [Fact]
     public void A_pump_stays_shut_after_a_shot_and_is_never_held_open()
     {
         var gun = ModelGun.Build(_host, GunModel.PumpShotGun, capacity: 1);

@@ -81,6 +81,48 @@ public sealed class AutoProviderTests : IDisposable
     }
 
     [Theory]
+    [InlineData("linear")]
+    [InlineData("angular")]
+    [InlineData("tap")]
+    public void A_stop_without_a_start_still_ends_the_drag_and_an_idle_detector_ignores_it(string kind)
+    {
+        var actions = 0;
+        InteractionDetector detector;
+        IAutoInteractionProvider provider;
+        switch (kind)
+        {
+            case "linear":
+                var linear = new LinerInteractionDetector(() => Vector3.UnitY, _part, null, null) { EnableInteraction = true };
+                linear.DetectLinearMove += _ => actions++;
+                (detector, provider) = (linear, new LinearAutoInteractionProvider(linear));
+                break;
+            case "angular":
+                var angular = new AngularInteractionDetector(TransformDirection.Forward, _part, _part.transform, null) { EnableInteraction = true };
+                angular.DetectRotate += _ => actions++;
+                (detector, provider) = (angular, new AngularAutoInteractionProvider(angular));
+                break;
+            default:
+                var tap = new TapInteractionDetector(_part, null) { EnableInteraction = true };
+                tap.DetectTap += () => actions++;
+                (detector, provider) = (tap, new TapAutoInteractionProvider(tap));
+                break;
+        }
+        detector.InteractionProvider = provider;
+        var ends = 0;
+        provider.DragEnd += _ => ends++;
+        var changes = 0;
+        detector.InteractionStart += _ => changes++;
+        detector.InteractionEnd += _ => changes++;
+
+        provider.Stop();
+
+        Assert.Equal(1, ends);
+        Assert.Equal(0, changes);
+        Assert.Equal(0, actions);
+        Assert.False(detector.IsInInteraction);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Angular_provider_turns_its_detector_steadily_and_gives_the_pointer_back(bool positive)

@@ -13,12 +13,13 @@ public class AmericanRiffleBoltCarrier : BoltCarrier
     internal Transform? _boltHandleOfHandleMinPoint;
     internal float _lockedNormalizedOfHandle;
     private float _handleOfHandleNormalized;
+    private bool _lockHandleOfHandleTransition;
 
     /// <summary>The drag detector on the operating handle.</summary>
     public LinerInteractionDetector? LinearInteractionDetector { get; private set; }
 
     /// <summary>True while a finger holds the operating handle.</summary>
-    public bool LockHandleOfHandleTransition { get; private set; }
+    public bool LockHandleOfHandleTransition => _lockHandleOfHandleTransition;
 
     /// <summary>The operating handle's travel as dragged (unclamped; its pose is clamped to the bolt's range).</summary>
     public float HandleOfHandleNormalized
@@ -88,7 +89,7 @@ public class AmericanRiffleBoltCarrier : BoltCarrier
         // The finger takes over from an automatic cycle still under way.
         StopAutomaticMotion();
         LockHandleTransition = false;
-        LockHandleOfHandleTransition = true;
+        _lockHandleOfHandleTransition = true;
         IsInTransition = true;
     }
 
@@ -96,7 +97,7 @@ public class AmericanRiffleBoltCarrier : BoltCarrier
     protected override void OnDetectorInteractionEnd(IIntractable detector)
     {
         base.OnDetectorInteractionEnd(detector);
-        LockHandleOfHandleTransition = false;
+        _lockHandleOfHandleTransition = false;
     }
 
     // A held handle that does not move the bolt is no bolt motion: nothing is raised and nothing cycles.

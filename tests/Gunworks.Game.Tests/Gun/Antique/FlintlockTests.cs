@@ -73,6 +73,28 @@ public sealed class FlintlockTests : IDisposable
     }
 
     [Fact]
+    public void A_pan_primed_again_right_after_a_flash_is_kept_when_the_priming_flask_is_presented_after_the_fall()
+    {
+        var gun = Ready();
+        gun.TapFrizzen();
+        gun.TapFlask();
+        gun.TapFrizzen();
+        gun.TapHammer();
+        gun.PullTrigger();
+        Assert.Equal(CapStatus.None, gun.Gun.CurrentCapStatus);
+        Assert.Equal(1, gun.FireCalls);
+
+        gun.TapHammer();
+        gun.TapFlask(0.3);
+        Assert.Equal(CapStatus.CapReady, gun.Gun.CurrentCapStatus);
+        _host.StepSeconds(2.5);
+        Assert.Equal(2, gun.FireCalls);
+        Assert.Equal(CapStatus.CapReady, gun.Gun.CurrentCapStatus);
+        Assert.True(gun.Gun.Interaction);
+        Assert.False(gun.Gun.Reloading);
+    }
+
+    [Fact]
     public void An_empty_pan_under_the_closed_frizzen_strikes_sparks_and_falls_dry()
     {
         var gun = Ready();
