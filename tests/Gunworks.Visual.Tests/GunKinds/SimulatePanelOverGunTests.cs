@@ -15,6 +15,8 @@ public sealed class SimulatePanelOverGunTests(WindowFixture window)
     public void The_gun_stands_whole_and_centred_with_the_panel_keys_drawn_clear_of_it(string id)
     {
         using var stage = new BuildStage(window.Backend, id, withPanels: true);
+        // The list covers the whole catalogue, so a gun added later is not left out of these shots.
+        Assert.Equal(Catalogue.Order(), Resources.Load<GunsScriptable>("Guns")!.Select(g => g.Id).Order());
         for (var i = 0; i < 120 && UIManager.Instance?.SimulateModePanel?.GunAutoSimulator is null; i++) stage.Step();
         stage.Step(30);
         var panel = UIManager.Instance!.SimulateModePanel!;
