@@ -42,8 +42,8 @@ internal static class BareLoop
             vec3 l = normalize(vec3(-0.45, 0.7, -0.55));
             vec3 h = normalize(l + normalize(viewPos - position));
             float diffuse = max(dot(n, l), 0.0);
-            float spec = pow(max(dot(n, h), 0.0), 64.0);
-            finalColor = vec4(colDiffuse.rgb * (0.25 + diffuse) + vec3(spec), 1.0);
+            float specular = pow(max(dot(n, h), 0.0), 64.0);
+            finalColor = vec4(colDiffuse.rgb * (0.25 + diffuse) + vec3(specular), 1.0);
         }
         """;
 

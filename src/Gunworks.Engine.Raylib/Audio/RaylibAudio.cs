@@ -29,7 +29,7 @@ public sealed class RaylibAudio : IDisposable
     /// <summary>Opens the default sound device; without one, logs once and stays silent.</summary>
     public static RaylibAudio Open()
     {
-        Rl.InitAudioDevice();
+        using (AlsaErrors.Silenced()) Rl.InitAudioDevice();
         if (Rl.IsAudioDeviceReady()) return new RaylibAudio(true);
         Debug.LogWarning("No sound device; audio is silent.");
         return new RaylibAudio(false);

@@ -59,6 +59,8 @@ internal static unsafe class RaylibLog
         else if (trimmed.StartsWith("> Renderer:", StringComparison.Ordinal)) GlRenderer = trimmed["> Renderer:".Length..].Trim();
         // Tall accented capitals overhang the size they were rasterised at; raylib says so per glyph, harmlessly.
         if (trimmed.Contains("size is bigger than expected font size", StringComparison.Ordinal)) return;
+        // The audio layer reports a missing sound device itself, once.
+        if (trimmed.StartsWith("AUDIO: Failed to initialize", StringComparison.Ordinal)) return;
         switch (level)
         {
             case TraceLogLevel.Warning:

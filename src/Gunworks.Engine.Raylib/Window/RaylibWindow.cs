@@ -20,6 +20,8 @@ public sealed class RaylibWindow : IDisposable
         if (_open) throw new InvalidOperationException("Raylib allows one window per process, and it is open.");
         var problem = DisplayProbe.Problem();
         if (problem is not null) throw new BackendUnavailableException(problem, BackendUnavailableException.NoDisplay);
+        var graphics = GlContextProbe.Problem();
+        if (graphics is not null) throw new BackendUnavailableException(graphics);
 
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;

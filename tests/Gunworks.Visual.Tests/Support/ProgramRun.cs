@@ -7,8 +7,8 @@ internal sealed record ProgramRun(int Code, string Output, string Error)
 {
     private static readonly string Program = Path.Combine(AppContext.BaseDirectory, "Gunworks.dll");
 
-    /// <summary>Runs the program built beside the tests (or the one in <paramref name="folder"/>) with arguments; a minute at most.</summary>
-    public static ProgramRun Start(IReadOnlyList<string> args, bool withoutDisplay = false, string? folder = null)
+    /// <summary>Runs the program built beside the tests (or the one in <paramref name="folder"/>) with arguments and extra environment; a minute at most.</summary>
+    public static ProgramRun Start(IReadOnlyList<string> args, bool withoutDisplay = false, string? folder = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -23,6 +23,7 @@ internal sealed record ProgramRun(int Code, string Output, string Error)
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
         }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>()) start.Environment[name] = value;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
