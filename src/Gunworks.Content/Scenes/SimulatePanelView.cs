@@ -38,11 +38,13 @@ internal static class SimulatePanelView
         press.Released.AddListener(panel.ShootEnd);
         panel.fireBtn = fire;
 
+        // The action keys sit in a row along the bottom edge, beside the fire key: stacked upwards they would reach
+        // into the gun's frame, where a pistol's grip or a rifle's stock hangs below the bore line.
         panel.reloadBtn = Button(root, "Reload", "RELOAD", BottomRight, new Vector2(-440, 90), ActionSize, ButtonColor, 30);
         panel.reloadBtn.onClick.AddListener(panel.Reload);
-        panel.loadBtn = Button(root, "Load", "LOAD", BottomRight, new Vector2(-440, 194), ActionSize, ButtonColor, 30);
+        panel.loadBtn = Button(root, "Load", "LOAD", BottomRight, new Vector2(-680, 90), ActionSize, ButtonColor, 30);
         panel.loadBtn.onClick.AddListener(panel.Load);
-        panel.fireModeSwitchBtn = Button(root, "FireMode", "FIRE MODE", BottomRight, new Vector2(-440, 298), ActionSize, ButtonColor, 30);
+        panel.fireModeSwitchBtn = Button(root, "FireMode", "FIRE MODE", BottomRight, new Vector2(-920, 90), ActionSize, ButtonColor, 30);
         panel.fireModeSwitchBtn.onClick.AddListener(panel.SwitchFireMode);
 
         var lockLabel = Label(root, "LockLabel", BottomRight, new Vector2(-170, 330), new Vector2(240, 60), 32);

@@ -13,7 +13,8 @@ internal sealed class BuildStage : IDisposable
     private readonly string _dataDir = Directory.CreateTempSubdirectory("gunworks-build-").FullName;
     private Vector2? _finger;
 
-    public BuildStage(RaylibBackend backend, string gunId, int seed = 11)
+    /// <param name="withPanels">Keeps the panels drawn over the scene; by default they are switched off so the shots measure the gun alone.</param>
+    public BuildStage(RaylibBackend backend, string gunId, int seed = 11, bool withPanels = false)
     {
         Backend = backend;
         _host = new GameHost(new Fingered(backend, this));
@@ -24,7 +25,7 @@ internal sealed class BuildStage : IDisposable
         GameManager.LoadBuildScene(gunId, 0, null);
         for (var i = 0; i < 180 && LevelManager.Instance?.Initialized != true; i++) Step();
         if (LevelManager.Instance?.Initialized != true) throw new InvalidOperationException($"The Build scene did not start with '{gunId}'.");
-        // The shots measure the gun and its effects, so the panels drawn over the scene are switched off.
+        if (withPanels) return;
         foreach (var canvas in Object.FindObjectsOfType<Canvas>()) canvas.enabled = false;
     }
 
