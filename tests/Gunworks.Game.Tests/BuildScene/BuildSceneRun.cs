@@ -1,4 +1,5 @@
 using Gunworks.Build;
+using Gunworks.Game.Tests.Content;
 
 namespace Gunworks.Game.Tests.BuildScene;
 
@@ -11,11 +12,12 @@ internal sealed class BuildSceneRun : IDisposable
     /// <summary>Catalogue ids of the guns with a model.</summary>
     public static TheoryData<string> Guns => ["ak47", "mp5"];
 
-    private BuildSceneRun(HeadlessHost host)
+    private readonly BuildSceneGun _loaded;
+
+    private BuildSceneRun(HeadlessHost host, BuildSceneGun loaded)
     {
         Host = host;
-        Gun.Fired += () => Shots++;
-        Gun.ShootAttemptFailed += (_, reasons) => Failures.Add(reasons);
+        _loaded = loaded;
     }
 
     public HeadlessHost Host { get; }
@@ -27,21 +29,22 @@ internal sealed class BuildSceneRun : IDisposable
     public MagazineHolder Holder => (MagazineHolder)Gun.BulletProviderHolder!;
     public Magazine Magazine => Holder.Magazine!;
     public Transform CameraTransform => Camera.main!.transform;
-    public int Shots { get; private set; }
-    public List<ShootFailReason[]> Failures { get; } = new();
+    public int Shots => _loaded.Shots;
+    public List<ShootFailReason[]> Failures => _loaded.Failures;
 
     /// <summary>Starts a host, loads the Build scene with a gun and waits for it to start.</summary>
     public static BuildSceneRun Start(string gunId, int seed = 7)
     {
         var host = HeadlessHost.Start(new HeadlessOptions { Seed = seed });
-        GameManager.LoadBuildScene(gunId, 0, null);
-        host.Step();
-        if (!host.RunUntil(() => LevelManager.Instance?.Initialized == true, 3))
+        try
+        {
+            return new BuildSceneRun(host, BuildSceneGun.Load(host, gunId));
+        }
+        catch
         {
             host.Dispose();
-            throw new InvalidOperationException($"The Build scene did not start with '{gunId}'.");
+            throw;
         }
-        return new BuildSceneRun(host);
     }
 
     public void Dispose() => Host.Dispose();

@@ -19,17 +19,10 @@ public sealed class BoltActionPrefabTests : IDisposable
 
     public static TheoryData<string> Ids => ["awm", "m98"];
 
+    /// <summary>A rifle from its catalogue entry with its safety taken off.</summary>
     private (Gun Gun, ScriptedInteractionProvider Input) Load(string id)
     {
-        TestWorld.MainCamera(new Vector3(0f, 0f, -1.5f));
-        var details = Resources.Load<GunsScriptable>("Guns")!.First(g => g.Id == id);
-        var gun = Object.Instantiate(details.GunPrefab!, Vector3.Zero, Quaternion.Identity);
-        gun.Init();
-        Assert.True(_host.RunUntil(() => gun.Initialized, 1), "The gun did not finish initialising.");
-        var input = new ScriptedInteractionProvider();
-        gun.InteractionProvider = input;
-        gun.Interaction = true;
-        _host.Step();
+        var (gun, input) = CatalogueGun.Load(_host, id, cameraDistance: 1.5f);
         if (gun.SafetySwitch is { } safety)
         {
             input.Begin(safety.gameObject);
@@ -186,8 +179,7 @@ public sealed class BoltActionPrefabTests : IDisposable
     {
         var bolt = gun.BoltCarrier!;
         var handle = bolt.handle!;
-        var stroke = Vector3.Distance(handle.parent!.TransformPoint(bolt.handleMoveDelta.EndPosition), handle.parent.TransformPoint(bolt.handleMoveDelta.StartPosition));
-        input.DragWorld(_host, handle.gameObject, handle.parent.TransformDirection(-Vector3.UnitZ) * stroke * share, steps: 12);
+        input.DragWorld(_host, handle.gameObject, handle.parent!.TransformDirection(-Vector3.UnitZ) * CatalogueGun.HandleStroke(bolt) * share, steps: 12);
     }
 
     private void PullTrigger(Gun gun, ScriptedInteractionProvider input)

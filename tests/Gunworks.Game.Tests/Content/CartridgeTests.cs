@@ -14,9 +14,11 @@ public class CartridgeTests
         { "9x19", 0.01915f, 0.0099f, 0.0297f },
         { ".45ACP", 0.0228f, 0.0122f, 0.0324f },
         { "5.56x45", 0.0447f, 0.0096f, 0.0574f },
+        { ".338LM", 0.0692f, 0.0149f, 0.0935f },
+        { ".30-06", 0.0633f, 0.012f, 0.0848f },
     };
 
-    private static Cartridge Of(string name) => new[] { Cartridges.Rifle, Cartridges.Pistol, Cartridges.Acp45, Cartridges.Nato556 }.Single(c => c.Name == name);
+    private static Cartridge Of(string name) => new[] { Cartridges.Rifle, Cartridges.Pistol, Cartridges.Acp45, Cartridges.Nato556, Cartridges.Magnum338, Cartridges.Springfield3006 }.Single(c => c.Name == name);
 
     [Theory]
     [MemberData(nameof(Dimensions))]

@@ -21,20 +21,7 @@ public sealed class GunPrefabTests : IDisposable
     /// <summary>Catalogue ids.</summary>
     public static TheoryData<string> Ids => ["ak47", "mp5"];
 
-    /// <summary>A gun from its catalogue entry, side-on at the origin before a camera looking along +Z, under a scripted provider.</summary>
-    private (Gun Gun, ScriptedInteractionProvider Input) Load(string id)
-    {
-        TestWorld.MainCamera(new Vector3(0f, 0f, -1.2f));
-        var details = Resources.Load<GunsScriptable>("Guns")!.First(g => g.Id == id);
-        var gun = Object.Instantiate(details.GunPrefab!, Vector3.Zero, Quaternion.Identity);
-        gun.Init();
-        Assert.True(_host.RunUntil(() => gun.Initialized, 1), "The gun did not finish initialising.");
-        var input = new ScriptedInteractionProvider();
-        gun.InteractionProvider = input;
-        gun.Interaction = true;
-        _host.Step();
-        return (gun, input);
-    }
+    private (Gun Gun, ScriptedInteractionProvider Input) Load(string id) => CatalogueGun.Load(_host, id, cameraDistance: 1.2f);
 
     [Theory]
     [MemberData(nameof(Guns))]
@@ -202,8 +189,7 @@ public sealed class GunPrefabTests : IDisposable
     private void Rack(Gun gun, ScriptedInteractionProvider input)
     {
         var handle = gun.BoltCarrier!.handle!;
-        var stroke = Vector3.Distance(handle.parent!.TransformPoint(gun.BoltCarrier.handleMoveDelta.EndPosition), handle.parent.TransformPoint(gun.BoltCarrier.handleMoveDelta.StartPosition));
-        input.DragWorld(_host, handle.gameObject, Backward(handle) * stroke * 1.2f, steps: 6);
+        input.DragWorld(_host, handle.gameObject, Backward(handle) * CatalogueGun.HandleStroke(gun.BoltCarrier) * 1.2f, steps: 6);
         Assert.True(_host.RunUntil(() => !gun.BoltCarrier.IsInTransition, 2), "The bolt did not come to rest.");
     }
 

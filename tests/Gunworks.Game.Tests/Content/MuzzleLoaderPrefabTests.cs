@@ -15,16 +15,8 @@ public sealed class MuzzleLoaderPrefabTests : IDisposable
 
     private (Antique Gun, ScriptedInteractionProvider Input) Load(string id)
     {
-        TestWorld.MainCamera(new Vector3(0f, 0f, -1.8f));
-        var details = Resources.Load<GunsScriptable>("Guns")!.First(g => g.Id == id);
-        var gun = (Antique)Object.Instantiate(details.GunPrefab!, Vector3.Zero, Quaternion.Identity);
-        gun.Init();
-        Assert.True(_host.RunUntil(() => gun.Initialized, 1), "The gun did not finish initialising.");
-        var input = new ScriptedInteractionProvider();
-        gun.InteractionProvider = input;
-        gun.Interaction = true;
-        _host.Step();
-        return (gun, input);
+        var (gun, input) = CatalogueGun.Load(_host, id, cameraDistance: 1.8f);
+        return ((Antique)gun, input);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Gunworks.Content.Generators;
 
 namespace Gunworks.Game.Tests.Generators;
 
+/// <summary>Every synthesised sound keeps the synthesiser's contract, and the shots sound like what they are.</summary>
 public class SoundSynthTests
 {
     private static readonly Dictionary<string, Func<int, PcmData>> Sounds = new()
@@ -30,6 +31,17 @@ public class SoundSynthTests
         ["shell insert"] = SoundSynth.ShellInsert,
         ["pump back"] = SoundSynth.PumpBack,
         ["pump forward"] = SoundSynth.PumpForward,
+        ["bolt lift"] = SoundSynth.BoltLift,
+        ["bolt lower"] = SoundSynth.BoltLower,
+        ["round press"] = SoundSynth.RoundPress,
+        ["black powder"] = SoundSynth.BlackPowderShot,
+        ["flint strike"] = SoundSynth.FlintStrike,
+        ["pan flash"] = SoundSynth.PanFlash,
+        ["frizzen snap"] = SoundSynth.FrizzenSnap,
+        ["frizzen blocked"] = SoundSynth.FrizzenBlocked,
+        ["cap seat"] = SoundSynth.CapSeat,
+        ["ball drop"] = SoundSynth.BallDrop,
+        ["flask draw"] = SoundSynth.FlaskDraw,
     };
 
     public static TheoryData<string> Names => [.. Sounds.Keys];
@@ -77,6 +89,16 @@ public class SoundSynthTests
 
         Assert.True(Energy(suppressed) < Energy(open));
         Assert.True(Brightness(suppressed) < Brightness(open));
+    }
+
+    [Fact]
+    public void Black_powder_report_outweighs_the_lock_sounds_and_is_darker_than_a_rifle_shot()
+    {
+        var shot = SoundSynth.BlackPowderShot(2);
+
+        Assert.True(Energy(shot) > 4 * Energy(SoundSynth.FlintStrike(2)));
+        Assert.True(Energy(shot) > 4 * Energy(SoundSynth.PercussionCap(2)));
+        Assert.True(Brightness(shot) < Brightness(SoundSynth.Gunshot(Calibre.Rifle762, 2)));
     }
 
     private static double Energy(PcmData sound) => sound.Samples.Sum(s => (double)s * s);
