@@ -38,6 +38,7 @@ public abstract partial class Gun : MonoBehaviour, IInitializable
     private bool _interaction;
     private bool previewMode;
     private readonly List<IIntractableGunPart> disableGunParts = new();
+    private readonly List<GunPart> _transitionScratch = new();
     internal GameObject? _muzzleParticle;
     internal GameObject? _smokeParticle;
     private bool _initializing;
@@ -91,7 +92,18 @@ public abstract partial class Gun : MonoBehaviour, IInitializable
     public BulletProviderHolder? BulletProviderHolder => bulletProviderHolder;
 
     /// <summary>True while any interactable part is held or moving by itself.</summary>
-    public bool IsInTransition => InteractableParts().Any(p => p.IsInTransition);
+    public bool IsInTransition
+    {
+        get
+        {
+            // Asked every frame by the panel and the simulators: walk a reused list instead of building one.
+            _transitionScratch.Clear();
+            CollectParts(_transitionScratch);
+            foreach (var part in _transitionScratch)
+                if (part is IIntractableGunPart { IsInTransition: true }) return true;
+            return false;
+        }
+    }
 
     /// <summary>True from the start of a reload to its end.</summary>
     public bool Reloading { get; protected set; }
@@ -155,20 +167,27 @@ public abstract partial class Gun : MonoBehaviour, IInitializable
         }
     }
 
-    /// <summary>The working parts, built fresh on every read: trigger, holder, the others, bolt carrier, safety switch.</summary>
-    public virtual IReadOnlyList<GunPart> GunParts
+    /// <summary>The working parts, built fresh on every read: trigger, holder, the others, bolt carrier, safety switch, then a kind's own.</summary>
+    public IReadOnlyList<GunPart> GunParts
     {
         get
         {
             var parts = new List<GunPart>();
-            if (IsAlive(trigger)) parts.Add(trigger);
-            if (IsAlive(bulletProviderHolder)) parts.Add(bulletProviderHolder);
-            parts.AddRange(otherGunParts.Where(p => IsAlive(p)));
-            if (IsAlive(boltCarrier)) parts.Add(boltCarrier);
-            var safety = SafetySwitch;
-            if (IsAlive(safety)) parts.Add(safety);
+            CollectParts(parts);
             return parts;
         }
+    }
+
+    /// <summary>Appends the working parts in their order; a kind of gun appends its own after the base ones.</summary>
+    protected virtual void CollectParts(List<GunPart> parts)
+    {
+        if (IsAlive(trigger)) parts.Add(trigger);
+        if (IsAlive(bulletProviderHolder)) parts.Add(bulletProviderHolder);
+        foreach (var part in otherGunParts)
+            if (IsAlive(part)) parts.Add(part);
+        if (IsAlive(boltCarrier)) parts.Add(boltCarrier);
+        var safety = SafetySwitch;
+        if (IsAlive(safety)) parts.Add(safety);
     }
 
     /// <summary>Starts initialisation unless it is done or under way; <see cref="Initialized"/> is set when the routine ends.</summary>

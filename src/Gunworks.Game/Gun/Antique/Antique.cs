@@ -78,16 +78,12 @@ public class Antique : Gun
     public override SafetySwitch? SafetySwitch => null;
 
     /// <summary>The base parts followed by the hammer, the powder flask and the ball pouch.</summary>
-    public override IReadOnlyList<GunPart> GunParts
+    protected override void CollectParts(List<GunPart> parts)
     {
-        get
-        {
-            var parts = new List<GunPart>(base.GunParts);
-            if (IsAlive(_hammer)) parts.Add(_hammer);
-            if (IsAlive(_PowderBottleHolder)) parts.Add(_PowderBottleHolder);
-            if (IsAlive(_bulletHolder)) parts.Add(_bulletHolder);
-            return parts;
-        }
+        base.CollectParts(parts);
+        if (IsAlive(_hammer)) parts.Add(_hammer);
+        if (IsAlive(_PowderBottleHolder)) parts.Add(_PowderBottleHolder);
+        if (IsAlive(_bulletHolder)) parts.Add(_bulletHolder);
     }
 
     /// <summary>The ball in play, shown, rammed or not yet fired.</summary>

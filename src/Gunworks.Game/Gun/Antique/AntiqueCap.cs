@@ -31,14 +31,10 @@ public class AntiqueCap : Antique
     private Transform? _currentFiber;
 
     /// <summary>The base parts followed by the cap.</summary>
-    public override IReadOnlyList<GunPart> GunParts
+    protected override void CollectParts(List<GunPart> parts)
     {
-        get
-        {
-            var parts = new List<GunPart>(base.GunParts);
-            if (IsAlive(_Cap)) parts.Add(_Cap);
-            return parts;
-        }
+        base.CollectParts(parts);
+        if (IsAlive(_Cap)) parts.Add(_Cap);
     }
 
     /// <summary>True when the cap's mesh is hidden (it has been fired and not presented again).</summary>

@@ -18,14 +18,10 @@ public class AmericanRiffle : GunWithMagazine
     public AmericanRiffleBulletGate? BulletGate => _bulletGate;
 
     /// <summary>The magazine gun's parts followed by the cover.</summary>
-    public override IReadOnlyList<GunPart> GunParts
+    protected override void CollectParts(List<GunPart> parts)
     {
-        get
-        {
-            var parts = new List<GunPart>(base.GunParts);
-            if (IsAlive(_bulletGate)) parts.Add(_bulletGate);
-            return parts;
-        }
+        base.CollectParts(parts);
+        if (IsAlive(_bulletGate)) parts.Add(_bulletGate);
     }
 
     /// <summary>Opens the cover on bolt motion, then runs the magazine gun's initialisation.</summary>
