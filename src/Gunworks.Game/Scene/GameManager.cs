@@ -38,10 +38,17 @@ public class GameManager : Singleton<GameManager>
         LoadScene(BuildScene);
     }
 
-    /// <summary>Stores whether the gun selection opens at once, then loads the main menu.</summary>
+    /// <summary>Stores whether the gun selection opens at once, then loads the main menu; where the game has no menu, going back ends it.</summary>
     public static void LoadMenu(bool activeSelection)
     {
         MenuLoadDetails = new MenuLoadDetails(activeSelection);
+        if (!SceneManager.Exists(MenuScene))
+        {
+            // Back from the first screen leaves the game, as the back key does at the root of a mobile app.
+            Debug.Log("There is no main menu to go back to; the game ends.");
+            Application.Quit();
+            return;
+        }
         LoadScene(MenuScene);
     }
 
