@@ -17,31 +17,18 @@ public static partial class Extensions
     public static int ToWeekOfDay(this DateTime time) => time.DayOfWeek == DayOfWeek.Sunday ? 7 : (int)time.DayOfWeek;
 
     /// <summary>The first element with the smallest selector value; none for an empty sequence.</summary>
-    public static T? FindMin<T>(this IEnumerable<T> enumerable, Func<T, float> selector)
-    {
-        ArgumentNullException.ThrowIfNull(enumerable);
-        ArgumentNullException.ThrowIfNull(selector);
-        var min = float.MaxValue;
-        T? best = default;
-        foreach (var item in enumerable)
-        {
-            var v = selector(item);
-            if (v < min)
-            {
-                min = v;
-                best = item;
-            }
-        }
-        return best;
-    }
+    public static T? FindMin<T>(this IEnumerable<T> enumerable, Func<T, float> selector) => Smallest(enumerable, selector).Item;
 
     /// <summary>The index of the first element with the smallest selector value; 0 for an empty sequence.</summary>
-    public static int FindMinIndex<T>(this IEnumerable<T> enumerable, Func<T, float> selector)
+    public static int FindMinIndex<T>(this IEnumerable<T> enumerable, Func<T, float> selector) => Smallest(enumerable, selector).Index;
+
+    // Only a value below float.MaxValue counts, so a sequence of no such values answers (none, 0).
+    private static (T? Item, int Index) Smallest<T>(IEnumerable<T> enumerable, Func<T, float> selector)
     {
         ArgumentNullException.ThrowIfNull(enumerable);
         ArgumentNullException.ThrowIfNull(selector);
         var min = float.MaxValue;
-        var best = 0;
+        (T? Item, int Index) best = (default, 0);
         var i = 0;
         foreach (var item in enumerable)
         {
@@ -49,7 +36,7 @@ public static partial class Extensions
             if (v < min)
             {
                 min = v;
-                best = i;
+                best = (item, i);
             }
             i++;
         }

@@ -40,17 +40,19 @@ public abstract class InitializableBehaviour : MonoBehaviour, IInitializable
 
     private IEnumerator Staged()
     {
-        foreach (var entry in EarlierInitializables.ToArray())
-        {
-            entry.Init();
-            yield return new WaitUntil(() => entry.Initialized);
-        }
+        yield return InitInTurn(EarlierInitializables);
         yield return OnInitEnumerator();
-        foreach (var entry in LaterInitializables.ToArray())
+        yield return InitInTurn(LaterInitializables);
+        _initialized = true;
+    }
+
+    // Each entry finishes before the next starts; the list is taken as it stands when this stage begins.
+    private static IEnumerator InitInTurn(IEnumerable<IInitializable> entries)
+    {
+        foreach (var entry in entries.ToArray())
         {
             entry.Init();
             yield return new WaitUntil(() => entry.Initialized);
         }
-        _initialized = true;
     }
 }

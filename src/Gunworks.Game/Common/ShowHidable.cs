@@ -48,21 +48,14 @@ public class ShowHidable : MonoBehaviour, IShowHideable
     {
         if (Showing) throw new InvalidOperationException(gameObject.name);
         CurrentShowState = ShowState.ShowAnimation;
-        if (animate && IsAlive(anim))
+        if (!PlayThen(animate, SHOW_HASH, Shown)) Shown();
+
+        void Shown()
         {
-            var animator = anim;
-            animator.Play(SHOW_HASH);
-            LateCall.Create(gameObject).Call(() => Reached(animator, SHOW_HASH), () =>
-            {
-                CurrentShowState = ShowState.Show;
-                OnShowCompleted();
-                completed?.Invoke();
-            });
-            return;
+            CurrentShowState = ShowState.Show;
+            OnShowCompleted();
+            completed?.Invoke();
         }
-        CurrentShowState = ShowState.Show;
-        OnShowCompleted();
-        completed?.Invoke();
     }
 
     /// <summary>Hook for subclasses: the panel is fully shown.</summary>
@@ -89,18 +82,13 @@ public class ShowHidable : MonoBehaviour, IShowHideable
     {
         if (!Showing) throw new InvalidOperationException($"{gameObject.name} is not showing.");
         CurrentShowState = ShowState.HideAnimation;
-        if (animate && IsAlive(anim))
+        var played = PlayThen(animate, HIDE_HASH, () =>
         {
-            var animator = anim;
-            animator.Play(HIDE_HASH);
-            LateCall.Create(gameObject).Call(() => Reached(animator, HIDE_HASH), () =>
-            {
-                CurrentShowState = ShowState.Hide;
-                OnHideCompleted();
-                completed?.Invoke();
-            });
-            return;
-        }
+            CurrentShowState = ShowState.Hide;
+            OnHideCompleted();
+            completed?.Invoke();
+        });
+        if (played) return;
         CurrentShowState = ShowState.Hide;
         completed?.Invoke();
     }
@@ -112,6 +100,17 @@ public class ShowHidable : MonoBehaviour, IShowHideable
 
     /// <summary>Hides with animation; for buttons that close a panel.</summary>
     public void Exit() => Hide(true, null);
+
+    // Plays the animator state and, once it has (almost) run to its end, calls back from a late call on the panel's
+    // object; false, having done nothing, when there is no animation to wait for.
+    private bool PlayThen(bool animate, int state, Action finished)
+    {
+        if (!animate || !IsAlive(anim)) return false;
+        var animator = anim;
+        animator.Play(state);
+        LateCall.Create(gameObject).Call(() => Reached(animator, state), finished);
+        return true;
+    }
 
     private static bool Reached(Animator animator, int state)
     {

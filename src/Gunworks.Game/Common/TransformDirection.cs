@@ -30,15 +30,7 @@ public static class TransformDirectionExtensions
     public static Vector3 ToVector(this TransformDirection direction, Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        return direction switch
-        {
-            TransformDirection.Up => transform.up,
-            TransformDirection.Down => -transform.up,
-            TransformDirection.Left => -transform.right,
-            TransformDirection.Right => transform.right,
-            TransformDirection.Forward => transform.forward,
-            TransformDirection.Backward => -transform.forward,
-            _ => throw new ArgumentOutOfRangeException(nameof(direction)),
-        };
+        // The transform's up, right and forward are its rotation applied to the fixed axes.
+        return transform.TransformDirection(direction.ToVector());
     }
 }

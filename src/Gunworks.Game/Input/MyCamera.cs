@@ -6,6 +6,8 @@ namespace Gunworks;
 /// </summary>
 public class MyCamera : MonoBehaviour, IStateSettable, IInitializable
 {
+    private const int CameraObjectId = 10;
+
     internal CameraController? _controller;
     private Mode _currentMode = Mode.Normal;
     private Mode _lastMode = Mode.Normal;
@@ -28,7 +30,7 @@ public class MyCamera : MonoBehaviour, IStateSettable, IInitializable
     public bool Initialized { get; private set; }
 
     /// <summary>The camera's fixed id among the scene's state-settable objects.</summary>
-    public int ObjectId => 10;
+    public int ObjectId => CameraObjectId;
 
     /// <summary>The current mode; the controller is enabled only in <see cref="Mode.Normal"/>.</summary>
     public Mode CurrentMode
@@ -82,6 +84,6 @@ public class MyCamera : MonoBehaviour, IStateSettable, IInitializable
     public readonly record struct StateSave(Vector3 position, Quaternion rotation, float fieldOfView) : IStateSave
     {
         /// <summary>Always the camera's id, 10.</summary>
-        public int ObjectId => 10;
+        public int ObjectId => CameraObjectId;
     }
 }

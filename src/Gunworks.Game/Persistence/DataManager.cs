@@ -52,24 +52,16 @@ public sealed partial class DataManager : MonoBehaviour
     public static Lock LockObj => LazyInitializer.EnsureInitialized(ref _lockObj);
 
     /// <summary>Stores the int as decimal text.</summary>
-    public static void SetInt(string key, int value) =>
-        Instance.AddKeyValue(new KeyValue(key, value.ToString(CultureInfo.CurrentCulture)));
+    public static void SetInt(string key, int value) => SetNumber(key, value);
 
     /// <summary>The int under the key; the default when the key is absent, 0 when its text is not a number.</summary>
-    public static int GetInt(string key, int defValue) =>
-        Instance.TryGetValue(key, out var text)
-            ? int.TryParse(text, NumberStyles.Integer | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var value) ? value : 0
-            : defValue;
+    public static int GetInt(string key, int defValue) => GetNumber(key, defValue, NumberStyles.Integer | NumberStyles.AllowThousands);
 
     /// <summary>Stores the float as decimal text.</summary>
-    public static void SetFloat(string key, float value) =>
-        Instance.AddKeyValue(new KeyValue(key, value.ToString(CultureInfo.CurrentCulture)));
+    public static void SetFloat(string key, float value) => SetNumber(key, value);
 
     /// <summary>The float under the key; the default when the key is absent, 0 when its text is not a number.</summary>
-    public static float GetFloat(string key, float defValue) =>
-        Instance.TryGetValue(key, out var text)
-            ? float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var value) ? value : 0f
-            : defValue;
+    public static float GetFloat(string key, float defValue) => GetNumber(key, defValue, NumberStyles.Float | NumberStyles.AllowThousands);
 
     /// <summary>Stores the string as it is.</summary>
     public static void SetString(string key, string value) => Instance.AddKeyValue(new KeyValue(key, value));
@@ -185,6 +177,15 @@ public sealed partial class DataManager : MonoBehaviour
         DontDestroyOnLoad(gameObject);
         Init();
     }
+
+    // Numbers are kept as their text in the player's culture.
+    private static void SetNumber<T>(string key, T value) where T : INumberBase<T> =>
+        Instance.AddKeyValue(new KeyValue(key, value.ToString(null, CultureInfo.CurrentCulture)));
+
+    private static T GetNumber<T>(string key, T defValue, NumberStyles styles) where T : INumberBase<T> =>
+        Instance.TryGetValue(key, out var text)
+            ? T.TryParse(text, styles, CultureInfo.CurrentCulture, out var value) ? value : T.Zero
+            : defValue;
 
     private bool TryGetValue(string key, out string value)
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Gunworks;
 
@@ -12,18 +11,7 @@ public sealed partial class ResourceManager
     public static GunBuild[]? GetSavedGunBuilds(string gunId)
     {
         ArgumentNullException.ThrowIfNull(gunId);
-        var json = PrefManager.GetString(BUILDS_KEY_PREFIX + gunId, "");
-        if (json.Length == 0) return null;
-        GunBuild[]? builds;
-        try
-        {
-            builds = JsonRecords.FromJson<GunBuildsJson>(json)?.gunBuilds;
-        }
-        catch (JsonException e)
-        {
-            builds = null;
-            Debug.LogWarning($"The saved builds of gun \"{gunId}\" are unreadable and are ignored: {e.Message}");
-        }
+        var builds = ReadStored<GunBuildsJson>(BUILDS_KEY_PREFIX + gunId, $"The saved builds of gun \"{gunId}\"")?.gunBuilds;
         if (builds is null || Array.Exists(builds, b => b is null)) return null;
         for (var i = 0; i < builds.Length; i++)
         {

@@ -16,7 +16,7 @@ public sealed partial class ResourceManager
         {
             if (value == Coins) return;
             PrefManager.SetInt(COINS_KEY, value);
-            CoinsChanged?.Invoke(Coins);
+            CoinsChanged?.Invoke(value);
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Text.Json;
 
 namespace Gunworks;
 
@@ -107,18 +106,7 @@ public sealed partial class ResourceManager
     public static void InitMaterials()
     {
         var live = Live;
-        var json = PrefManager.GetString(SAVE_MATERIALS_KEY, "");
-        if (json.Length == 0) return;
-        MaterialPresetItemListData? stored;
-        try
-        {
-            stored = JsonRecords.FromJson<MaterialPresetItemListData>(json);
-        }
-        catch (JsonException e)
-        {
-            Debug.LogWarning($"The saved material presets are unreadable and are ignored: {e.Message}");
-            return;
-        }
+        var stored = ReadStored<MaterialPresetItemListData>(SAVE_MATERIALS_KEY, "The saved material presets");
         if (stored?.buildItemMaterialTypeJson is not { } records) return;
         foreach (var record in records)
             if (record is not null) live._saveMaterialItems.Add(CreateBuildItemMaterialType(record));

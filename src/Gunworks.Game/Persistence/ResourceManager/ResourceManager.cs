@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Gunworks.Database;
 
 namespace Gunworks;
@@ -61,6 +62,23 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
 
     // The started manager; the catalogue and the factories live on it.
     private static ResourceManager Live => Instance ?? throw new InvalidOperationException(NOT_INITIALIZED_MESSAGE);
+
+    // The record stored as JSON under the key; none when nothing is stored or when it is unreadable, which is logged
+    // as what the record is followed by " are unreadable and are ignored".
+    private static T? ReadStored<T>(string key, string what) where T : class
+    {
+        var json = PrefManager.GetString(key, "");
+        if (json.Length == 0) return null;
+        try
+        {
+            return JsonRecords.FromJson<T>(json);
+        }
+        catch (JsonException e)
+        {
+            Debug.LogWarning($"{what} are unreadable and are ignored: {e.Message}");
+            return null;
+        }
+    }
 
     private static void Reset()
     {
