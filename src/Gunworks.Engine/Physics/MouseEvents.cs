@@ -12,8 +12,9 @@ internal static class MouseEvents
     public static void Dispatch()
     {
         Touch? finger = null;
-        foreach (var t in Input.touches)
-            if (t.fingerId == 0) finger = t;
+        var touches = Input.touches;
+        for (var i = 0; i < touches.Count; i++)
+            if (touches[i].fingerId == 0) finger = touches[i];
         if (finger is not { } touch)
         {
             _pressed = null;
