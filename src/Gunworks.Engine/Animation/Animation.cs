@@ -10,6 +10,7 @@ namespace Gunworks.Engine;
 public sealed class Animation : Behaviour, IAnimatedComponent, IEnumerable<AnimationState>
 {
     private readonly List<AnimationState> _states = new();
+    private readonly List<AnimationState> _stepping = new();
     private AnimationClip? _clip;
 
     /// <summary>The default clip, played by <see cref="Play()"/> and on enable when <see cref="playAutomatically"/>; setting it adds it as a state.</summary>
@@ -149,8 +150,12 @@ public sealed class Animation : Behaviour, IAnimatedComponent, IEnumerable<Anima
     void IAnimatedComponent.Advance()
     {
         var dt = Time.deltaTime;
-        foreach (var state in _states.ToArray())
+        // Event handlers may add or remove states, so the step walks a copy (reused, as this runs every frame).
+        _stepping.Clear();
+        _stepping.AddRange(_states);
+        foreach (var state in _stepping)
             if (state.enabled && _states.Contains(state)) Step(state, dt);
+        _stepping.Clear();
     }
 
     private void Step(AnimationState state, float dt)
@@ -167,12 +172,19 @@ public sealed class Animation : Behaviour, IAnimatedComponent, IEnumerable<Anima
         state.IncludeStart = false;
         state.clip.SampleAnimation(gameObject, LocalTime(state, mode, to));
         if (IsDestroyed || state.Run != run) return;
+        if (state.clip.SortedEvents.Count > 0) SweepEvents(state, mode, length, from, to, includeStart);
+        if (ends && state.Run == run) state.StopAndRewind();
+    }
+
+    /// <summary>Delivers the events a step passed; kept apart so a clip without events builds no callback.</summary>
+    private void SweepEvents(AnimationState state, WrapMode mode, float length, double from, double to, bool includeStart)
+    {
+        var run = state.Run;
         ClipEvents.Sweep(state.clip, mode, length, from, to, includeStart, evt =>
         {
             AnimationSystem.Deliver(this, state.clip, evt, EventRaised);
             return !IsDestroyed && state.Run == run;
         });
-        if (ends && state.Run == run) state.StopAndRewind();
     }
 
     private WrapMode ModeOf(AnimationState state)

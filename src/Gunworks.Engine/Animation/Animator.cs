@@ -47,7 +47,11 @@ public sealed class Animator : Behaviour, IAnimatedComponent
     public static int StringToHash(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        return unchecked((int)Crc32.HashToUInt32(Encoding.UTF8.GetBytes(name)));
+        // Parameters are set by name every frame; short names hash from the stack.
+        var max = Encoding.UTF8.GetMaxByteCount(name.Length);
+        Span<byte> bytes = max <= 256 ? stackalloc byte[max] : new byte[max];
+        var length = Encoding.UTF8.GetBytes(name, bytes);
+        return unchecked((int)Crc32.HashToUInt32(bytes[..length]));
     }
 
     /// <summary>
@@ -78,7 +82,7 @@ public sealed class Animator : Behaviour, IAnimatedComponent
         if (state is null) return default;
         var length = Length(state);
         return new AnimatorStateInfo(
-            StringToHash(layer.Layer.name + "." + state.name), state.nameHash, (float)Normalized(layer.Time, length), length, state.speed, state.loop);
+            state.FullPathHash, state.nameHash, (float)Normalized(layer.Time, length), length, state.speed, state.loop);
     }
 
     /// <summary>Sets a bool parameter.</summary>
@@ -206,13 +210,9 @@ public sealed class Animator : Behaviour, IAnimatedComponent
         layer.Time = to;
         var first = layer.IncludeStart;
         layer.IncludeStart = false;
-        if (state.motion is { } clip)
+        if (state.motion is { SortedEvents.Count: > 0 } clip)
         {
-            ClipEvents.Sweep(clip, state.loop ? WrapMode.Loop : WrapMode.ClampForever, length, from, to, first, evt =>
-            {
-                AnimationSystem.Deliver(this, clip, evt, EventRaised);
-                return !IsDestroyed && layer.Run == run;
-            });
+            SweepEvents(layer, clip, state.loop ? WrapMode.Loop : WrapMode.ClampForever, length, from, to, first);
             if (IsDestroyed || layer.Run != run) return;
         }
         var transition = FindTransition(layer.Layer, state, Normalized(from, length), Normalized(to, length), first);
@@ -224,6 +224,17 @@ public sealed class Animator : Behaviour, IAnimatedComponent
                     p.Bool = false;
         }
         Sample(layer);
+    }
+
+    /// <summary>Delivers the events a step passed; kept apart so a clip without events builds no callback.</summary>
+    private void SweepEvents(LayerPlayback layer, AnimationClip clip, WrapMode mode, float length, double from, double to, bool first)
+    {
+        var run = layer.Run;
+        ClipEvents.Sweep(clip, mode, length, from, to, first, evt =>
+        {
+            AnimationSystem.Deliver(this, clip, evt, EventRaised);
+            return !IsDestroyed && layer.Run == run;
+        });
     }
 
     private void Sample(LayerPlayback layer)
@@ -238,10 +249,15 @@ public sealed class Animator : Behaviour, IAnimatedComponent
 
     private AnimatorStateTransition? FindTransition(AnimatorControllerLayer layer, AnimatorState state, double from, double to, bool first)
     {
-        foreach (var t in layer.anyStateTransitions)
+        var any = layer.anyStateTransitions;
+        for (var i = 0; i < any.Count; i++)
+        {
+            var t = any[i];
             if ((t.destinationState != state || t.canTransitionToSelf) && Passes(t, state, from, to, first)) return t;
-        foreach (var t in state.transitions)
-            if (Passes(t, state, from, to, first)) return t;
+        }
+        var own = state.transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (Passes(own[i], state, from, to, first)) return own[i];
         return null;
     }
 
@@ -249,8 +265,9 @@ public sealed class Animator : Behaviour, IAnimatedComponent
     {
         if (!t.hasExitTime && t.conditions.Count == 0) return false;
         if (t.hasExitTime && !ExitReached(t.exitTime, source.loop, from, to, first)) return false;
-        foreach (var c in t.conditions)
-            if (!Holds(c)) return false;
+        var conditions = t.conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!Holds(conditions[i])) return false;
         return true;
     }
 

@@ -35,7 +35,7 @@ public sealed class AnimatorControllerLayer
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (_states.Exists(s => s.name == name)) throw new ArgumentException($"Layer {this.name} already has a state {name}.", nameof(name));
-        var state = new AnimatorState(name) { motion = motion };
+        var state = new AnimatorState(this.name, name) { motion = motion };
         _states.Add(state);
         _defaultState ??= state;
         return state;
@@ -53,7 +53,7 @@ public sealed class AnimatorControllerLayer
     internal AnimatorState? FindState(int hash)
     {
         foreach (var s in _states)
-            if (s.nameHash == hash || Animator.StringToHash(name + "." + s.name) == hash) return s;
+            if (s.nameHash == hash || s.FullPathHash == hash) return s;
         return null;
     }
 }

@@ -24,6 +24,7 @@ public sealed class AnimatorControllerParameter
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         this.name = name;
+        nameHash = Animator.StringToHash(name);
         this.type = type;
     }
 
@@ -31,7 +32,7 @@ public sealed class AnimatorControllerParameter
     public string name { get; }
 
     /// <summary><see cref="Animator.StringToHash"/> of the name.</summary>
-    public int nameHash => Animator.StringToHash(name);
+    public int nameHash { get; }
 
     /// <summary>The parameter's kind.</summary>
     public AnimatorControllerParameterType type { get; }

@@ -6,13 +6,21 @@ public sealed class AnimatorState
     private readonly List<AnimatorStateTransition> _transitions = new();
     private bool? _loop;
 
-    internal AnimatorState(string name) => this.name = name;
+    internal AnimatorState(string layerName, string name)
+    {
+        this.name = name;
+        nameHash = Animator.StringToHash(name);
+        FullPathHash = Animator.StringToHash(layerName + "." + name);
+    }
 
     /// <summary>The state's name.</summary>
     public string name { get; }
 
     /// <summary><see cref="Animator.StringToHash"/> of the name.</summary>
-    public int nameHash => Animator.StringToHash(name);
+    public int nameHash { get; }
+
+    /// <summary>The hash of "Layer.State", the state's full path.</summary>
+    internal int FullPathHash { get; }
 
     /// <summary>The clip the state plays; none gives a state of zero length.</summary>
     public AnimationClip? motion { get; set; }

@@ -6,6 +6,7 @@ internal static class Lifecycle
     private static readonly List<Component> PendingAwake = new();
     private static readonly List<MonoBehaviour> PendingStart = new();
     private static readonly List<(Object Target, double Due)> DestroyQueue = new();
+    private static readonly List<Object> DueDestroys = new();
     private static readonly List<GameObject> ScratchObjects = new();
     private static int _constructionDepth;
 
@@ -194,14 +195,17 @@ internal static class Lifecycle
     {
         if (DestroyQueue.Count == 0) return;
         var now = Time.timeAsDouble + 1e-9;
-        var due = new List<Object>();
+        // Due targets move to a reused list first: their OnDestroy may schedule more destructions.
+        DueDestroys.Clear();
+        var kept = 0;
         for (var i = 0; i < DestroyQueue.Count; i++)
         {
-            if (DestroyQueue[i].Due > now) continue;
-            due.Add(DestroyQueue[i].Target);
-            DestroyQueue.RemoveAt(i--);
+            if (DestroyQueue[i].Due > now) DestroyQueue[kept++] = DestroyQueue[i];
+            else DueDestroys.Add(DestroyQueue[i].Target);
         }
-        foreach (var o in due)
+        if (DueDestroys.Count == 0) return;
+        DestroyQueue.RemoveRange(kept, DestroyQueue.Count - kept);
+        foreach (var o in DueDestroys)
         {
             switch (o)
             {
@@ -210,6 +214,7 @@ internal static class Lifecycle
                 default: o.IsDestroyed = true; break;
             }
         }
+        DueDestroys.Clear();
     }
 
     public static void DestroyNow(GameObject go)
@@ -288,6 +293,7 @@ internal static class Lifecycle
         PendingAwake.Clear();
         PendingStart.Clear();
         DestroyQueue.Clear();
+        DueDestroys.Clear();
         Updates.Clear();
         FixedUpdates.Clear();
         LateUpdates.Clear();

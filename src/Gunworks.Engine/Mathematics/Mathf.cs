@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gunworks.Engine;
 
 /// <summary>Scalar maths with the target engine's semantics (angles in degrees where noted).</summary>
@@ -145,45 +147,39 @@ public static class Mathf
     public static float Min(float a, float b) => a < b ? a : b;
 
     /// <summary>The smallest value; 0 for none.</summary>
-    public static float Min(params ReadOnlySpan<float> values)
-    {
-        if (values.IsEmpty) return 0f;
-        var m = values[0];
-        foreach (var v in values) if (v < m) m = v;
-        return m;
-    }
+    public static float Min(params ReadOnlySpan<float> values) => Smallest(values);
 
     /// <summary>The smaller of two values.</summary>
     public static int Min(int a, int b) => a < b ? a : b;
 
     /// <summary>The smallest value; 0 for none.</summary>
-    public static int Min(params ReadOnlySpan<int> values)
-    {
-        if (values.IsEmpty) return 0;
-        var m = values[0];
-        foreach (var v in values) if (v < m) m = v;
-        return m;
-    }
+    public static int Min(params ReadOnlySpan<int> values) => Smallest(values);
 
     /// <summary>The larger of two values.</summary>
     public static float Max(float a, float b) => a > b ? a : b;
 
     /// <summary>The largest value; 0 for none.</summary>
-    public static float Max(params ReadOnlySpan<float> values)
-    {
-        if (values.IsEmpty) return 0f;
-        var m = values[0];
-        foreach (var v in values) if (v > m) m = v;
-        return m;
-    }
+    public static float Max(params ReadOnlySpan<float> values) => Largest(values);
 
     /// <summary>The larger of two values.</summary>
     public static int Max(int a, int b) => a > b ? a : b;
 
     /// <summary>The largest value; 0 for none.</summary>
-    public static int Max(params ReadOnlySpan<int> values)
+    public static int Max(params ReadOnlySpan<int> values) => Largest(values);
+
+    /// <summary>The smallest value; the type's zero for none.</summary>
+    private static T Smallest<T>(ReadOnlySpan<T> values) where T : INumber<T>
     {
-        if (values.IsEmpty) return 0;
+        if (values.IsEmpty) return T.Zero;
+        var m = values[0];
+        foreach (var v in values) if (v < m) m = v;
+        return m;
+    }
+
+    /// <summary>The largest value; the type's zero for none.</summary>
+    private static T Largest<T>(ReadOnlySpan<T> values) where T : INumber<T>
+    {
+        if (values.IsEmpty) return T.Zero;
         var m = values[0];
         foreach (var v in values) if (v > m) m = v;
         return m;

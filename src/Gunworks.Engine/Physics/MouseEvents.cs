@@ -5,15 +5,21 @@ internal static class MouseEvents
 {
     public const string SystemName = "MouseEvents";
 
+    private static readonly List<IMouseHandler> Handlers = new();
     private static Collider? _pressed;
 
-    static MouseEvents() => StaticState.Register(() => _pressed = null);
+    static MouseEvents() => StaticState.Register(() =>
+    {
+        _pressed = null;
+        Handlers.Clear();
+    });
 
     public static void Dispatch()
     {
         Touch? finger = null;
-        foreach (var t in Input.touches)
-            if (t.fingerId == 0) finger = t;
+        var touches = Input.touches;
+        for (var i = 0; i < touches.Count; i++)
+            if (touches[i].fingerId == 0) finger = touches[i];
         if (finger is not { } touch)
         {
             _pressed = null;
@@ -51,7 +57,10 @@ internal static class MouseEvents
     private static void Send(Collider collider, Action<IMouseHandler> call)
     {
         if (collider.IsDestroyed) return;
-        foreach (var handler in collider.gameObject.GetComponents<IMouseHandler>())
+        // Drag is sent every frame a press lasts, so the handlers gather into a reused list.
+        Handlers.Clear();
+        collider.gameObject.CollectComponents(Handlers);
+        foreach (var handler in Handlers)
         {
             if (handler is Behaviour { isActiveAndEnabled: false }) continue;
             try
@@ -63,5 +72,6 @@ internal static class MouseEvents
                 Debug.LogException(e);
             }
         }
+        Handlers.Clear();
     }
 }

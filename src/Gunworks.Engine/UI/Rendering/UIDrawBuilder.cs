@@ -26,38 +26,18 @@ internal sealed class UIDrawBuilder
     public void Quad(in ScreenFrame frame, Rect rect, Color color, Texture? texture, Rect uv, float cornerRadius = 0f)
     {
         if (color.a <= 0f || rect.width <= 0f || rect.height <= 0f) return;
-        _list.Add(new UIDrawCommand
-        {
-            kind = UIDrawKind.Quad,
-            rect = rect,
-            origin = frame.Origin,
-            rotation = frame.Rotation,
-            color = color,
-            texture = texture,
-            uv = uv,
-            cornerRadius = cornerRadius,
-            clip = Clip,
-            graphic = Graphic,
-        });
+        var command = Command(UIDrawKind.Quad, frame, rect, color, texture, uv);
+        command.cornerRadius = cornerRadius;
+        _list.Add(command);
     }
 
     public void Radial(in ScreenFrame frame, Rect rect, Color color, Texture? texture, Rect uv, float start, float sweep)
     {
         if (color.a <= 0f || sweep == 0f) return;
-        _list.Add(new UIDrawCommand
-        {
-            kind = UIDrawKind.RadialFill,
-            rect = rect,
-            origin = frame.Origin,
-            rotation = frame.Rotation,
-            color = color,
-            texture = texture,
-            uv = uv,
-            fillStart = start,
-            fillSweep = sweep,
-            clip = Clip,
-            graphic = Graphic,
-        });
+        var command = Command(UIDrawKind.RadialFill, frame, rect, color, texture, uv);
+        command.fillStart = start;
+        command.fillSweep = sweep;
+        _list.Add(command);
     }
 
     public void BeginText() => _textStart = _list.RunCount;
@@ -71,18 +51,23 @@ internal sealed class UIDrawBuilder
     {
         var count = _list.RunCount - _textStart;
         if (count == 0) return;
-        _list.Add(new UIDrawCommand
-        {
-            kind = UIDrawKind.Text,
-            rect = frame.Whole,
-            origin = frame.Origin,
-            rotation = frame.Rotation,
-            color = color,
-            uv = new Rect(0f, 0f, 1f, 1f),
-            clip = Clip,
-            firstRun = _textStart,
-            runCount = count,
-            graphic = Graphic,
-        });
+        var command = Command(UIDrawKind.Text, frame, frame.Whole, color, null, new Rect(0f, 0f, 1f, 1f));
+        command.firstRun = _textStart;
+        command.runCount = count;
+        _list.Add(command);
     }
+
+    /// <summary>The fields every command shares: its shape, placement, colour, texture, and this graphic's clip.</summary>
+    private UIDrawCommand Command(UIDrawKind kind, in ScreenFrame frame, Rect rect, Color color, Texture? texture, Rect uv) => new()
+    {
+        kind = kind,
+        rect = rect,
+        origin = frame.Origin,
+        rotation = frame.Rotation,
+        color = color,
+        texture = texture,
+        uv = uv,
+        clip = Clip,
+        graphic = Graphic,
+    };
 }
