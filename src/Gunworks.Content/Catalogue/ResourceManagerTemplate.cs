@@ -1,3 +1,4 @@
+using Gunworks.Content.Authoring;
 using Gunworks.Content.Generators;
 
 namespace Gunworks.Content.Catalogue;
@@ -64,8 +65,7 @@ internal static class ResourceManagerTemplate
     // A sphere that fills the preset icon's 2.6-unit view with a little margin.
     private static Prefab<MeshRenderer> PresetIconTemplate(Material look)
     {
-        var shape = MeshShapes.Sphere(1.2f, segments: 48, rings: 24);
-        var mesh = new Mesh { name = PresetIconRendererName, vertices = shape.Positions, normals = shape.Normals, uv = shape.Uvs, triangles = shape.Indices };
+        var mesh = MeshShapes.Sphere(1.2f, segments: 48, rings: 24).ToMesh(PresetIconRendererName);
         return new Prefab<MeshRenderer>(PresetIconRendererName, () =>
         {
             var go = new GameObject(PresetIconRendererName);

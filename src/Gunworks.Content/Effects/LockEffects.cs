@@ -27,7 +27,7 @@ public static class LockEffects
         sparks.shape.angle = 45f;
         sparks.shape.radius = 0.002f;
         sparks.colorOverLifetime.enabled = true;
-        sparks.colorOverLifetime.color = Fade(new Color(1f, 0.9f, 0.6f), new Color(1f, 0.4f, 0.1f));
+        sparks.colorOverLifetime.color = ParticleGradients.Fade(new Color(1f, 0.9f, 0.6f), new Color(1f, 0.4f, 0.1f));
         return sparks;
     }
 
@@ -53,7 +53,7 @@ public static class LockEffects
         flash.sizeOverLifetime.enabled = true;
         flash.sizeOverLifetime.size = MinMaxCurve.Linear(1f, 1.8f);
         flash.colorOverLifetime.enabled = true;
-        flash.colorOverLifetime.color = Fade(new Color(1f, 0.85f, 0.5f), new Color(0.9f, 0.4f, 0.1f));
+        flash.colorOverLifetime.color = ParticleGradients.Fade(new Color(1f, 0.85f, 0.5f), new Color(0.9f, 0.4f, 0.1f));
         return flash;
     }
 
@@ -79,14 +79,7 @@ public static class LockEffects
         smoke.sizeOverLifetime.enabled = true;
         smoke.sizeOverLifetime.size = MinMaxCurve.Linear(1f, 4f);
         smoke.colorOverLifetime.enabled = true;
-        smoke.colorOverLifetime.color = Fade(Color.white, Color.white);
+        smoke.colorOverLifetime.color = ParticleGradients.Fade(Color.white, Color.white);
         return smoke;
-    }
-
-    private static Gradient Fade(Color from, Color to)
-    {
-        var gradient = new Gradient();
-        gradient.SetKeys([new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]);
-        return gradient;
     }
 }

@@ -29,7 +29,7 @@ public static class MuzzleEffects
         flash.sizeOverLifetime.enabled = true;
         flash.sizeOverLifetime.size = MinMaxCurve.Linear(1f, 0.3f);
         flash.colorOverLifetime.enabled = true;
-        flash.colorOverLifetime.color = Fade(new Color(1f, 0.9f, 0.6f), new Color(1f, 0.35f, 0.05f), 1f);
+        flash.colorOverLifetime.color = ParticleGradients.Fade(new Color(1f, 0.9f, 0.6f), new Color(1f, 0.35f, 0.05f));
         return flash;
     }
 
@@ -56,15 +56,7 @@ public static class MuzzleEffects
         smoke.sizeOverLifetime.enabled = true;
         smoke.sizeOverLifetime.size = MinMaxCurve.Linear(1f, 3.5f);
         smoke.colorOverLifetime.enabled = true;
-        smoke.colorOverLifetime.color = Fade(Color.white, Color.white, 1f);
+        smoke.colorOverLifetime.color = ParticleGradients.Fade(Color.white, Color.white);
         return smoke;
-    }
-
-    /// <summary>A gradient from one colour to another whose alpha falls from the given value to nothing.</summary>
-    private static Gradient Fade(Color from, Color to, float alpha)
-    {
-        var gradient = new Gradient();
-        gradient.SetKeys([new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)], [new GradientAlphaKey(alpha, 0f), new GradientAlphaKey(0f, 1f)]);
-        return gradient;
     }
 }

@@ -27,32 +27,20 @@ internal static class GalleryLooks
     ];
 
     /// <summary>Lit wood: the standard shader with the grain texture as albedo.</summary>
-    public static Material Wood()
+    public static Material Wood() => GalleryResources.Registered("Gallery Wood", () =>
     {
-        if (Resources.Load<Material>("Gallery Wood") is { } known) return known;
         var material = new Material(Shader.Find(Look.StandardShader)!) { name = "Gallery Wood", mainTexture = GalleryTextures.Wood() };
         material.SetFloat("_Glossiness", 0.35f);
-        Resources.Register(material.name, material);
         return material;
-    }
+    });
 
     /// <summary>A flat colour with no lighting.</summary>
-    public static Material Unlit(string name, Color color)
-    {
-        if (Resources.Load<Material>(name) is { } known) return known;
-        var material = new Material(Shader.Find("Unlit/Color")!) { name = name, color = color };
-        Resources.Register(name, material);
-        return material;
-    }
+    public static Material Unlit(string name, Color color) =>
+        GalleryResources.Registered(name, () => new Material(Shader.Find("Unlit/Color")!) { name = name, color = color });
 
     /// <summary>Lit vertex colours.</summary>
-    public static Material VertexColour()
-    {
-        if (Resources.Load<Material>("Gallery Vertex Colour") is { } known) return known;
-        var material = new Material(Shader.Find("VertexColor")!) { name = "Gallery Vertex Colour" };
-        Resources.Register(material.name, material);
-        return material;
-    }
+    public static Material VertexColour() =>
+        GalleryResources.Registered("Gallery Vertex Colour", () => new Material(Shader.Find("VertexColor")!) { name = "Gallery Vertex Colour" });
 
     /// <summary>The camouflage material of a pattern in its four tints.</summary>
     public static Material Camouflage(CamoPattern pattern, IReadOnlyList<Color> tints, float tiling = 1f)
@@ -64,11 +52,6 @@ internal static class GalleryLooks
     }
 
     /// <summary>A particle material: textureless, blended as given.</summary>
-    public static Material Particles(string name, MaterialBlend blend)
-    {
-        if (Resources.Load<Material>(name) is { } known) return known;
-        var material = new Material(Shader.Find("UI/Default")!) { name = name, blend = blend };
-        Resources.Register(name, material);
-        return material;
-    }
+    public static Material Particles(string name, MaterialBlend blend) =>
+        GalleryResources.Registered(name, () => new Material(Shader.Find("UI/Default")!) { name = name, blend = blend });
 }

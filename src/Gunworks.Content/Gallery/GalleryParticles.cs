@@ -1,3 +1,5 @@
+using Gunworks.Content.Effects;
+
 namespace Gunworks.Content.Gallery;
 
 /// <summary>A muzzle-style emitter that never stops: a flash burst twice a second, a stream of sparks, and smoke rising over both.</summary>
@@ -37,7 +39,7 @@ internal static class GalleryParticles
         flash.sizeOverLifetime.enabled = true;
         flash.sizeOverLifetime.size = MinMaxCurve.Linear(1f, 0.3f);
         flash.colorOverLifetime.enabled = true;
-        flash.colorOverLifetime.color = Fade(new Color(1f, 0.92f, 0.65f), new Color(1f, 0.35f, 0.05f));
+        flash.colorOverLifetime.color = ParticleGradients.Fade(new Color(1f, 0.92f, 0.65f), new Color(1f, 0.35f, 0.05f));
     }
 
     private static void Sparks(GameObject go)
@@ -56,7 +58,7 @@ internal static class GalleryParticles
         sparks.shape.angle = 35f;
         sparks.shape.radius = 0.04f;
         sparks.colorOverLifetime.enabled = true;
-        sparks.colorOverLifetime.color = Fade(new Color(1f, 0.85f, 0.5f), new Color(1f, 0.4f, 0.1f));
+        sparks.colorOverLifetime.color = ParticleGradients.Fade(new Color(1f, 0.85f, 0.5f), new Color(1f, 0.4f, 0.1f));
     }
 
     private static void Smoke(GameObject go)
@@ -78,13 +80,6 @@ internal static class GalleryParticles
         smoke.sizeOverLifetime.enabled = true;
         smoke.sizeOverLifetime.size = MinMaxCurve.Linear(1f, 2.6f);
         smoke.colorOverLifetime.enabled = true;
-        smoke.colorOverLifetime.color = Fade(Color.white, Color.white);
-    }
-
-    private static Gradient Fade(Color from, Color to)
-    {
-        var gradient = new Gradient();
-        gradient.SetKeys([new GradientColorKey(from, 0f), new GradientColorKey(to, 1f)], [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(0f, 1f)]);
-        return gradient;
+        smoke.colorOverLifetime.color = ParticleGradients.Fade(Color.white, Color.white);
     }
 }

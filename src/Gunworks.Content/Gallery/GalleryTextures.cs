@@ -37,23 +37,15 @@ internal static class GalleryTextures
     }
 
     /// <summary>The wood grain texture, registered under its name the first time it is asked for.</summary>
-    public static Texture2D Wood() => Registered("Gallery/Wood", () => Texture2D.FromTopDownRgba(256, 128, WoodGrain(256, 128, 5), "Gallery/Wood"));
+    public static Texture2D Wood() => GalleryResources.Registered("Gallery/Wood", () => Texture2D.FromTopDownRgba(256, 128, WoodGrain(256, 128, 5), "Gallery/Wood"));
 
     /// <summary>Resource name of a pattern's mask texture.</summary>
     public static string PatternName(CamoPattern pattern) => $"Gallery/Camo/{pattern}";
 
     /// <summary>A pattern's mask texture, registered under <see cref="PatternName"/> the first time it is asked for.</summary>
-    public static Texture2D Pattern(CamoPattern pattern) => Registered(PatternName(pattern), () =>
+    public static Texture2D Pattern(CamoPattern pattern) => GalleryResources.Registered(PatternName(pattern), () =>
     {
         var data = CamoPatterns.Create(pattern, 128, seed: 11);
         return Texture2D.FromTopDownRgba(data.Width, data.Height, data.Rgba, PatternName(pattern));
     });
-
-    private static Texture2D Registered(string name, Func<Texture2D> make)
-    {
-        if (Resources.Load<Texture2D>(name) is { } known) return known;
-        var texture = make();
-        Resources.Register(name, texture);
-        return texture;
-    }
 }

@@ -68,8 +68,7 @@ internal static class Ak47Model
         AddBoltCarrier(body);
         AddMagazine(body);
 
-        body.Part("MuzzlePoint").At(0f, BoreY, MuzzleZ + 0.001f);
-        GunFrame.AddEffects(body);
+        GunFrame.AddMuzzle(body, BoreY, MuzzleZ);
         return model;
     }
 

@@ -194,27 +194,5 @@ internal static class Ak47Shapes
     /// The curved thirty-round magazine. Its origin is the centre of the top where it meets the receiver's
     /// underside; the body arcs forward as it goes down, about a centre ahead of it, and ends in a floor plate.
     /// </summary>
-    public static MeshData Magazine()
-    {
-        const float front = 0.3f;
-        const float sweep = 31f;
-        var centre = new Vector2(MagazineDepth / 2f + front, 0f);
-        var outline = new List<Vector2>
-        {
-            new(-MagazineDepth / 2f + 0.004f, 0.02f),
-            new(MagazineDepth / 2f - 0.004f, 0.02f),
-        };
-        // The front wall runs down the inner arc, the rear wall back up the outer one.
-        outline.AddRange(Outline.Arc(centre, front, 180f, 180f + sweep, 12));
-        var end = sweep * MathF.PI / 180f;
-        var outward = new Vector2(-MathF.Cos(end), -MathF.Sin(end));
-        var downward = new Vector2(MathF.Sin(end), -MathF.Cos(end));
-        var floorFront = outline[^1];
-        var floorRear = centre + (front + MagazineDepth) * outward;
-        // The floor plate stands a little proud of both walls.
-        outline.Add(floorFront + 0.008f * downward - 0.003f * outward);
-        outline.Add(floorRear + 0.008f * downward + 0.003f * outward);
-        outline.AddRange(Outline.Arc(centre, front + MagazineDepth, 180f + sweep, 180f, 12));
-        return Shapes.Profile(outline, 0.028f, 0.002f);
-    }
+    public static MeshData Magazine() => CommonShapes.CurvedMagazine(MagazineDepth, front: 0.3f, sweep: 31f, lipsY: 0.02f, thickness: 0.028f, bevel: 0.002f);
 }

@@ -44,8 +44,7 @@ internal static class AwmModel
         body.Part("TriggerGuard").Mesh(TriggerGuard(), GunLooks.Polymer);
         body.Part("Bipod").Mesh(Bipod(), GunLooks.Steel).At(0f, 0.004f, 0.42f);
 
-        body.Part("Trigger").At(0f, 0.008f, -0.004f)
-            .Part("Blade").Mesh(CommonShapes.TriggerBlade(), GunLooks.BrightSteel).Touch(new Vector3(0f, -0.018f, 0f), new Vector3(0.02f, 0.03f, 0.024f));
+        GunFrame.AddTrigger(body, GunLooks.BrightSteel);
 
         // The safety sits behind the bolt handle on the right; swung forward it is off.
         var safetyPivot = new Vector3(ReceiverWidth / 2f + 0.002f, 0.06f, ReceiverRearZ + 0.012f);
@@ -64,8 +63,7 @@ internal static class AwmModel
         AddBoltCarrier(body);
         AddMagazine(body);
 
-        body.Part("MuzzlePoint").At(0f, BoreY, MuzzleZ + 0.001f);
-        GunFrame.AddEffects(body);
+        GunFrame.AddMuzzle(body, BoreY, MuzzleZ);
         return model;
     }
 

@@ -44,8 +44,7 @@ internal static class BrownBessModel
         body.Part("Pan").Mesh(PanShape(), RifleLooks.WhiteSteel).At(Pan);
         body.Part("Priming").Mesh(Priming(), RifleLooks.Powder).At(Pan).Inactive();
 
-        body.Part("Trigger").At(0f, 0.008f, -0.004f)
-            .Part("Blade").Mesh(CommonShapes.TriggerBlade(), GunLooks.BrightSteel).Touch(new Vector3(0f, -0.018f, 0f), new Vector3(0.02f, 0.03f, 0.024f));
+        GunFrame.AddTrigger(body, GunLooks.BrightSteel);
 
         MuzzleLoaderModel.AddHammer(body, CockPivot, Cock(), RifleLooks.WhiteSteel, CockAngles.AtRest, CockAngles.Cocked)
             .Part("Flint").Mesh(FlintStone(), RifleLooks.Flint);
@@ -57,8 +56,7 @@ internal static class BrownBessModel
 
         MuzzleLoaderModel.AddLoadingKit(pivot, BoreY, MuzzleZ, SeatZ, MusketBalls.MusketBall);
 
-        body.Part("MuzzlePoint").At(0f, BoreY, MuzzleZ + 0.001f);
-        GunFrame.AddEffects(body);
+        GunFrame.AddMuzzle(body, BoreY, MuzzleZ);
         return model;
     }
 }

@@ -45,8 +45,7 @@ internal static class CompactSmgModel
         body.Part("Grip").Mesh(Grip(), GunLooks.Polymer);
         body.Part("TriggerGuard").Mesh(TriggerGuard(), GunLooks.Polymer);
 
-        body.Part("Trigger").At(0f, 0.008f, -0.004f)
-            .Part("Blade").Mesh(CommonShapes.TriggerBlade(), GunLooks.BrightSteel).Touch(new Vector3(0f, -0.018f, 0f), new Vector3(0.02f, 0.03f, 0.024f));
+        GunFrame.AddTrigger(body, GunLooks.BrightSteel);
 
         // Two positions on the housing's right side above the grip: forward is safe, swung down is fire.
         var safetyPivot = new Vector3(HousingWidth / 2f + 0.0013f, 0.014f, -0.078f);
@@ -59,8 +58,7 @@ internal static class CompactSmgModel
         AddBoltCarrier(body);
         AddMagazine(body);
 
-        body.Part("MuzzlePoint").At(0f, BoreY, MuzzleZ + 0.001f);
-        GunFrame.AddEffects(body);
+        GunFrame.AddMuzzle(body, BoreY, MuzzleZ);
         return model;
     }
 

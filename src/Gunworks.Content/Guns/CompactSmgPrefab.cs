@@ -33,11 +33,7 @@ internal static class CompactSmgPrefab
         var trigger = GunWiring.AddTrigger(assembly);
         gun.safetySwitch = GunWiring.AddSafety(assembly, CompactSmgModel.Safety,
             [CompactSmgModel.SafetyLock, CompactSmgModel.SafetyHalf, CompactSmgModel.SafetyFire], SwitchType.Continues);
-        var bolt = GunWiring.AddBolt<SimpleBoltCarrier>(assembly, Tuning, cartridge);
-        bolt.lockHandleIfNoBullet = true;
-        bolt.lockedNormalizedOfHandle = 0.85f;
-        bolt.autoLoadBullet = true;
-        bolt.ejectBulletOnLoadIfLoaded = true;
+        var bolt = GunWiring.AddSelfLoadingBolt(assembly, Tuning, cartridge, lockedAt: 0.85f);
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
         return gun;

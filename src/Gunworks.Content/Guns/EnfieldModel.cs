@@ -41,8 +41,7 @@ internal static class EnfieldModel
         body.Part("LockPlate").Mesh(MusketShapes.LockPlate(0.13f, 0.032f), RifleLooks.CaseHardened).At(StockThickness / 2f + 0.001f, BoreY - 0.012f, BreechZ - 0.045f);
         body.Part("Nipple").Mesh(Nipple(), GunLooks.Steel).At(NippleTop);
 
-        body.Part("Trigger").At(0f, 0.008f, -0.004f)
-            .Part("Blade").Mesh(CommonShapes.TriggerBlade(), GunLooks.BrightSteel).Touch(new Vector3(0f, -0.018f, 0f), new Vector3(0.02f, 0.03f, 0.024f));
+        GunFrame.AddTrigger(body, GunLooks.BrightSteel);
 
         MuzzleLoaderModel.AddHammer(body, HammerPivot, Hammer(), RifleLooks.CaseHardened, HammerAngles.AtRest, HammerAngles.Cocked);
         body.Part("Cap").Mesh(EnfieldShapes.Cap(), RifleLooks.CapCopper).At(CapShown)
@@ -53,8 +52,7 @@ internal static class EnfieldModel
         MuzzleLoaderModel.AddLoadingKit(pivot, BoreY, MuzzleZ, SeatZ, ball);
         MuzzleLoaderModel.AddPatchPoints(pivot, BoreY, MuzzleZ, SeatZ, ball);
 
-        body.Part("MuzzlePoint").At(0f, BoreY, MuzzleZ + 0.001f);
-        GunFrame.AddEffects(body);
+        GunFrame.AddMuzzle(body, BoreY, MuzzleZ);
         return model;
     }
 }

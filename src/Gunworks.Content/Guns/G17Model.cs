@@ -30,8 +30,7 @@ internal static class G17Model
         body.Part("MagazineCatch").Mesh(MagazineCatch(), GunLooks.Polymer).At(0f, -0.006f, -0.026f);
         body.Part("SlideStop").Mesh(SlideStop(), GunLooks.Steel);
 
-        var blade = body.Part("Trigger").At(0f, 0.008f, -0.004f)
-            .Part("Blade").Mesh(CommonShapes.TriggerBlade(), GunLooks.Polymer).Touch(new Vector3(0f, -0.018f, 0f), new Vector3(0.02f, 0.03f, 0.024f));
+        var blade = GunFrame.AddTrigger(body, GunLooks.Polymer);
         blade.Part("Safety").Mesh(TriggerSafety(), GunLooks.BrightSteel).At(0f, -0.009f, 0.0018f);
 
         var carrier = body.Part("BoltCarrier").At(0f, BoreY, 0f);
@@ -45,8 +44,7 @@ internal static class G17Model
         var topRound = PistolParts.AddMagazine(body, MagazineLips, GripRake, Magazine(), GunLooks.Polymer, Cartridges.Pistol);
         PistolParts.AddFeed(carrier, topRound, BreechZ, 0.008f, 0.032f);
 
-        body.Part("MuzzlePoint").At(0f, BoreY, BarrelEndZ + 0.001f);
-        GunFrame.AddEffects(body);
+        GunFrame.AddMuzzle(body, BoreY, BarrelEndZ);
         return model;
     }
 }

@@ -33,11 +33,7 @@ internal static class G17Prefab
         var trigger = GunWiring.AddTrigger<TriggerWithSafty>(assembly);
         trigger._safetyHandle = assembly.Model[G17Model.TriggerSafety];
         trigger._safetyHandleDelta = new RotDelta { _rotDirection = TransformDirection.Right, _deltaRot = G17Model.TriggerSafetyTurn };
-        var slide = GunWiring.AddBolt<SimpleBoltCarrier>(assembly, Tuning, cartridge);
-        slide.lockHandleIfNoBullet = true;
-        slide.lockedNormalizedOfHandle = 0.9f;
-        slide.autoLoadBullet = true;
-        slide.ejectBulletOnLoadIfLoaded = true;
+        var slide = GunWiring.AddSelfLoadingBolt(assembly, Tuning, cartridge, lockedAt: 0.9f);
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, slide, holder);
         // A pistol's slide runs back and home in well under a tenth of a second.

@@ -3,9 +3,9 @@ using Gunworks.Content.Authoring;
 namespace Gunworks.Content.Guns;
 
 /// <summary>
-/// What every gun model shares: the side-on root and the marker objects of the shot's effects. Models are
-/// authored in the gun's own frame, muzzle along +Z; their root turns them a quarter about Y under the gun's
-/// object, so a gun placed unturned shows its right side, muzzle to the right, to a camera looking along +Z.
+/// What every gun model shares: the side-on root, the trigger and the marker objects of the shot's effects.
+/// Models are authored in the gun's own frame, muzzle along +Z; their root turns them a quarter about Y under the
+/// gun's object, so a gun placed unturned shows its right side, muzzle to the right, to a camera looking along +Z.
 /// </summary>
 internal static class GunFrame
 {
@@ -99,9 +99,17 @@ internal static class GunFrame
         return model;
     }
 
-    /// <summary>The flash and smoke objects; they start inactive and the gun restarts them at the muzzle on each shot.</summary>
-    public static void AddEffects(ModelPart body)
+    /// <summary>The trigger on its pivot just ahead of the origin, its blade the touch target; returns the blade.</summary>
+    public static ModelPart AddTrigger(ModelPart body, Look look) => body.Part("Trigger").At(0f, 0.008f, -0.004f)
+        .Part("Blade").Mesh(CommonShapes.TriggerBlade(), look).Touch(new Vector3(0f, -0.018f, 0f), new Vector3(0.02f, 0.03f, 0.024f));
+
+    /// <summary>
+    /// The muzzle point a millimetre ahead of the muzzle on the bore, and the flash and smoke objects; those start
+    /// inactive and the gun restarts them at the muzzle on each shot.
+    /// </summary>
+    public static void AddMuzzle(ModelPart body, float boreY, float muzzleZ)
     {
+        body.Part("MuzzlePoint").At(0f, boreY, muzzleZ + 0.001f);
         body.Part("MuzzleFlash").Inactive();
         body.Part("Smoke").Inactive();
     }

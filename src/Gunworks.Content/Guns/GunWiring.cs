@@ -116,6 +116,20 @@ internal static class GunWiring
         return bolt;
     }
 
+    /// <summary>
+    /// A self-loading bolt or slide (see <see cref="AddBolt"/>): it chambers the next round as it closes, throws out a
+    /// chambered one when racked, and locks open at <paramref name="lockedAt"/> of its stroke on an empty magazine.
+    /// </summary>
+    public static SimpleBoltCarrier AddSelfLoadingBolt(Assembly gun, Tuning tuning, Prefab<Bullet> cartridge, float lockedAt)
+    {
+        var bolt = AddBolt<SimpleBoltCarrier>(gun, tuning, cartridge);
+        bolt.lockHandleIfNoBullet = true;
+        bolt.lockedNormalizedOfHandle = lockedAt;
+        bolt.autoLoadBullet = true;
+        bolt.ejectBulletOnLoadIfLoaded = true;
+        return bolt;
+    }
+
     /// <summary>The magazine holder: the magazine is its own touch target and rides the mount along the seated, leave and maximum points.</summary>
     public static MagazineHolder AddMagazineHolder(Assembly gun, Tuning tuning)
     {

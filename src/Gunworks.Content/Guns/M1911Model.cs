@@ -43,8 +43,7 @@ internal static class M1911Model
         body.Part("MagazineCatch").Mesh(MagazineCatch(), GunLooks.Steel).At(FrameWidth / 2f + 0.0008f, -0.005f, -0.025f);
         body.Part("SlideStop").Mesh(SlideStop(), GunLooks.Steel);
 
-        body.Part("Trigger").At(0f, 0.008f, -0.004f)
-            .Part("Blade").Mesh(CommonShapes.TriggerBlade(), GunLooks.BrightSteel).Touch(new Vector3(0f, -0.018f, 0f), new Vector3(0.02f, 0.03f, 0.024f));
+        GunFrame.AddTrigger(body, GunLooks.BrightSteel);
 
         // The hammer rests down against the slide; the slide's stroke turns it back to full cock.
         body.Part("Hammer").Mesh(M1911Shapes.Hammer(), GunLooks.BrightSteel).At(HammerPivot);
@@ -70,8 +69,7 @@ internal static class M1911Model
         var topRound = PistolParts.AddMagazine(body, MagazineLips, GripRake, Magazine(), GunLooks.MagazineSteel, Cartridges.Acp45);
         PistolParts.AddFeed(carrier, topRound, BreechZ, 0.009f, 0.035f);
 
-        body.Part("MuzzlePoint").At(0f, BoreY, BarrelEndZ + 0.001f);
-        GunFrame.AddEffects(body);
+        GunFrame.AddMuzzle(body, BoreY, BarrelEndZ);
         return model;
     }
 }

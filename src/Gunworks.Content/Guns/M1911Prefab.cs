@@ -45,11 +45,7 @@ internal static class M1911Prefab
             maxPoint = model[M1911Model.HammerCocked],
             startAndEndNormalizedOfBoltCarrier = HammerStretch,
         };
-        var slide = GunWiring.AddBolt<SimpleBoltCarrier>(assembly, Tuning, cartridge);
-        slide.lockHandleIfNoBullet = true;
-        slide.lockedNormalizedOfHandle = 0.9f;
-        slide.autoLoadBullet = true;
-        slide.ejectBulletOnLoadIfLoaded = true;
+        var slide = GunWiring.AddSelfLoadingBolt(assembly, Tuning, cartridge, lockedAt: 0.9f);
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, slide, holder);
         // A pistol's slide runs back and home in well under a tenth of a second.

@@ -61,8 +61,7 @@ internal static class M4Model
         body.Part("MagazineCatch").Mesh(MagazineCatch(), GunLooks.Steel).At(UpperWidth / 2f + 0.0025f, 0.014f, 0.028f);
         body.Part("BoltCatch").Mesh(BoltCatch(), GunLooks.Steel).At(-UpperWidth / 2f - 0.0022f, 0.018f, 0.03f);
 
-        body.Part("Trigger").At(0f, 0.008f, -0.004f)
-            .Part("Blade").Mesh(CommonShapes.TriggerBlade(), GunLooks.BrightSteel).Touch(new Vector3(0f, -0.018f, 0f), new Vector3(0.02f, 0.03f, 0.024f));
+        GunFrame.AddTrigger(body, GunLooks.BrightSteel);
 
         // The selector on the lower's side above the grip: forward is safe, up single fire, back automatic.
         var selectorPivot = new Vector3(UpperWidth / 2f + 0.003f, 0.02f, -0.048f);
@@ -79,8 +78,7 @@ internal static class M4Model
         AddBoltCarrier(body);
         AddMagazine(body);
 
-        body.Part("MuzzlePoint").At(0f, BoreY, MuzzleZ + 0.001f);
-        GunFrame.AddEffects(body);
+        GunFrame.AddMuzzle(body, BoreY, MuzzleZ);
         return model;
     }
 

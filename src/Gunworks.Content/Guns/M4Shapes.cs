@@ -277,25 +277,5 @@ internal static class M4Shapes
     /// The curved thirty-round magazine; its origin is the centre of its top where it meets the well, its body
     /// arcing forward as it goes down and ending in a floor plate.
     /// </summary>
-    public static MeshData Magazine()
-    {
-        const float front = 0.55f;
-        const float sweep = 19f;
-        var centre = new Vector2(MagazineDepth / 2f + front, 0f);
-        var outline = new List<Vector2>
-        {
-            new(-MagazineDepth / 2f + 0.004f, 0.012f),
-            new(MagazineDepth / 2f - 0.004f, 0.012f),
-        };
-        outline.AddRange(Outline.Arc(centre, front, 180f, 180f + sweep, 12));
-        var end = sweep * MathF.PI / 180f;
-        var outward = new Vector2(-MathF.Cos(end), -MathF.Sin(end));
-        var downward = new Vector2(MathF.Sin(end), -MathF.Cos(end));
-        var floorFront = outline[^1];
-        var floorRear = centre + (front + MagazineDepth) * outward;
-        outline.Add(floorFront + 0.008f * downward - 0.003f * outward);
-        outline.Add(floorRear + 0.008f * downward + 0.003f * outward);
-        outline.AddRange(Outline.Arc(centre, front + MagazineDepth, 180f + sweep, 180f, 12));
-        return Shapes.Profile(outline, 0.022f, 0.0015f);
-    }
+    public static MeshData Magazine() => CommonShapes.CurvedMagazine(MagazineDepth, front: 0.55f, sweep: 19f, lipsY: 0.012f, thickness: 0.022f, bevel: 0.0015f);
 }

@@ -32,8 +32,7 @@ internal static class M870Model
         body.Part("CrossBolt").Mesh(CrossBolt(), GunLooks.Steel).At(0f, -0.004f, -0.04f);
         body.Part("ActionRelease").Mesh(ActionRelease(), GunLooks.Steel).At(-0.0085f, -0.003f, 0.033f);
 
-        body.Part("Trigger").At(0f, 0.008f, -0.004f)
-            .Part("Blade").Mesh(CommonShapes.TriggerBlade(), GunLooks.BrightSteel).Touch(new Vector3(0f, -0.018f, 0f), new Vector3(0.02f, 0.03f, 0.024f));
+        GunFrame.AddTrigger(body, GunLooks.BrightSteel);
 
         var carrier = body.Part("BoltCarrier").At(0f, BoreY, 0f);
         var pump = carrier.Part("Handle").Mesh(M870Shapes.Pump(), GunLooks.PaintedPolymer).Touch();
@@ -41,8 +40,7 @@ internal static class M870Model
         ShotgunParts.AddFeed(carrier, TubeY, BreechZ);
         ShotgunParts.AddTubeAndLoadingShell(body, LoadingPort);
 
-        body.Part("MuzzlePoint").At(0f, BoreY, BarrelEndZ + 0.001f);
-        GunFrame.AddEffects(body);
+        GunFrame.AddMuzzle(body, BoreY, BarrelEndZ);
         return model;
     }
 }

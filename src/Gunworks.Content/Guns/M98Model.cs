@@ -41,8 +41,7 @@ internal static class M98Model
         body.Part("RearSwivel").Mesh(SlingSwivel(), GunLooks.Steel).At(0f, -0.088f, -0.29f).Rotated(-25f, 0f, 0f);
         body.Part("FrontSwivel").Mesh(SlingSwivel(), GunLooks.Steel).At(0f, 0.004f, 0.4f);
 
-        body.Part("Trigger").At(0f, 0.008f, -0.004f)
-            .Part("Blade").Mesh(CommonShapes.TriggerBlade(), GunLooks.BrightSteel).Touch(new Vector3(0f, -0.018f, 0f), new Vector3(0.02f, 0.03f, 0.024f));
+        GunFrame.AddTrigger(body, GunLooks.BrightSteel);
 
         // The magazine sits in the stock under the loading port; its follower shows when the action is open.
         body.Part("Magazine").At(0f, MagazineTopY, MagazineZ)
@@ -51,8 +50,7 @@ internal static class M98Model
 
         AddBoltCarrier(body);
 
-        body.Part("MuzzlePoint").At(0f, BoreY, MuzzleZ + 0.001f);
-        GunFrame.AddEffects(body);
+        GunFrame.AddMuzzle(body, BoreY, MuzzleZ);
         return model;
     }
 

@@ -30,8 +30,7 @@ internal static class Super90Model
         body.Part("TriggerGuard").Mesh(TriggerGuard(), GunLooks.Polymer);
         body.Part("Buttons").Mesh(Buttons(), GunLooks.Steel);
 
-        body.Part("Trigger").At(0f, 0.008f, -0.004f)
-            .Part("Blade").Mesh(CommonShapes.TriggerBlade(), GunLooks.BrightSteel).Touch(new Vector3(0f, -0.018f, 0f), new Vector3(0.02f, 0.03f, 0.024f));
+        GunFrame.AddTrigger(body, GunLooks.BrightSteel);
 
         var carrier = body.Part("BoltCarrier").At(0f, BoreY, 0f);
         var handle = carrier.Part("Handle").Mesh(CommonShapes.ChargingHandle(0.006f), GunLooks.BrightSteel).At(ReceiverWidth / 2f - 0.004f, 0f, HandleZ)
@@ -40,8 +39,7 @@ internal static class Super90Model
         ShotgunParts.AddFeed(carrier, TubeY, BreechZ);
         ShotgunParts.AddTubeAndLoadingShell(body, LoadingPort);
 
-        body.Part("MuzzlePoint").At(0f, BoreY, BarrelEndZ + 0.001f);
-        GunFrame.AddEffects(body);
+        GunFrame.AddMuzzle(body, BoreY, BarrelEndZ);
         return model;
     }
 }

@@ -1,4 +1,5 @@
 using Gunworks.Build;
+using Gunworks.Content.Catalogue;
 
 namespace Gunworks.Content.Scenes;
 
@@ -14,7 +15,7 @@ internal static class BuildScene
     private static void Build()
     {
         // The long-lived managers the scene relies on; a copy made by a reload removes itself.
-        Object.Instantiate(Resources.Load<Prefab<ResourceManager>>("ResourceManager")
+        Object.Instantiate(Resources.Load<Prefab<ResourceManager>>(ResourceManagerTemplate.ResourceName)
             ?? throw new InvalidOperationException("The resource manager template is not registered."));
 
         // The camera comes first so that the input controller finds it as the main camera when it wakes.
