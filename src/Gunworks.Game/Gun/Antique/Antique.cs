@@ -96,12 +96,7 @@ public class Antique : Gun
     public virtual IEnumerator ReloadAnim()
     {
         BeginAutoReload();
-        if (!PowderBarelReady)
-        {
-            yield return RunStep(PowderInBarrel);
-            yield return new WaitForSeconds(RELOAD_POWDER_WAIT);
-        }
-        if (!BulletReady) yield return RamBullet();
+        yield return ChargeAndRam();
         OnReloadEnd();
     }
 
@@ -323,6 +318,17 @@ public class Antique : Gun
         });
     }
 
+    /// <summary>Pours the powder (then a pause) unless it is in, and rams a ball unless one is home.</summary>
+    protected IEnumerator ChargeAndRam()
+    {
+        if (!PowderBarelReady)
+        {
+            yield return RunStep(PowderInBarrel);
+            yield return new WaitForSeconds(RELOAD_POWDER_WAIT);
+        }
+        if (!BulletReady) yield return RamBullet();
+    }
+
     /// <summary>Shows a ball when none is in play, then rams it; each waits for the one before.</summary>
     protected IEnumerator RamBullet()
     {
@@ -400,9 +406,6 @@ public class Antique : Gun
     protected Transform Point(Transform? point, string what) =>
         IsAlive(point) ? point : throw new InvalidOperationException($"The gun {name} has no {what}.");
 
-    /// <summary>The pivot the ball and patch are made under, or an error when the gun has none.</summary>
-    protected Transform RequiredPivot => Pivot ?? throw new InvalidOperationException($"The gun {name} has no pivot.");
-
     /// <summary>The hammer, or an error when the gun has none.</summary>
     protected AntiqueHammer RequiredHammer => IsAlive(_hammer) ? _hammer : throw new InvalidOperationException($"The gun {name} has no hammer.");
 
@@ -428,7 +431,7 @@ public class Antique : Gun
     private void PlayShootClip()
     {
         var clip = shootDetails.shootClip;
-        var player = GetComponent<Animation>();
+        var player = Anim;
         if (clip is null || player is null) return;
         if (player[clip.name] is null) player.AddClip(clip, clip.name);
         player.Play(clip.name);

@@ -47,12 +47,7 @@ public class AntiqueCap : Antique
         var hammer = RequiredHammer;
         if (hammer.CurrentMode != AntiqueHammer.Mode.InBack) yield return RunStep(hammer.ReloadHammerAuto);
         if (!PowderHammerReady) yield return RunStep(c => CapIn(c, true));
-        if (!PowderBarelReady)
-        {
-            yield return RunStep(PowderInBarrel);
-            yield return new WaitForSeconds(RELOAD_POWDER_WAIT);
-        }
-        if (!BulletReady) yield return RamBullet();
+        yield return ChargeAndRam();
         OnReloadEnd();
     }
 

@@ -36,12 +36,7 @@ public class AntiqueFlint : Antique
         if (hammer.CurrentMode != AntiqueHammer.Mode.InBack) yield return RunStep(hammer.ReloadHammerAuto);
         if (FrizzenClosed) yield return RunStep(hammer.OpenFlintForReload);
         if (!PowderHammerReady) yield return RunStep(c => PowderInHammer(c, true));
-        if (!PowderBarelReady)
-        {
-            yield return RunStep(PowderInBarrel);
-            yield return new WaitForSeconds(RELOAD_POWDER_WAIT);
-        }
-        if (!BulletReady) yield return RamBullet();
+        yield return ChargeAndRam();
         if (HammerFlint?.CurrentModeFlint == AntiqueHammer.FlintMode.Fired) yield return RunStep(hammer.ReloadFlintAuto);
         OnReloadEnd();
     }
