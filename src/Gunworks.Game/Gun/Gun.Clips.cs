@@ -19,7 +19,8 @@ public abstract partial class Gun
         StartCoroutine(PlayingClipTimes(clip, times, delayTimeBetween, completed));
     }
 
-    private Animation? Anim => IsAlive(anim) ? anim : anim = GetComponent<Animation>();
+    /// <summary>The gun's clip player, looked up once, or null when it has none.</summary>
+    protected Animation? Anim => IsAlive(anim) ? anim : anim = GetComponent<Animation>();
 
     private IEnumerator PlayingClip(AnimationClip clip, bool newClip, Action? completed)
     {

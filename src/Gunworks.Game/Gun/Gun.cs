@@ -259,7 +259,8 @@ public abstract partial class Gun : MonoBehaviour, IInitializable
     /// <summary>Raises <see cref="Fired"/>.</summary>
     protected virtual void OnFired() => Fired?.Invoke();
 
-    private Transform RequiredPivot => _pivot ?? throw new InvalidOperationException($"The gun {name} has no pivot.");
+    /// <summary>The pivot, or an error when the gun has none.</summary>
+    protected Transform RequiredPivot => _pivot ?? throw new InvalidOperationException($"The gun {name} has no pivot.");
 
     private IEnumerable<IIntractableGunPart> InteractableParts() => GunParts.OfType<IIntractableGunPart>();
 }

@@ -83,21 +83,9 @@ public class Trigger : SimpleIntractableGunPart
     {
         var handle = _handle ?? throw new InvalidOperationException($"The trigger {name} has no handle.");
         _handleTransformDelta.Transform = handle;
-        InteractionDetector detector;
-        if (_handleTransformDelta.IsPositionMainDriver)
-        {
-            LinerInteractionDetector = new LinerInteractionDetector(_handleTransformDelta.MoveDirection, handle.gameObject, handle, InteractionProvider);
-            LinerInteractionDetector.DetectLinearMove += OnLinearMove;
-            detector = LinerInteractionDetector;
-        }
-        else
-        {
-            AngularInteractionDetector = new AngularInteractionDetector(_handleTransformDelta.RotDirection, handle.gameObject, handle, InteractionProvider);
-            AngularInteractionDetector.DetectRotate += OnRotate;
-            detector = AngularInteractionDetector;
-        }
-        detector.EnableInteraction = EnableInteraction;
-        AddInteractionDetector(detector);
+        var detector = AddTravelDetector(_handleTransformDelta, handle, d => Normalized += d);
+        LinerInteractionDetector = detector as LinerInteractionDetector;
+        AngularInteractionDetector = detector as AngularInteractionDetector;
     }
 
     /// <inheritdoc />
@@ -112,12 +100,6 @@ public class Trigger : SimpleIntractableGunPart
 
     /// <inheritdoc />
     protected override void OnDetectorInteractionEnd(IIntractable detector) => LockTransition = false;
-
-    private void OnLinearMove(Vector3 worldDelta) =>
-        Normalized = Math.Clamp(Normalized + _handleTransformDelta.GetDeltaNormalizedOfDistance(ParentSpace.ToLocal(_handle, worldDelta)), 0f, 1f);
-
-    private void OnRotate(float degrees) =>
-        Normalized = Math.Clamp(Normalized + _handleTransformDelta.GetDeltaNormalizedOfAngle(degrees), 0f, 1f);
 
     private void CancelSpringBack()
     {

@@ -85,6 +85,33 @@ public class SimpleIntractableGunPart : IntractableGunPart
         interactionDetectors.Add(detector);
     }
 
+    /// <summary>
+    /// Creates and registers the detector a handle's main driver calls for (a slide or a turn), reporting each drag as
+    /// the change of the delta's travel it makes.
+    /// </summary>
+    protected InteractionDetector AddTravelDetector(TransformDelta delta, Transform handle, Action<float> travelledBy)
+    {
+        ArgumentNullException.ThrowIfNull(delta);
+        ArgumentNullException.ThrowIfNull(handle);
+        ArgumentNullException.ThrowIfNull(travelledBy);
+        InteractionDetector detector;
+        if (delta.IsPositionMainDriver)
+        {
+            var linear = new LinerInteractionDetector(delta.MoveDirection, handle.gameObject, handle, InteractionProvider);
+            linear.DetectLinearMove += worldDelta => travelledBy(delta.GetDeltaNormalizedOfDistance(ParentSpace.ToLocal(handle, worldDelta)));
+            detector = linear;
+        }
+        else
+        {
+            var angular = new AngularInteractionDetector(delta.RotDirection, handle.gameObject, handle, InteractionProvider);
+            angular.DetectRotate += degrees => travelledBy(delta.GetDeltaNormalizedOfAngle(degrees));
+            detector = angular;
+        }
+        detector.EnableInteraction = EnableInteraction;
+        AddInteractionDetector(detector);
+        return detector;
+    }
+
     /// <summary>The provider was handed down.</summary>
     protected virtual void OnInteractionProviderChanged(IInteractionProvider? provider)
     {

@@ -96,12 +96,7 @@ public class Antique : Gun
     public virtual IEnumerator ReloadAnim()
     {
         BeginAutoReload();
-        if (!PowderBarelReady)
-        {
-            yield return RunStep(PowderInBarrel);
-            yield return new WaitForSeconds(RELOAD_POWDER_WAIT);
-        }
-        if (!BulletReady) yield return RamBullet();
+        yield return ChargeAndRam();
         OnReloadEnd();
     }
 
@@ -180,18 +175,25 @@ public class Antique : Gun
         if (full)
         {
             FireFullShot(hammer);
+            OnPrimingBurnt(true);
         }
         else if (PowderHammerReady && hammer.CanFire)
         {
             hammer.OnFired();
             CurrentCapStatus = CapStatus.None;
             _hammerParticles.PlayIfSet();
+            OnPrimingBurnt(false);
         }
         else
         {
             DryFire(hammer);
         }
         onFinished?.Invoke(full);
+    }
+
+    /// <summary>The priming went off, with the charge (<paramref name="fullShot"/>) or alone: the lock's own effects.</summary>
+    protected virtual void OnPrimingBurnt(bool fullShot)
+    {
     }
 
     /// <summary>The shot's effects: the gun is empty again, the ball flies and is gone after a while, and <see cref="Gun.Fired"/> is raised.</summary>
@@ -230,7 +232,7 @@ public class Antique : Gun
     }
 
     /// <summary>No priming to go off: the hammer falls on nothing (a hammer that cannot strike falls only when the gun is unprimed).</summary>
-    protected void DryFire(AntiqueHammer hammer)
+    protected virtual void DryFire(AntiqueHammer hammer)
     {
         ArgumentNullException.ThrowIfNull(hammer);
         if (hammer.CanFire)
@@ -243,6 +245,49 @@ public class Antique : Gun
             _dryFire.PlayIfSet();
             hammer.OnFired();
         }
+    }
+
+    /// <summary>Wires the priming: a flask tap primes first, then pours; the priming is presented after start-up and after each hammer fall.</summary>
+    protected void WirePriming(Action<Action?, bool> prime, Action present, float firstDelay, float nextDelay)
+    {
+        ArgumentNullException.ThrowIfNull(prime);
+        ArgumentNullException.ThrowIfNull(present);
+        if (IsAlive(_PowderBottleHolder)) _PowderBottleHolder.Tapped += _ => PrimeOrPour(prime);
+        if (IsAlive(_hammer)) _hammer.Fire += () => After(nextDelay, present);
+        After(firstDelay, present);
+    }
+
+    /// <summary>Presents the priming (a cap, the pan's flask) with its clip, unless it is presented or already in place.</summary>
+    protected void PresentPriming(AnimationClip? clip)
+    {
+        // Priming in place is kept: presenting it again would take it away.
+        if (CurrentCapStatus >= CapStatus.CapShowed) return;
+        BeginStep();
+        DeployBottle.PlayIfSet();
+        PlayStepClip(clip, () =>
+        {
+            EndStep();
+            if (CurrentCapStatus < CapStatus.CapShowed) CurrentCapStatus = CapStatus.CapShowed;
+        });
+    }
+
+    /// <summary>Primes (seats the cap, fills the pan) with its sound and clip; an empty barrel then gets the flask presented.</summary>
+    protected void Prime(AudioSource? sound, AnimationClip? clip, Action? completed, bool isReloadAuto)
+    {
+        BeginStep();
+        sound.PlayIfSet();
+        PlayStepClip(clip, () =>
+        {
+            CurrentCapStatus = CapStatus.CapReady;
+            void Finish()
+            {
+                EndStep();
+                completed?.Invoke();
+            }
+            if (CurrentPowderBarrelStatus == PowderStatusBarrel.None) ShowPowderBarrelBottle(Finish);
+            else Finish();
+        });
+        if (isReloadAuto) OnReloadStart();
     }
 
     /// <summary>Brings the barrel flask to the muzzle, unless it is there already (then there is no callback).</summary>
@@ -271,6 +316,17 @@ public class Antique : Gun
             if (BulletReady) return;
             After(SHOW_BULLET_DELAY, () => ShowBullet(completed));
         });
+    }
+
+    /// <summary>Pours the powder (then a pause) unless it is in, and rams a ball unless one is home.</summary>
+    protected IEnumerator ChargeAndRam()
+    {
+        if (!PowderBarelReady)
+        {
+            yield return RunStep(PowderInBarrel);
+            yield return new WaitForSeconds(RELOAD_POWDER_WAIT);
+        }
+        if (!BulletReady) yield return RamBullet();
     }
 
     /// <summary>Shows a ball when none is in play, then rams it; each waits for the one before.</summary>
@@ -350,11 +406,14 @@ public class Antique : Gun
     protected Transform Point(Transform? point, string what) =>
         IsAlive(point) ? point : throw new InvalidOperationException($"The gun {name} has no {what}.");
 
-    /// <summary>The pivot the ball and patch are made under, or an error when the gun has none.</summary>
-    protected Transform RequiredPivot => Pivot ?? throw new InvalidOperationException($"The gun {name} has no pivot.");
-
     /// <summary>The hammer, or an error when the gun has none.</summary>
     protected AntiqueHammer RequiredHammer => IsAlive(_hammer) ? _hammer : throw new InvalidOperationException($"The gun {name} has no hammer.");
+
+    private void PrimeOrPour(Action<Action?, bool> prime)
+    {
+        if (CurrentCapStatus < CapStatus.CapReady) prime(null, false);
+        else if (CurrentPowderBarrelStatus is PowderStatusBarrel.None or PowderStatusBarrel.BottleShowed) PowderInBarrel(null);
+    }
 
     private Bullet CreateBullet()
     {
@@ -372,7 +431,7 @@ public class Antique : Gun
     private void PlayShootClip()
     {
         var clip = shootDetails.shootClip;
-        var player = GetComponent<Animation>();
+        var player = Anim;
         if (clip is null || player is null) return;
         if (player[clip.name] is null) player.AddClip(clip, clip.name);
         player.Play(clip.name);

@@ -47,12 +47,7 @@ public class AntiqueCap : Antique
         var hammer = RequiredHammer;
         if (hammer.CurrentMode != AntiqueHammer.Mode.InBack) yield return RunStep(hammer.ReloadHammerAuto);
         if (!PowderHammerReady) yield return RunStep(c => CapIn(c, true));
-        if (!PowderBarelReady)
-        {
-            yield return RunStep(PowderInBarrel);
-            yield return new WaitForSeconds(RELOAD_POWDER_WAIT);
-        }
-        if (!BulletReady) yield return RamBullet();
+        yield return ChargeAndRam();
         OnReloadEnd();
     }
 
@@ -62,43 +57,17 @@ public class AntiqueCap : Antique
         yield return base.OnInitEnumerator();
         if (PreviewMode) yield break;
         if (IsAlive(_Cap)) _Cap.Tapped += OnCapTapped;
-        if (IsAlive(_PowderBottleHolder)) _PowderBottleHolder.Tapped += PowderBottleOnTapped;
-        if (IsAlive(_hammer)) _hammer.Fire += () => After(NEXT_CAP_DELAY, ShowCap);
-        After(FIRST_CAP_DELAY, ShowCap);
+        WirePriming(CapIn, ShowCap, FIRST_CAP_DELAY, NEXT_CAP_DELAY);
     }
 
     /// <summary>Presents a cap, unless one is presented or already on.</summary>
-    protected void ShowCap()
-    {
-        // A cap already on is kept: presenting another would take it off.
-        if (CurrentCapStatus >= CapStatus.CapShowed) return;
-        BeginStep();
-        DeployBottle.PlayIfSet();
-        PlayStepClip(_showCapClip, () =>
-        {
-            EndStep();
-            if (CurrentCapStatus < CapStatus.CapShowed) CurrentCapStatus = CapStatus.CapShowed;
-        });
-    }
+    protected void ShowCap() => PresentPriming(_showCapClip);
 
     /// <summary>Puts the cap on, unless the hammer is down on the nipple; an empty barrel then gets the flask presented.</summary>
     protected void CapIn(Action? completed, bool isReloadAuto)
     {
         if (RequiredHammer.CurrentMode == AntiqueHammer.Mode.Fired) return;
-        BeginStep();
-        _capInSound.PlayIfSet();
-        PlayStepClip(_CapInClip, () =>
-        {
-            CurrentCapStatus = CapStatus.CapReady;
-            void Finish()
-            {
-                EndStep();
-                completed?.Invoke();
-            }
-            if (CurrentPowderBarrelStatus == PowderStatusBarrel.None) ShowPowderBarrelBottle(Finish);
-            else Finish();
-        });
-        if (isReloadAuto) OnReloadStart();
+        Prime(_capInSound, _CapInClip, completed, isReloadAuto);
     }
 
     /// <summary>The patch is presented first, then the ball.</summary>
@@ -137,49 +106,18 @@ public class AntiqueCap : Antique
         base.OnFired();
     }
 
-    /// <summary>A full shot sparks the cap; a cap on an unloaded gun pops alone; no cap falls dry.</summary>
-    protected override void ShootTheBullet(Action<bool>? onFinished)
+    /// <summary>A burnt cap sparks and is hidden; one that goes off alone also pops.</summary>
+    protected override void OnPrimingBurnt(bool fullShot)
     {
-        var hammer = Hammer;
-        if (!IsAlive(hammer) || hammer.CurrentMode != AntiqueHammer.Mode.InBack)
-        {
-            onFinished?.Invoke(false);
-            return;
-        }
-        var full = FullyLoaded && hammer.CanFire;
-        if (full)
-        {
-            FireFullShot(hammer);
-            CurrentCapStatus = CapStatus.None;
-            SparksCap.PlayAll();
-            HideCap();
-        }
-        else if (PowderHammerReady && hammer.CanFire)
-        {
-            hammer.OnFired();
-            CurrentCapStatus = CapStatus.None;
-            _hammerParticles.PlayIfSet();
-            _CapFiredOnlySound.PlayIfSet();
-            HideCap();
-            SparksCap.PlayAll();
-        }
-        else
-        {
-            DryFire(hammer);
-        }
-        onFinished?.Invoke(full);
+        if (!fullShot) _CapFiredOnlySound.PlayIfSet();
+        SparksCap.PlayAll();
+        HideCap();
     }
 
     private void OnCapTapped(SimpleIntractableGunPart part)
     {
         if (CapHidden) return;
         if (CurrentCapStatus == CapStatus.CapShowed) CapIn(null, false);
-    }
-
-    private void PowderBottleOnTapped(SimpleIntractableGunPart part)
-    {
-        if (CurrentCapStatus < CapStatus.CapReady) CapIn(null, false);
-        else if (CurrentPowderBarrelStatus is PowderStatusBarrel.None or PowderStatusBarrel.BottleShowed) PowderInBarrel(null);
     }
 
     private void HideCap()

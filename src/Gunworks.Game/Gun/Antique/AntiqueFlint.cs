@@ -36,12 +36,7 @@ public class AntiqueFlint : Antique
         if (hammer.CurrentMode != AntiqueHammer.Mode.InBack) yield return RunStep(hammer.ReloadHammerAuto);
         if (FrizzenClosed) yield return RunStep(hammer.OpenFlintForReload);
         if (!PowderHammerReady) yield return RunStep(c => PowderInHammer(c, true));
-        if (!PowderBarelReady)
-        {
-            yield return RunStep(PowderInBarrel);
-            yield return new WaitForSeconds(RELOAD_POWDER_WAIT);
-        }
-        if (!BulletReady) yield return RamBullet();
+        yield return ChargeAndRam();
         if (HammerFlint?.CurrentModeFlint == AntiqueHammer.FlintMode.Fired) yield return RunStep(hammer.ReloadFlintAuto);
         OnReloadEnd();
     }
@@ -51,85 +46,32 @@ public class AntiqueFlint : Antique
     {
         yield return base.OnInitEnumerator();
         if (PreviewMode) yield break;
-        if (IsAlive(_PowderBottleHolder)) _PowderBottleHolder.Tapped += PowderBottleOnTapped;
-        if (IsAlive(_hammer)) _hammer.Fire += () => After(NEXT_PRIMING_DELAY, ShowPowderHammerBottle);
-        After(FIRST_PRIMING_DELAY, ShowPowderHammerBottle);
+        WirePriming(PowderInHammer, ShowPowderHammerBottle, FIRST_PRIMING_DELAY, NEXT_PRIMING_DELAY);
     }
 
     /// <summary>Presents the priming flask, unless it is presented or the pan is primed.</summary>
-    protected void ShowPowderHammerBottle()
-    {
-        // A primed pan is kept: presenting the flask again would empty it.
-        if (CurrentCapStatus >= CapStatus.CapShowed) return;
-        BeginStep();
-        DeployBottle.PlayIfSet();
-        PlayStepClip(_showBottleHammer, () =>
-        {
-            EndStep();
-            if (CurrentCapStatus < CapStatus.CapShowed) CurrentCapStatus = CapStatus.CapShowed;
-        });
-    }
+    protected void ShowPowderHammerBottle() => PresentPriming(_showBottleHammer);
 
     /// <summary>Primes the pan, which must be open under a hammer that is not down; an empty barrel then gets the flask presented.</summary>
     protected void PowderInHammer(Action? completed, bool isReloadAuto)
     {
         if (RequiredHammer.CurrentMode == AntiqueHammer.Mode.Fired || FrizzenClosed) return;
-        BeginStep();
-        _PowderInHammer.PlayIfSet();
-        PlayStepClip(_PowderInHammerClip, () =>
-        {
-            CurrentCapStatus = CapStatus.CapReady;
-            void Finish()
-            {
-                EndStep();
-                completed?.Invoke();
-            }
-            if (CurrentPowderBarrelStatus == PowderStatusBarrel.None) ShowPowderBarrelBottle(Finish);
-            else Finish();
-        });
-        if (isReloadAuto) OnReloadStart();
+        Prime(_PowderInHammer, _PowderInHammerClip, completed, isReloadAuto);
     }
 
-    /// <summary>A full shot when loaded; priming alone flashes in the pan; an empty pan strikes sparks and falls dry; a primed pan under an open frizzen does nothing.</summary>
-    protected override void ShootTheBullet(Action<bool>? onFinished)
+    /// <summary>Priming that goes off alone flashes in the pan.</summary>
+    protected override void OnPrimingBurnt(bool fullShot)
     {
-        var hammer = Hammer;
-        if (!IsAlive(hammer) || hammer.CurrentMode != AntiqueHammer.Mode.InBack)
-        {
-            onFinished?.Invoke(false);
-            return;
-        }
-        var full = FullyLoaded && hammer.CanFire;
-        if (full)
-        {
-            FireFullShot(hammer);
-        }
-        else if (PowderHammerReady && hammer.CanFire)
-        {
-            hammer.OnFired();
-            CurrentCapStatus = CapStatus.None;
-            _hammerParticles.PlayIfSet();
-            _flintFired.PlayIfSet();
-        }
-        else if (hammer.CanFire)
-        {
-            hammer.OnFired();
-            _flintParticles.PlayIfSet();
-            _dryFire.PlayIfSet();
-        }
-        else if (!PowderHammerReady)
-        {
-            _dryFire.PlayIfSet();
-            hammer.OnFired();
-        }
-        onFinished?.Invoke(full);
+        if (!fullShot) _flintFired.PlayIfSet();
+    }
+
+    /// <summary>An empty pan under a closed frizzen still strikes sparks; a primed pan under an open frizzen does nothing.</summary>
+    protected override void DryFire(AntiqueHammer hammer)
+    {
+        ArgumentNullException.ThrowIfNull(hammer);
+        if (hammer.CanFire) _flintParticles.PlayIfSet();
+        base.DryFire(hammer);
     }
 
     private bool FrizzenClosed => HammerFlint?.CurrentModeFlint == AntiqueHammer.FlintMode.Normal;
-
-    private void PowderBottleOnTapped(SimpleIntractableGunPart part)
-    {
-        if (CurrentCapStatus < CapStatus.CapReady) PowderInHammer(null, false);
-        else if (CurrentPowderBarrelStatus is PowderStatusBarrel.None or PowderStatusBarrel.BottleShowed) PowderInBarrel(null);
-    }
 }

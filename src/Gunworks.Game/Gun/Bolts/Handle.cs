@@ -39,21 +39,9 @@ public class Handle : SimpleIntractableGunPart
         base.Awake();
         var handle = _handle ?? throw new InvalidOperationException($"The handle {name} has no handle transform.");
         _handleTransformDelta.Transform = handle;
-        InteractionDetector detector;
-        if (_handleTransformDelta.IsPositionMainDriver)
-        {
-            LinerInteractionDetector = new LinerInteractionDetector(_handleTransformDelta.MoveDirection, handle.gameObject, handle, InteractionProvider);
-            LinerInteractionDetector.DetectLinearMove += OnLinearMove;
-            detector = LinerInteractionDetector;
-        }
-        else
-        {
-            AngularInteractionDetector = new AngularInteractionDetector(_handleTransformDelta.RotDirection, handle.gameObject, handle, InteractionProvider);
-            AngularInteractionDetector.DetectRotate += OnRotate;
-            detector = AngularInteractionDetector;
-        }
-        detector.EnableInteraction = EnableInteraction;
-        AddInteractionDetector(detector);
+        var detector = AddTravelDetector(_handleTransformDelta, handle, d => Normalized += d);
+        LinerInteractionDetector = detector as LinerInteractionDetector;
+        AngularInteractionDetector = detector as AngularInteractionDetector;
     }
 
     /// <inheritdoc />
@@ -62,9 +50,4 @@ public class Handle : SimpleIntractableGunPart
         base.OnInteractionStateChanged(inInteraction);
         IsInTransition = inInteraction;
     }
-
-    private void OnLinearMove(Vector3 worldDelta) =>
-        Normalized = _normalized + _handleTransformDelta.GetDeltaNormalizedOfDistance(ParentSpace.ToLocal(_handle, worldDelta));
-
-    private void OnRotate(float degrees) => Normalized = _normalized + _handleTransformDelta.GetDeltaNormalizedOfAngle(degrees);
 }

@@ -8,6 +8,7 @@ public class GunAutoSimulator : MonoBehaviour
 {
     private Gun? _gun;
     private readonly List<IUpdatable> updatables = new();
+    private readonly List<IUpdatable> _ticking = new();
     private IInteractionProvider? _lastInteractionProvider;
 
     /// <summary>An extra named action, offered as a spare button of the panel.</summary>
@@ -116,7 +117,10 @@ public class GunAutoSimulator : MonoBehaviour
     protected override void Update()
     {
         base.Update();
-        foreach (var updatable in updatables.ToArray()) updatable.Tick();
+        // A tick may apply or remove a provider: step a reused snapshot so the frame allocates nothing.
+        _ticking.Clear();
+        _ticking.AddRange(updatables);
+        foreach (var updatable in _ticking) updatable.Tick();
     }
 
     /// <summary>Makes a synthetic provider the gun's, remembering the one it replaces.</summary>
