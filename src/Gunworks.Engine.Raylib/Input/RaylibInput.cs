@@ -46,8 +46,11 @@ public sealed class RaylibInput
     private static void ReadKeys(InputSample sample)
     {
         sample.Held.Clear();
-        foreach (var (code, key) in KeyMap.All)
+        // By index: a foreach over the list interface would allocate its enumerator every frame.
+        var keys = KeyMap.All;
+        for (var i = 0; i < keys.Count; i++)
         {
+            var (code, key) = keys[i];
             if (Rl.IsKeyDown(key)) sample.Held.Add(code);
             else if (Rl.IsKeyPressed(key)) sample.Tapped.Add(code);
         }

@@ -13,6 +13,7 @@ public sealed class CameraRenderer
 {
     // Particles living under this long read as flashes and sparks: a system without a material adds light.
     private const float FlashLifetime = 0.25f;
+    private static readonly int ColorId = Shader.PropertyToID("_Color");
 
     private readonly List<MeshDraw> _opaque = new();
     private readonly List<MeshDraw> _blended = new();
@@ -104,13 +105,12 @@ public sealed class CameraRenderer
 
     private void Collect(Camera camera, in CameraView view, RenderContext context)
     {
-        var mask = camera.cullingMask;
         var renderers = RenderScene.MeshRenderers;
         var order = 0;
         for (var r = 0; r < renderers.Count; r++)
         {
             var mr = renderers[r];
-            if ((mask & (1 << mr.gameObject.layer)) == 0 || mr.Mesh is not { IsDestroyed: false } mesh || mesh.vertexCount == 0) continue;
+            if (!Sees(camera, mr) || mr.Mesh is not { IsDestroyed: false } mesh || mesh.vertexCount == 0) continue;
             var world = mr.transform.localToWorldMatrix;
             var depth = Vector3.Dot(world.Translation - view.Position, view.Forward);
             var parts = Math.Min(mesh.subMeshCount, mr.MaterialCount);
@@ -161,7 +161,7 @@ public sealed class CameraRenderer
         for (var i = 0; i < _blended.Count; i++)
         {
             var d = _blended[i];
-            Rl.BeginBlendMode(d.Material.blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rl.BeginBlendMode(BlendOf(d.Material));
             context.Renderer.DrawMesh(d.Mesh, d.Program, d.Material, context.SceneTextures, d.World);
         }
         Rl.EndBlendMode();
@@ -176,7 +176,7 @@ public sealed class CameraRenderer
         {
             var line = lines[l];
             var n = line.positionCount;
-            if ((camera.cullingMask & (1 << line.gameObject.layer)) == 0 || n < 2) continue;
+            if (!Sees(camera, line) || n < 2) continue;
             if (!any)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -185,8 +185,8 @@ public sealed class CameraRenderer
                 any = true;
             }
             var material = line.GetSharedMaterial(0);
-            Rl.BeginBlendMode(material?.blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            var tint = material is not null && material.HasProperty("_Color") ? material.color : Color.white;
+            Rl.BeginBlendMode(BlendOf(material));
+            var tint = TintOf(material);
             var texture = context.SceneTextures.Resolve(material?.mainTexture);
             if (_points.Length < n + 1) _points = new Vector3[Math.Max(n + 1, _points.Length * 2)];
             for (var i = 0; i < n; i++) _points[i] = line.GetWorldPosition(i);
@@ -240,13 +240,19 @@ public sealed class CameraRenderer
         return side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) : view.Right;
     }
 
+    private static bool Sees(Camera camera, Component component) => (camera.cullingMask & (1 << component.gameObject.layer)) != 0;
+
+    private static BlendMode BlendOf(Material? material) => material?.blend == MaterialBlend.Additive ? BlendMode.Additive : BlendMode.Alpha;
+
+    private static Color TintOf(Material? material) => material is not null && material.HasProperty(ColorId) ? material.color : Color.white;
+
     private void DrawParticles(Camera camera, RenderContext context)
     {
         var systems = RenderScene.ParticleSystems;
         for (var s = 0; s < systems.Count; s++)
         {
             var ps = systems[s];
-            if ((camera.cullingMask & (1 << ps.gameObject.layer)) == 0 || ps.particleCount == 0) continue;
+            if (!Sees(camera, ps) || ps.particleCount == 0) continue;
             if (_particles.Length < ps.particleCount)
             {
                 _particles = new ParticleSystem.Particle[Math.Max(ps.particleCount, _particles.Length * 2)];
@@ -254,7 +260,7 @@ public sealed class CameraRenderer
             }
             var n = ps.GetParticles(_particles);
             var material = ps.material;
-            var tint = material is not null && material.HasProperty("_Color") ? material.color : Color.white;
+            var tint = TintOf(material);
             for (var i = 0; i < n; i++)
             {
                 var p = _particles[i];

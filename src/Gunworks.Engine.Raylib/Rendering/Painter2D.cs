@@ -9,7 +9,7 @@ namespace Gunworks.Engine.Raylib;
 /// </summary>
 public sealed class Painter2D
 {
-    private readonly ShaderLibrary _shaders;
+    private readonly ShaderProgram _ui;
     private readonly TextureCache _textures;
     private readonly Stack<Rect> _clips = new();
     private readonly float[] _xs = new float[4];
@@ -19,7 +19,7 @@ public sealed class Painter2D
 
     internal Painter2D(ShaderLibrary shaders, TextureCache textures, FontLibrary fonts)
     {
-        _shaders = shaders;
+        _ui = shaders.Get(ShaderLibrary.Ui);
         _textures = textures;
         Fonts = fonts;
     }
@@ -209,7 +209,7 @@ public sealed class Painter2D
         into[3] = d;
     }
 
-    private void UseUiShader() => Rl.BeginShaderMode(_shaders.Get(ShaderLibrary.Ui).Native);
+    private void UseUiShader() => Rl.BeginShaderMode(_ui.Native);
 
     // Nine patches from the split lines; with a radius the four corners carry their circle's centre offset.
     private void Emit(GpuTexture texture, Color tint, float radius)

@@ -8,7 +8,7 @@ namespace Gunworks.Engine.Raylib;
 /// </summary>
 public sealed class Renderer3D
 {
-    private readonly ShaderLibrary _shaders;
+    private readonly ShaderProgram _particles;
     private readonly TextureCache _textures;
     private readonly List<(float Depth, ParticleQuad Quad)> _sorted = new();
     private CameraView? _view;
@@ -18,7 +18,7 @@ public sealed class Renderer3D
 
     internal Renderer3D(ShaderLibrary shaders, TextureCache textures)
     {
-        _shaders = shaders;
+        _particles = shaders.Get(ShaderLibrary.Particles);
         _textures = textures;
     }
 
@@ -100,7 +100,7 @@ public sealed class Renderer3D
         if (blend == ParticleBlend.Alpha) _sorted.Sort(static (a, b) => b.Depth.CompareTo(a.Depth));
 
         Rlgl.DrawRenderBatchActive();
-        Rl.BeginShaderMode(_shaders.Get(ShaderLibrary.Particles).Native);
+        Rl.BeginShaderMode(_particles.Native);
         Rl.BeginBlendMode(blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();

@@ -7,7 +7,7 @@ namespace Gunworks.Engine.Raylib;
 /// </summary>
 public sealed class RenderTargets : IDisposable
 {
-    private readonly List<(WeakReference<RenderTexture> Owner, OffscreenTarget Target)> _made = new();
+    private readonly OwnedHandles<RenderTexture, OffscreenTarget> _made = new(static t => t.NativeHandle, static t => t.NativeHandle = null);
 
     /// <summary>Targets held on the GPU.</summary>
     public int Count => _made.Count;
@@ -24,7 +24,7 @@ public sealed class RenderTargets : IDisposable
         Rlgl.EnableFramebuffer(bound);
         GlNative.ClearFramebuffer(target.Native.Id);
         texture.NativeHandle = target;
-        _made.Add((new WeakReference<RenderTexture>(texture), target));
+        _made.Add(texture, target);
         return target;
     }
 
@@ -32,36 +32,13 @@ public sealed class RenderTargets : IDisposable
     public void Release(RenderTexture texture)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        for (var i = _made.Count - 1; i >= 0; i--)
-        {
-            if (!_made[i].Owner.TryGetTarget(out var owner) || !ReferenceEquals(owner, texture)) continue;
-            _made[i].Target.Dispose();
-            _made.RemoveAt(i);
-        }
+        _made.Release(texture);
         if (texture.NativeHandle is OffscreenTarget) texture.NativeHandle = null;
     }
 
     /// <summary>Frees the targets of textures that were destroyed or collected.</summary>
-    public void Sweep()
-    {
-        for (var i = _made.Count - 1; i >= 0; i--)
-        {
-            var (owner, target) = _made[i];
-            if (owner.TryGetTarget(out var texture) && !texture.IsDestroyed && ReferenceEquals(texture.NativeHandle, target)) continue;
-            target.Dispose();
-            if (texture is not null && ReferenceEquals(texture.NativeHandle, target)) texture.NativeHandle = null;
-            _made.RemoveAt(i);
-        }
-    }
+    public void Sweep() => _made.Sweep();
 
     /// <summary>Frees every target.</summary>
-    public void Dispose()
-    {
-        foreach (var (owner, target) in _made)
-        {
-            target.Dispose();
-            if (owner.TryGetTarget(out var texture) && ReferenceEquals(texture.NativeHandle, target)) texture.NativeHandle = null;
-        }
-        _made.Clear();
-    }
+    public void Dispose() => _made.Dispose();
 }

@@ -7,7 +7,7 @@ namespace Gunworks.Engine.Raylib;
 /// </summary>
 public sealed class SceneMeshes : IDisposable
 {
-    private readonly List<(WeakReference<Mesh> Owner, Upload Upload)> _uploads = new();
+    private readonly OwnedHandles<Mesh, Upload> _uploads = new(static m => m.NativeHandle, static m => m.NativeHandle = null);
 
     /// <summary>Meshes held on the GPU (each with all its sub-meshes).</summary>
     public int Count => _uploads.Count;
@@ -20,7 +20,7 @@ public sealed class SceneMeshes : IDisposable
         {
             upload = new Upload();
             mesh.NativeHandle = upload;
-            _uploads.Add((new WeakReference<Mesh>(mesh), upload));
+            _uploads.Add(mesh, upload);
         }
         if (upload.Version != mesh.ContentVersion || upload.Parts.Length != mesh.subMeshCount)
         {
@@ -53,30 +53,12 @@ public sealed class SceneMeshes : IDisposable
     }
 
     /// <summary>Frees the GPU copies of meshes that were destroyed or collected.</summary>
-    public void Sweep()
-    {
-        for (var i = _uploads.Count - 1; i >= 0; i--)
-        {
-            var (owner, upload) = _uploads[i];
-            if (owner.TryGetTarget(out var mesh) && !mesh.IsDestroyed && ReferenceEquals(mesh.NativeHandle, upload)) continue;
-            upload.Free();
-            if (mesh is not null && ReferenceEquals(mesh.NativeHandle, upload)) mesh.NativeHandle = null;
-            _uploads.RemoveAt(i);
-        }
-    }
+    public void Sweep() => _uploads.Sweep();
 
     /// <summary>Frees every mesh.</summary>
-    public void Dispose()
-    {
-        foreach (var (owner, upload) in _uploads)
-        {
-            upload.Free();
-            if (owner.TryGetTarget(out var mesh) && ReferenceEquals(mesh.NativeHandle, upload)) mesh.NativeHandle = null;
-        }
-        _uploads.Clear();
-    }
+    public void Dispose() => _uploads.Dispose();
 
-    private sealed class Upload
+    private sealed class Upload : IDisposable
     {
         public int Version { get; set; } = -1;
 
@@ -90,5 +72,7 @@ public sealed class SceneMeshes : IDisposable
             Parts = [];
             Built = [];
         }
+
+        public void Dispose() => Free();
     }
 }

@@ -10,7 +10,7 @@ namespace Gunworks.Engine.Raylib;
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
 {
-    private readonly List<(WeakReference<Texture2D> Owner, GpuTexture Gpu)> _uploaded = new();
+    private readonly OwnedHandles<Texture2D, GpuTexture> _uploaded = new(static t => t.NativeHandle, static t => t.NativeHandle = null);
 
     internal TextureCache()
     {
@@ -38,7 +38,7 @@ public sealed unsafe class TextureCache : IDisposable
         {
             gpu = new GpuTexture(Create(texture), owned: true) { Version = texture.ContentVersion };
             texture.NativeHandle = gpu;
-            _uploaded.Add((new WeakReference<Texture2D>(texture), gpu));
+            _uploaded.Add(texture, gpu);
         }
         else if (gpu.Version != texture.ContentVersion)
         {
@@ -99,26 +99,8 @@ public sealed unsafe class TextureCache : IDisposable
     }
 
     /// <summary>Frees the GPU copies of textures that were destroyed or collected.</summary>
-    public void Sweep()
-    {
-        for (var i = _uploaded.Count - 1; i >= 0; i--)
-        {
-            var (owner, gpu) = _uploaded[i];
-            if (owner.TryGetTarget(out var texture) && !texture.IsDestroyed && ReferenceEquals(texture.NativeHandle, gpu)) continue;
-            gpu.Dispose();
-            if (texture is not null && ReferenceEquals(texture.NativeHandle, gpu)) texture.NativeHandle = null;
-            _uploaded.RemoveAt(i);
-        }
-    }
+    public void Sweep() => _uploaded.Sweep();
 
     /// <summary>Frees every uploaded texture.</summary>
-    public void Dispose()
-    {
-        foreach (var (owner, gpu) in _uploaded)
-        {
-            gpu.Dispose();
-            if (owner.TryGetTarget(out var texture) && ReferenceEquals(texture.NativeHandle, gpu)) texture.NativeHandle = null;
-        }
-        _uploaded.Clear();
-    }
+    public void Dispose() => _uploaded.Dispose();
 }

@@ -7,7 +7,7 @@ namespace Gunworks.Engine.Raylib;
 /// Asks GLX for an OpenGL 3.3 core context before the window is made: when the driver cannot give one, raylib's
 /// window set-up reads the window it failed to create and crashes the process instead of failing.
 /// </summary>
-public static class GlContextProbe
+internal static class GlContextProbe
 {
     private const int GlxRenderType = 0x8011;
     private const int GlxRgbaBit = 0x1;
@@ -19,46 +19,27 @@ public static class GlContextProbe
     private const int GlxContextProfileMask = 0x9126;
     private const int GlxContextCoreProfileBit = 0x1;
 
-    /// <summary>Null when an OpenGL 3.3 core context can be made on the X display, else a one-line reason.</summary>
-    public static string? Problem()
+    /// <summary>Null when an OpenGL 3.3 core context can be made on the open X display (or there is none to ask), else a one-line reason.</summary>
+    internal static string? Problem(X11Display? x11)
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
-            return "Cannot load libX11.so.6, which the window needs (install libx11-6).";
-        try
-        {
-            if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
-                return "Cannot load libGL.so.1: no OpenGL driver is installed (install libgl1 and a driver such as libgl1-mesa-dri).";
-            try
-            {
-                return Probe(x11, gl);
-            }
-            finally
-            {
-                NativeLibrary.Free(gl);
-            }
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
-        }
+        if (x11 is null) return null;
+        if (!NativeLibrary.TryLoad("libGL.so.1", out var gl))
+            return "Cannot load libGL.so.1: no OpenGL driver is installed (install libgl1 and a driver such as libgl1-mesa-dri).";
+        x11.FreeAfterClose(gl);
+        return Probe(x11, gl);
     }
 
-    private static unsafe string? Probe(nint x11, nint gl)
+    private static unsafe string? Probe(X11Display x11, nint gl)
     {
-        var openDisplay = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay");
-        var closeDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay");
-        var defaultScreen = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XDefaultScreen");
-        var setErrorHandler = (delegate* unmanaged<nint, nint>)NativeLibrary.GetExport(x11, "XSetErrorHandler");
-        var sync = (delegate* unmanaged<nint, int, int>)NativeLibrary.GetExport(x11, "XSync");
-        var free = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XFree");
+        var defaultScreen = (delegate* unmanaged<nint, int>)x11.Export("XDefaultScreen");
+        var setErrorHandler = (delegate* unmanaged<nint, nint>)x11.Export("XSetErrorHandler");
+        var sync = (delegate* unmanaged<nint, int, int>)x11.Export("XSync");
+        var free = (delegate* unmanaged<nint, int>)x11.Export("XFree");
         var chooseConfig = (delegate* unmanaged<nint, int, int*, int*, nint*>)NativeLibrary.GetExport(gl, "glXChooseFBConfig");
         var getProcAddress = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(gl, "glXGetProcAddressARB");
         var destroyContext = (delegate* unmanaged<nint, nint, void>)NativeLibrary.GetExport(gl, "glXDestroyContext");
 
-        var display = openDisplay(0);
-        if (display == 0) return null; // the display check reports this one
+        var display = x11.Handle;
         // A refused context arrives as an X error, whose default handler ends the process.
         var previous = setErrorHandler((nint)(delegate* unmanaged[Cdecl]<nint, nint, int>)&IgnoreXError);
         try
@@ -95,7 +76,6 @@ public static class GlContextProbe
         {
             sync(display, 0);
             setErrorHandler(previous);
-            closeDisplay(display);
         }
     }
 

@@ -18,10 +18,12 @@ public sealed class RaylibWindow : IDisposable
     {
         options ??= new WindowOptions();
         if (_open) throw new InvalidOperationException("Raylib allows one window per process, and it is open.");
-        var problem = DisplayProbe.Problem();
-        if (problem is not null) throw new BackendUnavailableException(problem, BackendUnavailableException.NoDisplay);
-        var graphics = GlContextProbe.Problem();
-        if (graphics is not null) throw new BackendUnavailableException(graphics);
+        using (var display = DisplayProbe.Open(out var problem))
+        {
+            if (problem is not null) throw new BackendUnavailableException(problem, BackendUnavailableException.NoDisplay);
+            var graphics = GlContextProbe.Problem(display);
+            if (graphics is not null) throw new BackendUnavailableException(graphics);
+        }
 
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
