@@ -1,8 +1,11 @@
+using Microsoft.Data.Sqlite;
+
 namespace Gunworks.Engine;
 
 /// <summary>
 /// The preference store: ints, floats and strings under string keys, in <c>prefs.db</c> of the data folder.
 /// Every write is committed when the call returns. A value keeps its kind: reading it as another kind gives the default.
+/// During play a failed read or write is a warning, never a stop: the read gives the default, the write is lost.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -14,7 +17,7 @@ public static class PlayerPrefs
     /// <summary>Stores an int.</summary>
     public static void SetInt(string key, int value) => Set(key, PrefsDatabase.Kind.Int, (long)value);
 
-    /// <summary>The int under the key, or the default when there is none.</summary>
+    /// <summary>The int under the key, or the default when there is none (or, with a warning, when it is wider than 32 bits).</summary>
     public static int GetInt(string key, int defaultValue = 0) =>
         Get(key, PrefsDatabase.Kind.Int) is long value ? (int)value : defaultValue;
 
@@ -22,7 +25,7 @@ public static class PlayerPrefs
     public static void SetFloat(string key, float value) =>
         Set(key, PrefsDatabase.Kind.Float, (long)BitConverter.SingleToInt32Bits(value));
 
-    /// <summary>The float under the key, or the default when there is none.</summary>
+    /// <summary>The float under the key, or the default when there is none (or, with a warning, when its pattern is wider than 32 bits).</summary>
     public static float GetFloat(string key, float defaultValue = 0f) =>
         Get(key, PrefsDatabase.Kind.Float) is long bits ? BitConverter.Int32BitsToSingle((int)bits) : defaultValue;
 
@@ -41,26 +44,32 @@ public static class PlayerPrefs
     public static bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (Gate) return Store().Has(key);
+        lock (Gate) return Guard($"\"{key}\" could not be read", false, store => store.Has(key));
     }
 
     /// <summary>Removes the key and its value.</summary>
     public static void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (Gate) Store().Delete(key);
+        lock (Gate) Guard($"\"{key}\" could not be deleted", 0, store => { store.Delete(key); return 0; });
     }
 
     /// <summary>Removes every key.</summary>
     public static void DeleteAll()
     {
-        lock (Gate) Store().DeleteAll();
+        lock (Gate) Guard("could not be cleared", 0, store => { store.DeleteAll(); return 0; });
     }
 
     /// <summary>Writes are already committed; this also syncs them into the main file so they survive a power cut.</summary>
     public static void Save()
     {
-        lock (Gate) Store().Checkpoint();
+        lock (Gate) Guard("could not be synced", 0, store => { store.Checkpoint(); return 0; });
+    }
+
+    /// <summary>Opens the store of the data folder now; a store that cannot be used throws <see cref="DataFolderException"/>.</summary>
+    public static void Open()
+    {
+        lock (Gate) Store();
     }
 
     /// <summary>Closes the file (hosts call it when shutting down); the next call opens it again.</summary>
@@ -76,14 +85,51 @@ public static class PlayerPrefs
     private static void Set(string key, PrefsDatabase.Kind kind, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (Gate) Store().Set(key, kind, value);
+        lock (Gate) Guard($"\"{key}\" could not be stored, and keeps its old value", 0, store => { store.Set(key, kind, value); return 0; });
     }
 
+    // The value when the key holds one of that kind and form (ints and float patterns in 32 bits); anything else that
+    // is stored there is refused with a warning.
     private static object? Get(string key, PrefsDatabase.Kind kind)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (Gate) return Store().Get(key, kind);
+        (PrefsDatabase.Kind Kind, object Value)? stored;
+        lock (Gate) stored = Guard($"\"{key}\" could not be read", null, store => store.Get(key));
+        if (stored is not { } found) return null;
+        var (storedKind, value) = found;
+        var fault = storedKind != kind ? $"is a {storedKind}, not a {kind}"
+            : (kind, value) switch
+            {
+                (PrefsDatabase.Kind.String, string) => null,
+                (not PrefsDatabase.Kind.String, long n) when n is >= int.MinValue and <= int.MaxValue => null,
+                (not PrefsDatabase.Kind.String, long n) => $"holds {n}, which is wider than 32 bits",
+                _ => $"holds a {value.GetType().Name} where a {kind} belongs",
+            };
+        if (fault is null) return value;
+        StoredRecord.Refuse(key, fault);
+        return null;
     }
+
+    // A store that fails mid-run is closed, so the next call opens it afresh (a file deleted under the game comes back).
+    private static T Guard<T>(string failure, T fallback, Func<PrefsDatabase, T> operation)
+    {
+        try
+        {
+            return operation(Store());
+        }
+        catch (Exception e) when (e is SqliteException or DataFolderException)
+        {
+            var reason = e is SqliteException sqlite ? PrefsDatabase.Unusable(sqlite, StorePath, DataFolderPath).Message : e.Message;
+            Debug.LogWarning($"Preference {failure}: {reason}");
+            _store?.Dispose();
+            _store = null;
+            return fallback;
+        }
+    }
+
+    private static string DataFolderPath => _store?.Folder ?? "the data folder";
+
+    private static string StorePath => Path.Combine(DataFolderPath, PrefsDatabase.FileName);
 
     // Opened on first use, and again whenever the data folder has changed since.
     private static PrefsDatabase Store()
