@@ -85,7 +85,11 @@ public static class PlayerPrefs
     private static void Set(string key, PrefsDatabase.Kind kind, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (Gate) Guard($"\"{key}\" could not be stored, and keeps its old value", 0, store => { store.Set(key, kind, value); return 0; });
+        lock (Gate)
+        {
+            ReopenIfGone();
+            Guard($"\"{key}\" could not be stored, and keeps its old value", 0, store => { store.Set(key, kind, value); return 0; });
+        }
     }
 
     // The value when the key holds one of that kind and form (ints and float patterns in 32 bits); anything else that
@@ -97,18 +101,26 @@ public static class PlayerPrefs
         lock (Gate) stored = Guard($"\"{key}\" could not be read", null, store => store.Get(key));
         if (stored is not { } found) return null;
         var (storedKind, value) = found;
-        var fault = storedKind != kind ? $"is a {storedKind}, not a {kind}"
+        var fault = storedKind != kind ? $"is stored as {Named(storedKind)}, not {Named(kind)}"
             : (kind, value) switch
             {
                 (PrefsDatabase.Kind.String, string) => null,
                 (not PrefsDatabase.Kind.String, long n) when n is >= int.MinValue and <= int.MaxValue => null,
                 (not PrefsDatabase.Kind.String, long n) => $"holds {n}, which is wider than 32 bits",
-                _ => $"holds a {value.GetType().Name} where a {kind} belongs",
+                _ => $"holds {value.GetType().Name} data where {Named(kind)} belongs",
             };
         if (fault is null) return value;
         StoredRecord.Refuse(key, fault);
         return null;
     }
+
+    private static string Named(PrefsDatabase.Kind kind) => kind switch
+    {
+        PrefsDatabase.Kind.Int => "an int",
+        PrefsDatabase.Kind.Float => "a float",
+        PrefsDatabase.Kind.String => "a string",
+        _ => $"kind {(long)kind}",
+    };
 
     // A store that fails mid-run is closed, so the next call opens it afresh (a file deleted under the game comes back).
     private static T Guard<T>(string failure, T fallback, Func<PrefsDatabase, T> operation)
@@ -125,6 +137,15 @@ public static class PlayerPrefs
             _store = null;
             return fallback;
         }
+    }
+
+    // SQLite goes on writing into a file deleted under it, which the next start would never see.
+    private static void ReopenIfGone()
+    {
+        if (_store is null || File.Exists(StorePath)) return;
+        Debug.LogWarning($"The preference store {StorePath} was removed during play; a fresh one takes the values stored from now on.");
+        _store.Dispose();
+        _store = null;
     }
 
     private static string DataFolderPath => _store?.Folder ?? "the data folder";
