@@ -20,9 +20,9 @@ public static class StoredRecord
     /// <summary>
     /// The record stored as JSON under the key: none for blank text; none with a warning when the text is malformed,
     /// lacks a member, holds a null the type does not allow (array elements included), a wrongly typed or too wide
-    /// number, or when <paramref name="check"/> returns a reason to refuse it.
+    /// number, or when <paramref name="check"/> returns a reason to refuse it. <paramref name="what"/> says in the warning what the record is.
     /// </summary>
-    public static T? Read<T>(string key, string json, Func<T, string?>? check = null) where T : class
+    public static T? Read<T>(string key, string json, Func<T, string?>? check = null, string? what = null) where T : class
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(json);
@@ -44,7 +44,7 @@ public static class StoredRecord
             fault = $"is unreadable ({e.Message})";
         }
         if (fault is null) return record;
-        Refuse(key, fault);
+        Refuse(key, what is null ? fault : $"({what}) {fault}");
         return null;
     }
 
@@ -58,12 +58,12 @@ public static class StoredRecord
     }
 
     /// <summary>Logs once per run and key that the stored record was refused, and why, followed by what the read gives instead.</summary>
-    public static void Refuse(string key, string reason, string outcome = "it reads as its default")
+    public static void Refuse(string key, string reason, string outcome = "it reads as its default", string kind = "Stored record")
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (Gate)
             if (!Refused.Add(key)) return;
-        Debug.LogWarning($"Stored record \"{key}\" {reason}; {outcome}.");
+        Debug.LogWarning($"{kind} \"{key}\" {reason}; {outcome}.");
     }
 
     /// <summary>A reason to refuse a number that is not finite, or none.</summary>

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using Gunworks.Database;
 
 namespace Gunworks;
 
@@ -106,11 +108,29 @@ public sealed partial class ResourceManager
     public static void InitMaterials()
     {
         var live = Live;
-        var stored = ReadStored<MaterialPresetItemListData>(SAVE_MATERIALS_KEY, "The saved material presets");
-        if (stored?.buildItemMaterialTypeJson is not { } records) return;
-        foreach (var record in records)
-            if (record is not null) live._saveMaterialItems.Add(CreateBuildItemMaterialType(record));
+        var stored = ReadStored<MaterialPresetItemListData>(SAVE_MATERIALS_KEY, "the saved material presets", CheckPresets);
+        if (stored is null) return;
+        foreach (var record in stored) live._saveMaterialItems.Add(CreateBuildItemMaterialType(record));
     }
+
+    // Presets are written with the standard property lists and finite values; anything else was not written by the game.
+    private static string? CheckPresets(MaterialPresetItemListData list)
+    {
+        foreach (var (i, data) in list.buildItemMaterialTypeJson.Index())
+        {
+            var fault = data.colors.Select(c => Unknown(c.name, MaterialSavePart.COLORS)
+                    ?? StoredRecord.Finite(c.name, c.color.r) ?? StoredRecord.Finite(c.name, c.color.g)
+                    ?? StoredRecord.Finite(c.name, c.color.b) ?? StoredRecord.Finite(c.name, c.color.a))
+                .Concat(data.textures.Select(t => Unknown(t.name, MaterialSavePart.TEXTURES)))
+                .Concat(data.scales.Select(t => Unknown(t.name, MaterialSavePart.TEXTURE_SCALES) ?? StoredRecord.Finite(t.name, t.textureScale)))
+                .FirstOrDefault(f => f is not null);
+            if (fault is not null) return $"has preset {i.ToString(CultureInfo.InvariantCulture)} \"{data.itemName}\" that {fault}";
+        }
+        return null;
+    }
+
+    private static string? Unknown(string property, IReadOnlyList<string> known) =>
+        known.Contains(property) ? null : $"names the unknown property \"{property}\"";
 
     private IEnumerator SaveMaterialRoutine(MaterialPresetItemData data, Prefab<MeshRenderer> template, SaveMaterialResult result)
     {
