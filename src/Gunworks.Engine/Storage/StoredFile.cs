@@ -8,6 +8,7 @@ public static class StoredFile
     {
         ArgumentNullException.ThrowIfNull(path);
         var file = new FileInfo(path);
+        if (Directory.Exists(path)) return Refused(path, "is a folder");
         // A FIFO, a device or a socket reports no length: it is never opened, since opening a FIFO waits for a writer.
         if (!file.Exists) return null;
         if (file.Length == 0) return Refused(path, "is empty or not a regular file");
