@@ -30,10 +30,13 @@ public static class PlayerPrefs
         Get(key, PrefsDatabase.Kind.Float) is long bits ? BitConverter.Int32BitsToSingle((int)bits) : defaultValue;
 
     /// <summary>Stores a string.</summary>
-    public static void SetString(string key, string value)
+    public static void SetString(string key, string value) => TrySetString(key, value);
+
+    /// <summary>Stores a string; false when the store refused the write (warned, and the key keeps its old value).</summary>
+    public static bool TrySetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Set(key, PrefsDatabase.Kind.String, value);
+        return Set(key, PrefsDatabase.Kind.String, value);
     }
 
     /// <summary>The string under the key, or the default when there is none.</summary>
@@ -82,13 +85,17 @@ public static class PlayerPrefs
         }
     }
 
-    private static void Set(string key, PrefsDatabase.Kind kind, object value)
+    private static bool Set(string key, PrefsDatabase.Kind kind, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (Gate)
         {
             ReopenIfGone();
-            Guard($"\"{key}\" could not be stored, and keeps its old value", 0, store => { store.Set(key, kind, value); return 0; });
+            return Guard($"\"{key}\" could not be stored, and keeps its old value", false, store =>
+            {
+                store.Set(key, kind, value);
+                return true;
+            });
         }
     }
 
