@@ -65,13 +65,7 @@ public sealed class StoreFaultTests : IDisposable
     public void A_database_of_other_tables_is_moved_aside_with_a_warning_and_a_fresh_store_made(string schema, string tables)
     {
         Directory.CreateDirectory(Dir);
-        using (var connection = new SqliteConnection($"Data Source={Prefs};Pooling=False"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = schema;
-            command.ExecuteNonQuery();
-        }
+        Sql(schema).Dispose();
 
         using var host = Start();
         PlayerPrefs.SetInt("Coins", 5);
@@ -181,12 +175,14 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     // Another connection holding the write lock, as another process would.
-    private SqliteConnection Lock()
+    private SqliteConnection Lock() => Sql("BEGIN EXCLUSIVE");
+
+    private SqliteConnection Sql(string statement)
     {
         var connection = new SqliteConnection($"Data Source={Prefs};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "BEGIN EXCLUSIVE";
+        command.CommandText = statement;
         command.ExecuteNonQuery();
         return connection;
     }

@@ -40,13 +40,7 @@ public sealed class DataFolderFaultTests : IDisposable
     public void A_store_another_process_holds_stops_the_start_with_exit_code_5_saying_it_is_locked_and_naming_the_folder()
     {
         Assert.Equal(0, ProgramRun.Start(["--headless", "--frames", "1", "--data-dir", Data]).Code);
-        using var other = new SqliteConnection($"Data Source={Path.Combine(Data, "prefs.db")};Pooling=False");
-        other.Open();
-        using (var command = other.CreateCommand())
-        {
-            command.CommandText = "BEGIN EXCLUSIVE";
-            command.ExecuteNonQuery();
-        }
+        using var other = Sql("BEGIN EXCLUSIVE");
 
         var run = Run(new Case(InUse, $"is locked by another process: something else is using the data folder {Data}.", Logged: true));
 
@@ -57,13 +51,7 @@ public sealed class DataFolderFaultTests : IDisposable
     public void A_database_of_other_tables_is_moved_aside_and_the_game_starts_on_a_fresh_store()
     {
         Directory.CreateDirectory(Data);
-        using (var connection = new SqliteConnection($"Data Source={Path.Combine(Data, "prefs.db")};Pooling=False"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "CREATE TABLE notes (t TEXT)";
-            command.ExecuteNonQuery();
-        }
+        Sql("CREATE TABLE notes (t TEXT)").Dispose();
 
         var run = ProgramRun.Start(["--headless", "--frames", "1", "--data-dir", Data]);
 
@@ -92,13 +80,7 @@ public sealed class DataFolderFaultTests : IDisposable
     public void A_stored_last_used_slot_the_gun_does_not_have_starts_slot_0_with_a_warning_instead_of_a_usage_error()
     {
         Assert.Equal(0, ProgramRun.Start(["--headless", "--frames", "1", "--data-dir", Data]).Code);
-        using (var connection = new SqliteConnection($"Data Source={Path.Combine(Data, "prefs.db")};Pooling=False"))
-        {
-            connection.Open();
-            using var command = connection.CreateCommand();
-            command.CommandText = "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ('LastUsed_ak47', 0, 9)";
-            command.ExecuteNonQuery();
-        }
+        Sql("INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ('LastUsed_ak47', 0, 9)").Dispose();
 
         var run = ProgramRun.Start(["--headless", "--frames", "1", "--scene", "Build", "--gun", "ak47", "--data-dir", Data]);
 
@@ -159,6 +141,17 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.DoesNotContain("   at ", run.Output + run.Error, StringComparison.Ordinal);
         if (c.Logged) Assert.Contains(lines[0], File.ReadAllText(Path.Combine(Data, "gunworks.log")), StringComparison.Ordinal);
         return run;
+    }
+
+    // A connection of this process to the folder's store, after running the statement; a lock it takes lasts until it is disposed.
+    private SqliteConnection Sql(string statement)
+    {
+        var connection = new SqliteConnection($"Data Source={Path.Combine(Data, "prefs.db")};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = statement;
+        command.ExecuteNonQuery();
+        return connection;
     }
 
     // A private mount namespace (a user namespace too without privileges) where the setup's mounts vanish with the process.
