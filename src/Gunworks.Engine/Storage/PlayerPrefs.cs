@@ -47,26 +47,26 @@ public static class PlayerPrefs
     public static bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (Gate) return Guard($"\"{key}\" could not be read", false, store => store.Has(key));
+        lock (Gate) return Guard(key, "could not be read", key, false, static (store, k) => store.Has(k));
     }
 
     /// <summary>Removes the key and its value.</summary>
     public static void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (Gate) Guard($"\"{key}\" could not be deleted", 0, store => { store.Delete(key); return 0; });
+        lock (Gate) Guard(key, "could not be deleted", key, 0, static (store, k) => { store.Delete(k); return 0; });
     }
 
     /// <summary>Removes every key.</summary>
     public static void DeleteAll()
     {
-        lock (Gate) Guard("could not be cleared", 0, store => { store.DeleteAll(); return 0; });
+        lock (Gate) Guard(null, "could not be cleared", 0, 0, static (store, _) => { store.DeleteAll(); return 0; });
     }
 
     /// <summary>Writes are already committed; this also syncs them into the main file so they survive a power cut.</summary>
     public static void Save()
     {
-        lock (Gate) Guard("could not be synced", 0, store => { store.Checkpoint(); return 0; });
+        lock (Gate) Guard(null, "could not be synced", 0, 0, static (store, _) => { store.Checkpoint(); return 0; });
     }
 
     /// <summary>Opens the store of the data folder now; a store that cannot be used throws <see cref="DataFolderException"/>.</summary>
@@ -91,9 +91,9 @@ public static class PlayerPrefs
         lock (Gate)
         {
             ReopenIfGone();
-            return Guard($"\"{key}\" could not be stored, and keeps its old value", false, store =>
+            return Guard(key, "could not be stored, and keeps its old value", (key, kind, value), false, static (store, s) =>
             {
-                store.Set(key, kind, value);
+                store.Set(s.key, s.kind, s.value);
                 return true;
             });
         }
@@ -105,7 +105,7 @@ public static class PlayerPrefs
     {
         ArgumentNullException.ThrowIfNull(key);
         (PrefsDatabase.Kind Kind, object Value)? stored;
-        lock (Gate) stored = Guard($"\"{key}\" could not be read", null, store => store.Get(key));
+        lock (Gate) stored = Guard(key, "could not be read", key, null, static (store, k) => store.Get(k));
         if (stored is not { } found) return null;
         var (storedKind, value) = found;
         var fault = storedKind != kind ? $"is stored as {Named(storedKind)}, not {Named(kind)}"
@@ -130,16 +130,17 @@ public static class PlayerPrefs
     };
 
     // A store that fails mid-run is closed, so the next call opens it afresh (a file deleted under the game comes back).
-    private static T Guard<T>(string failure, T fallback, Func<PrefsDatabase, T> operation)
+    // The state is handed through, so that a call allocates nothing of its own.
+    private static T Guard<TState, T>(string? key, string failure, TState state, T fallback, Func<PrefsDatabase, TState, T> operation)
     {
         try
         {
-            return operation(Store());
+            return operation(Store(), state);
         }
         catch (Exception e) when (e is SqliteException or DataFolderException)
         {
-            var reason = e is SqliteException sqlite ? PrefsDatabase.Unusable(sqlite, StorePath, DataFolderPath).Message : e.Message;
-            Debug.LogWarning($"Preference {failure}: {reason}");
+            var reason = e is SqliteException sqlite && _store is { } store ? PrefsDatabase.Unusable(sqlite, store.Path, store.Folder).Message : e.Message;
+            Debug.LogWarning(key is null ? $"The preference store {failure}: {reason}" : $"Preference \"{key}\" {failure}: {reason}");
             _store?.Dispose();
             _store = null;
             return fallback;
@@ -149,15 +150,11 @@ public static class PlayerPrefs
     // SQLite goes on writing into a file deleted under it, which the next start would never see.
     private static void ReopenIfGone()
     {
-        if (_store is null || File.Exists(StorePath)) return;
-        Debug.LogWarning($"The preference store {StorePath} was removed during play; a fresh one takes the values stored from now on.");
+        if (_store is null || File.Exists(_store.Path)) return;
+        Debug.LogWarning($"The preference store {_store.Path} was removed during play; a fresh one takes the values stored from now on.");
         _store.Dispose();
         _store = null;
     }
-
-    private static string DataFolderPath => _store?.Folder ?? "the data folder";
-
-    private static string StorePath => Path.Combine(DataFolderPath, PrefsDatabase.FileName);
 
     // Opened on first use, and again whenever the data folder has changed since.
     private static PrefsDatabase Store()

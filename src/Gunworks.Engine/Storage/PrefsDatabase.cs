@@ -32,6 +32,7 @@ internal sealed class PrefsDatabase : IDisposable
     private PrefsDatabase(string folder, SqliteConnection connection)
     {
         Folder = folder;
+        Path = System.IO.Path.Combine(folder, FileName);
         _connection = connection;
         _select = Prepare("SELECT kind, value FROM prefs WHERE key = $key", "$key");
         _exists = Prepare("SELECT 1 FROM prefs WHERE key = $key", "$key");
@@ -54,13 +55,16 @@ internal sealed class PrefsDatabase : IDisposable
     /// <summary>The data folder this file lives in.</summary>
     public string Folder { get; }
 
+    /// <summary>The file's full path.</summary>
+    public string Path { get; }
+
     /// <summary>
     /// Opens the store in the folder; an unreadable file, or a database of someone else's tables, is moved aside (one
     /// warning) and a fresh one started. A store that cannot be used throws <see cref="DataFolderException"/>.
     /// </summary>
     public static PrefsDatabase Open(string folder)
     {
-        var path = Path.Combine(folder, FileName);
+        var path = System.IO.Path.Combine(folder, FileName);
         if (Directory.Exists(path))
             throw new DataFolderException(DataFolderProblem.Unusable, $"The preference store {path} is a folder, not a file.");
         try
