@@ -14,11 +14,7 @@ public static class StorageStartup
     {
         var folder = DataFolder.Path;
         CheckWritable(folder);
-        if (logFileName is not null) Attempt(folder, "cannot take the log", () =>
-        {
-            Debug.SetLogFile(Path.Combine(folder, logFileName));
-            return 0;
-        });
+        if (logFileName is not null) StartLog(folder, Path.Combine(folder, logFileName));
         var removed = Attempt(folder, "cannot be tidied", () => AtomicFile.RemoveLeftovers(folder));
         if (removed > 0) Debug.Log($"Removed {removed} temporary file(s) an interrupted save left in {folder}.");
         PlayerPrefs.Open();
@@ -33,6 +29,18 @@ public static class StorageStartup
             using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             stream.Write(new byte[ProbeBytes]);
             stream.Flush(flushToDisk: true);
+            return 0;
+        });
+    }
+
+    private static void StartLog(string folder, string log)
+    {
+        // The system calls a folder in the way a denied permission.
+        if (Directory.Exists(log))
+            throw new DataFolderException(DataFolderProblem.Unusable, $"The data folder {folder} cannot take the log: {log} is a folder.");
+        Attempt(folder, "cannot take the log", () =>
+        {
+            Debug.SetLogFile(log);
             return 0;
         });
     }

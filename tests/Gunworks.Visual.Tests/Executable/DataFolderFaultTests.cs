@@ -24,7 +24,7 @@ public sealed class DataFolderFaultTests : IDisposable
         string[]? Unset = null, string[]? Wrapper = null, bool Logged = false);
 
     public static TheoryData<string> Faults =>
-        ["a file", "under a file", "prefs.db a folder", "XDG_DATA_HOME a file", "no HOME and no XDG_DATA_HOME", "read-only", "disk full", "not writable"];
+        ["a file", "under a file", "prefs.db a folder", "gunworks.log a folder", "XDG_DATA_HOME a file", "no HOME and no XDG_DATA_HOME", "read-only", "disk full", "not writable"];
 
     [SkippableTheory]
     [MemberData(nameof(Faults))]
@@ -103,6 +103,9 @@ public sealed class DataFolderFaultTests : IDisposable
             case "prefs.db a folder":
                 Directory.CreateDirectory(Path.Combine(Data, "prefs.db"));
                 return new Case(Unusable, $"The preference store {Path.Combine(Data, "prefs.db")} is a folder, not a file.", Logged: true);
+            case "gunworks.log a folder":
+                Directory.CreateDirectory(Path.Combine(Data, "gunworks.log"));
+                return new Case(Unusable, $"The data folder {Data} cannot take the log: {Path.Combine(Data, "gunworks.log")} is a folder.");
             case "XDG_DATA_HOME a file":
                 File.WriteAllText(Data, "in the way");
                 return new Case(Unusable, $"The data folder {Path.Combine(Data, "gunworks")} cannot be made: {Data} is a file.",
