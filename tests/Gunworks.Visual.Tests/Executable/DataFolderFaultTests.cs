@@ -36,6 +36,18 @@ public sealed class DataFolderFaultTests : IDisposable
         Assert.True(run.Code == Unusable, run.ToString());
     }
 
+    [SkippableFact]
+    public void The_windowed_game_refuses_an_unusable_data_folder_the_same_way()
+    {
+        VisualEnvironment.RequireDisplay();
+        File.WriteAllText(Data, "in the way");
+
+        var run = ProgramRun.Start(["--frames", "2", "--data-dir", Data]);
+
+        Assert.True(run.Code == Unusable, run.ToString());
+        Assert.Equal($"Gunworks: The data folder {Data} cannot be made: it is a file. Choose another folder with --data-dir DIR.", run.Error.Trim());
+    }
+
     [Fact]
     public void A_store_another_process_holds_stops_the_start_with_exit_code_5_saying_it_is_locked_and_naming_the_folder()
     {
