@@ -21,8 +21,9 @@ internal static class BuildRequest
         var catalogue = Resources.Load<GunsScriptable>("Guns")?.ToList()
             ?? throw new UsageException("The content has no gun catalogue, so the Build scene has no gun to load.");
         var gun = Gun(catalogue, options.GunId);
-        var slot = options.BuildSlot ?? ResourceManager.GetLastUseGunIndex(gun.Id);
         var slots = gun.GunBuilds.Length;
+        // A stored slot the gun no longer has is the store's fault, not the command line's: it falls back to slot 0.
+        var slot = options.BuildSlot ?? ResourceManager.GetLastUseGunIndex(gun.Id, slots);
         if (slot < 0 || slot >= slots)
             throw new UsageException($"--build {slot.ToString(CultureInfo.InvariantCulture)}: the gun '{gun.Id}' has build slots 0 to {(slots - 1).ToString(CultureInfo.InvariantCulture)}.");
         Debug.Log($"Starting the Build scene with gun '{gun.Id}', build slot {slot.ToString(CultureInfo.InvariantCulture)}.");
