@@ -29,6 +29,9 @@ public class Antique : Gun
     /// <summary>The pause the automatic reload makes after pouring.</summary>
     public const float RELOAD_POWDER_WAIT = 1f;
 
+    /// <summary>The longest the automatic reload waits for one step, in seconds.</summary>
+    public const float STEP_WAIT_LIMIT = 5f;
+
     internal SimpleTapIntractableGunPart? _PowderBottleHolder;
     internal SimpleTapIntractableGunPart? _bulletHolder;
     internal AntiqueHammer? _hammer;
@@ -49,6 +52,7 @@ public class Antique : Gun
     private bool _autoReloading;
     private int _stepDepth;
     private bool _notedInteraction;
+    private PartRoutine? _sequence;
 
     /// <summary>The cap, or the priming in the pan.</summary>
     public CapStatus CurrentCapStatus { get; protected set; }
@@ -89,8 +93,17 @@ public class Antique : Gun
     /// <summary>The ball in play, shown, rammed or not yet fired.</summary>
     protected Bullet? CurrentBullet => IsAlive(_currentBullet) ? _currentBullet : null;
 
-    /// <summary>Runs the automatic reload on the gun.</summary>
-    public void Reload() => StartCoroutine(ReloadAnim());
+    /// <summary>True while the automatic reload runs.</summary>
+    public bool AutoReloadRunning => Sequence.IsRunning;
+
+    /// <summary>Runs the automatic reload as the gun's sequence; ended early, it gives back the touch its steps took.</summary>
+    public void Reload() => Sequence.Run(ReloadAnim(), end =>
+    {
+        if (end == RoutineEnd.Done) return;
+        _stepDepth = Math.Min(_stepDepth, 1);
+        EndStep();
+        OnReloadEnd();
+    });
 
     /// <summary>The automatic reload: every missing step in order, each waiting for the one before.</summary>
     public virtual IEnumerator ReloadAnim()
@@ -112,6 +125,20 @@ public class Antique : Gun
     {
         if (CurrentBulletStatus == BulletStatus.None) ShowBullet(null);
         else if (CurrentBulletStatus == BulletStatus.BulletShowed) BulletIn(null);
+    }
+
+    /// <summary>Stops the automatic reload with its owner: the runtime ends the routine without telling it.</summary>
+    protected override void OnDisable()
+    {
+        Sequence.Halt();
+        base.OnDisable();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        Sequence.Halt();
+        base.OnDestroy();
     }
 
     /// <summary>Brings a new ball to the muzzle; a ball already there is kept, and only the callback is made.</summary>
@@ -141,6 +168,8 @@ public class Antique : Gun
         if (!PowderBarelReady || CurrentBullet is not { } ball)
         {
             EndStep();
+            // Nothing was rammed, but a caller waiting on the step must still hear that it is over.
+            completed?.Invoke();
             return;
         }
         RamHome(ball, () => CurrentBulletStatus = BulletStatus.BulletIn, () =>
@@ -294,7 +323,11 @@ public class Antique : Gun
     protected void ShowPowderBarrelBottle(Action? completed)
     {
         DeployBottle.PlayIfSet();
-        if (CurrentPowderBarrelStatus == PowderStatusBarrel.BottleShowed) return;
+        if (CurrentPowderBarrelStatus == PowderStatusBarrel.BottleShowed)
+        {
+            completed?.Invoke();
+            return;
+        }
         BeginStep();
         PlayStepClip(_showBottleBarrel, () =>
         {
@@ -313,8 +346,8 @@ public class Antique : Gun
         {
             CurrentPowderBarrelStatus = PowderStatusBarrel.PowderReady;
             EndStep();
-            if (BulletReady) return;
-            After(SHOW_BULLET_DELAY, () => ShowBullet(completed));
+            if (BulletReady) completed?.Invoke();
+            else After(SHOW_BULLET_DELAY, () => ShowBullet(completed));
         });
     }
 
@@ -336,14 +369,17 @@ public class Antique : Gun
         yield return RunStep(BulletIn);
     }
 
-    /// <summary>Starts a step with a completion callback and waits, frame by frame, until it calls back.</summary>
-    protected static IEnumerator RunStep(Action<Action> step)
+    /// <summary>Starts a step with a completion callback and waits, frame by frame and at most <see cref="STEP_WAIT_LIMIT"/>, until it calls back.</summary>
+    protected IEnumerator RunStep(Action<Action> step)
     {
         ArgumentNullException.ThrowIfNull(step);
         var done = false;
         step(() => done = true);
-        while (!done) yield return null;
+        yield return Sequence.Until(() => done, STEP_WAIT_LIMIT, "a loading step");
     }
+
+    /// <summary>The routine the automatic reload runs in.</summary>
+    protected PartRoutine Sequence => _sequence ??= new PartRoutine(this);
 
     /// <summary>Begins a loading step: the parts are switched off and the gun is reloading.</summary>
     protected void BeginStep()

@@ -66,7 +66,11 @@ public class AntiqueCap : Antique
     /// <summary>Puts the cap on, unless the hammer is down on the nipple; an empty barrel then gets the flask presented.</summary>
     protected void CapIn(Action? completed, bool isReloadAuto)
     {
-        if (RequiredHammer.CurrentMode == AntiqueHammer.Mode.Fired) return;
+        if (RequiredHammer.CurrentMode == AntiqueHammer.Mode.Fired)
+        {
+            completed?.Invoke();
+            return;
+        }
         Prime(_capInSound, _CapInClip, completed, isReloadAuto);
     }
 

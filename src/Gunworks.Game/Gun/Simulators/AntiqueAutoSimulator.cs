@@ -11,11 +11,12 @@ public class AntiqueAutoSimulator : GunAutoSimulator
     /// <summary>Not while a loading routine runs.</summary>
     public override bool CanReload => !Antique.Reloading;
 
-    /// <summary>Runs the gun's automatic loading as a routine on the gun.</summary>
+    /// <summary>Runs the gun's automatic loading as the gun's sequence; a press it cannot take is refused aloud.</summary>
     public override void Reload()
     {
         var antique = Antique;
-        if (CanReload) antique.StartCoroutine(antique.ReloadAnim());
+        if (CanReload) antique.Reload();
+        else Debug.LogWarning($"The gun {antique.name} is loading a step; the reload was refused.");
     }
 
     private Antique Antique => Gun as Antique ?? throw new InvalidOperationException($"The gun {Gun.name} is not a muzzle-loader.");

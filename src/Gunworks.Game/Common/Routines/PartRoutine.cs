@@ -1,0 +1,115 @@
+using System.Collections;
+
+namespace Gunworks;
+
+/// <summary>
+/// The one sequence an owner runs at a time: started by <see cref="Run"/>, cancellable, and reporting its end exactly
+/// once on every path. The owner calls <see cref="Halt"/> from its <c>OnDisable</c> and <c>OnDestroy</c>, since the
+/// runtime stops routines there without telling them.
+/// </summary>
+public sealed class PartRoutine
+{
+    private readonly MonoBehaviour _owner;
+    private readonly Stack<IEnumerator> _stack = new();
+    private Coroutine? _coroutine;
+    private Action<RoutineEnd>? _ended;
+    private int _generation;
+
+    /// <summary>A routine run by an owner's coroutines.</summary>
+    public PartRoutine(MonoBehaviour owner) => _owner = owner ?? throw new ArgumentNullException(nameof(owner));
+
+    /// <summary>True from <see cref="Run"/> until the end is reported.</summary>
+    public bool IsRunning { get; private set; }
+
+    /// <summary>
+    /// Cancels the running sequence, then runs this one (to its first wait inside the call); the callback gets the
+    /// end. An owner that is gone or inactive reports <see cref="RoutineEnd.Stopped"/> at once.
+    /// </summary>
+    public void Run(IEnumerator sequence, Action<RoutineEnd>? ended = null)
+    {
+        ArgumentNullException.ThrowIfNull(sequence);
+        Cancel();
+        if (!Object.IsAlive(_owner) || !_owner.gameObject.activeInHierarchy)
+        {
+            ended?.Invoke(RoutineEnd.Stopped);
+            return;
+        }
+        var generation = ++_generation;
+        IsRunning = true;
+        _ended = ended;
+        _stack.Clear();
+        _stack.Push(sequence);
+        var coroutine = _owner.StartCoroutine(Drive(generation));
+        if (IsRunning && generation == _generation) _coroutine = coroutine;
+    }
+
+    /// <summary>Stops the running sequence, reporting <see cref="RoutineEnd.Cancelled"/>; nothing when idle.</summary>
+    public void Cancel() => End(RoutineEnd.Cancelled);
+
+    /// <summary>Stops the running sequence because its owner is going away, reporting <see cref="RoutineEnd.Stopped"/>.</summary>
+    public void Halt() => End(RoutineEnd.Stopped);
+
+    /// <summary>
+    /// A wait inside a sequence: until the condition holds, at most <paramref name="limit"/> seconds of game time.
+    /// Past the limit it logs a warning naming <paramref name="what"/> and ends the sequence as timed out.
+    /// </summary>
+    public IEnumerator Until(Func<bool> condition, float limit, string what)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var deadline = Time.timeAsDouble + limit;
+        while (!condition())
+        {
+            if (Time.timeAsDouble >= deadline)
+            {
+                Debug.LogWarning($"{_owner.name}: {what} did not happen within {limit} s; the sequence is given up.");
+                End(RoutineEnd.TimedOut);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    // Steps the sequence and its nested enumerators here rather than in the runtime, so a throw anywhere in them
+    // still reaches the end report.
+    private IEnumerator Drive(int generation)
+    {
+        while (generation == _generation && _stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                if (generation == _generation) End(RoutineEnd.Failed);
+                yield break;
+            }
+            if (generation != _generation) yield break;
+            if (!moved)
+            {
+                _stack.Pop();
+                continue;
+            }
+            if (top.Current is IEnumerator nested) _stack.Push(nested);
+            else yield return top.Current;
+        }
+        if (generation == _generation) End(RoutineEnd.Done);
+    }
+
+    private void End(RoutineEnd end)
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        _generation++;
+        _stack.Clear();
+        var coroutine = _coroutine;
+        _coroutine = null;
+        if (coroutine is not null && !coroutine.IsFinished && Object.IsAlive(_owner)) _owner.StopCoroutine(coroutine);
+        var ended = _ended;
+        _ended = null;
+        ended?.Invoke(end);
+    }
+}
