@@ -103,8 +103,7 @@ public class InteractionDetector : IIntractable, IDisposable
     }
 
     /// <summary>The step along the part's own travel of a synthetic drag now being raised, or null for a pointer's drag.</summary>
-    protected float? TravelStep =>
-        _interactionProvider is ITravelDragProvider synthetic && ReferenceEquals(synthetic.DrivenDetector, this) ? synthetic.TravelStep : null;
+    protected float? TravelStep => _interactionProvider is ITravelDragProvider synthetic ? synthetic.TravelStep : null;
 
     /// <summary>The accepted drag ended; the speed is not used by the built-in detectors.</summary>
     protected virtual void OnDragEnd(Vector2 speed) => SetInInteraction(false);
@@ -142,6 +141,13 @@ public class InteractionDetector : IIntractable, IDisposable
         if (obj is not null && ReferenceEquals(obj, TouchGO)) SetInInteraction(true);
     }
 
+    // A synthetic drag is meant for the one detector it drives; the others on the touched object let it pass.
+    private void OnProviderDrag(Vector2 delta)
+    {
+        if (_interactionProvider is ITravelDragProvider synthetic && !ReferenceEquals(synthetic.DrivenDetector, this)) return;
+        OnDrag(delta);
+    }
+
     private void SetInInteraction(bool value)
     {
         if (_isInInteraction == value) return;
@@ -152,7 +158,7 @@ public class InteractionDetector : IIntractable, IDisposable
             if (provider is not null)
             {
                 provider.DragEnd += OnDragEnd;
-                provider.Drag += OnDrag;
+                provider.Drag += OnProviderDrag;
             }
             OnDragStart();
             InteractionStart?.Invoke(this);
@@ -162,7 +168,7 @@ public class InteractionDetector : IIntractable, IDisposable
             if (provider is not null)
             {
                 provider.DragEnd -= OnDragEnd;
-                provider.Drag -= OnDrag;
+                provider.Drag -= OnProviderDrag;
             }
             InteractionEnd?.Invoke(this);
         }

@@ -9,8 +9,8 @@ namespace Gunworks;
 /// </summary>
 public class GunAutoSimulator : MonoBehaviour
 {
-    /// <summary>The longest a sequence waits for a part to reach the state it drives it to, in seconds.</summary>
-    public const float WAIT_LIMIT = 5f;
+    /// <summary>The longest a sequence waits for a part to reach the state it drives it to, in seconds: above the slowest stage, the hunting rifle's lift of about five seconds.</summary>
+    public const float WAIT_LIMIT = 8f;
 
     /// <summary>The synthetic pull of the trigger, in degrees or pixels per second.</summary>
     public const float TRIGGER_SPEED = 500f;
@@ -190,7 +190,8 @@ public class GunAutoSimulator : MonoBehaviour
         ArgumentNullException.ThrowIfNull(provider);
         ApplyAutoInteractionProvider(provider);
         provider.Begin();
-        yield return Routine.Until(done, WAIT_LIMIT, $"the part driven by {provider.GetType().Name}");
+        var what = provider is ITravelDragProvider drag ? $"the drive of {drag.DrivenDetector.TouchGO.name}" : $"the action of {provider.GetType().Name}";
+        yield return Routine.Until(done, WAIT_LIMIT, what);
         provider.Stop();
         RemoveAutoInteractionProvider();
     }

@@ -3,7 +3,7 @@ namespace Gunworks;
 /// <summary>
 /// A synthetic provider whose drags stand for a step along the driven detector's own travel, so its part moves the same
 /// way whatever the camera's angle; the screen drag is only what a pointer would have shown. Other detectors on the
-/// same touched object still read the screen drag, as they would a finger's.
+/// same touched object ignore it, so one provider drives exactly one detector.
 /// </summary>
 public interface ITravelDragProvider : IInteractionProvider
 {

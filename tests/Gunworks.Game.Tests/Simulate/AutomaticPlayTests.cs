@@ -1,0 +1,158 @@
+using Gunworks.Build;
+
+namespace Gunworks.Game.Tests.Simulate;
+
+/// <summary>Automatic play in the real Build scene never keeps the gun: from any camera angle, and whatever the player touches meanwhile.</summary>
+public sealed class AutomaticPlayTests
+{
+    private const double InputBack = 5;
+
+    // The hunting rifle's four-stage cycle at its own speeds takes about nine seconds from any angle.
+    private static double LoadTime(string id) => id == "m98" ? 12 : InputBack;
+
+    /// <summary>Every catalogue gun with a load button, seen from the far side and from straight below.</summary>
+    public static TheoryData<string, string> LoadableFromEveryAngle
+    {
+        get
+        {
+            var data = new TheoryData<string, string>();
+            foreach (var id in new[] { "ak47", "m4", "m1911", "g17", "m870", "super90", "awm", "m98", "mp5" })
+            {
+                data.Add(id, "far side");
+                data.Add(id, "below");
+            }
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(LoadableFromEveryAngle))]
+    public void Load_racks_and_gives_input_back_whatever_the_camera_angle(string id, string view)
+    {
+        using var scene = new BuildSceneDriver(id);
+        var gun = scene.Gun;
+        var bolt = gun.BoltCarrier!;
+        UnlockSafety(scene);
+        PlaceCamera(gun, view);
+        scene.Host.Step();
+        Assert.True(scene.Load.interactable);
+        var furthest = 0f;
+        bolt.HandleMoved += n => furthest = MathF.Max(furthest, n);
+
+        scene.Tap(scene.Load);
+        scene.Host.Step();
+        Assert.True(scene.Host.RunUntil(() => Handed(scene) && !gun.IsInTransition, LoadTime(id)),
+            $"Seen from the {view}, the gun still had {gun.InteractionProvider?.GetType().Name} and a part in transition. " + string.Join(" / ", scene.Host.Logs.Select(l => l.Message)));
+
+        Assert.True(furthest > TravelMarks.DRIVEN_TO_FAR_END, $"The bolt opened only to {furthest}.");
+        Assert.True(BuildSceneDriver.Live(bolt), "No round was chambered.");
+        Assert.DoesNotContain(scene.Host.Logs, l => l.Message.Contains("given up", StringComparison.Ordinal));
+    }
+
+    /// <summary>Every catalogue gun with the panel actions its kind offers.</summary>
+    public static TheoryData<string, string> Actions => new()
+    {
+        { "ak47", "load" }, { "ak47", "reload" }, { "ak47", "fire" },
+        { "m4", "load" }, { "m4", "reload" },
+        { "m1911", "load" }, { "m1911", "reload" },
+        { "g17", "load" }, { "g17", "reload" }, { "g17", "fire" },
+        { "m870", "load" }, { "m870", "reload" }, { "m870", "fire" },
+        { "super90", "load" }, { "super90", "reload" },
+        { "awm", "load" }, { "awm", "reload" },
+        { "m98", "load" }, { "m98", "fire" },
+        { "mp5", "load" }, { "mp5", "reload" },
+        { "enfield1853", "reload" }, { "enfield1853", "fire" },
+        { "brownbess", "reload" }, { "brownbess", "fire" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Actions))]
+    public void A_touch_on_any_part_midway_through_an_action_leaves_the_gun_operable(string id, string action)
+    {
+        using var scene = new BuildSceneDriver(id);
+        var gun = scene.Gun;
+        UnlockSafety(scene);
+        var touches = gun.GunParts.OfType<SimpleIntractableGunPart>()
+            .SelectMany(p => p.InteractionDetectors.Select(d => d.TouchGO)).Distinct().ToList();
+        Assert.NotEmpty(touches);
+
+        foreach (var touch in touches)
+        {
+            foreach (var frames in new[] { 2, 14 })
+            {
+                // Every rack throws a round out: a magazine run dry is refilled first.
+                if (action == "load" && scene.Supply.CurrentBullets == 0)
+                {
+                    scene.Tap(scene.Reload);
+                    Assert.True(scene.Host.RunUntil(() => Operable(scene) && scene.Supply.CurrentBullets > 0, 15), $"{id} was not refilled.");
+                }
+                Assert.True(scene.Host.RunUntil(() => Operable(scene) && CanStart(scene, action), 15), $"{id} was not ready to {action}.");
+                Start(scene, action);
+                scene.Host.Step(frames);
+                var from = scene.Host.ScreenPoint(touch.transform.position);
+                scene.Host.Input.Drag(from, from + new Vector2(-60f, 40f), 8.0 / scene.Host.FramesPerSecond);
+                if (action == "fire") scene.Release();
+                Assert.True(scene.Host.RunUntil(() => Operable(scene), LoadTime(id) + InputBack),
+                    $"After touching {touch.name} {frames} frames into {action}, the gun kept {gun.InteractionProvider?.GetType().Name}"
+                    + $" (in transition {string.Join(", ", gun.GunParts.OfType<IIntractableGunPart>().Where(p => p.IsInTransition).Select(p => ((Component)p).name))}, reloading {gun.Reloading})."
+                    + string.Join(" / ", scene.Host.Logs.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message)));
+                Assert.True(scene.Host.RunUntil(() => Handed(scene), InputBack), $"Input did not come back after touching {touch.name}.");
+            }
+        }
+    }
+
+    private static bool Handed(BuildSceneDriver scene) => ReferenceEquals(scene.Gun.InteractionProvider, InputController.Instance);
+
+    // Operable: the touch input drives the gun, nothing moves by itself, and every part takes touches as the gun does.
+    private static bool Operable(BuildSceneDriver scene)
+    {
+        var gun = scene.Gun;
+        return Handed(scene) && !gun.IsInTransition && !gun.Reloading
+            && gun.GunParts.OfType<IIntractableGunPart>().All(p => p.EnableInteraction == gun.Interaction);
+    }
+
+    private static bool CanStart(BuildSceneDriver scene, string action) => action switch
+    {
+        "load" => scene.Load.interactable,
+        "reload" => scene.Reload.interactable,
+        _ => true,
+    };
+
+    private static void Start(BuildSceneDriver scene, string action)
+    {
+        switch (action)
+        {
+            case "load":
+                scene.Tap(scene.Load);
+                break;
+            case "reload":
+                scene.Tap(scene.Reload);
+                break;
+            default:
+                scene.Press(scene.Fire);
+                break;
+        }
+    }
+
+    private static void UnlockSafety(BuildSceneDriver scene)
+    {
+        if (scene.Gun.SafetySwitch is not { } safety) return;
+        scene.Tap(scene.FireMode);
+        Assert.True(scene.Host.RunUntil(() => safety.CurrentSafetyMode != SafetySwitch.SafetyMode.Lock && !scene.Gun.IsInTransition, 2));
+        scene.Host.Step();
+    }
+
+    // The controller keeps the camera within its elevation bounds, so it is switched off to hold it where the player
+    // could not: straight below the gun.
+    private static void PlaceCamera(Gun gun, string view)
+    {
+        var controller = LevelManager.Instance!.MyCamera.Controller;
+        controller.enabled = false;
+        var camera = Camera.main!.transform;
+        var centre = controller.Center;
+        var radius = Vector3.Distance(camera.position, centre);
+        var front = camera.position - centre;
+        camera.position = view == "below" ? centre + new Vector3(0.01f, -radius, 0f) : centre - front;
+        camera.LookAt(centre);
+    }
+}
