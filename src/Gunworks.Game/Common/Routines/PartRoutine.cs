@@ -69,6 +69,21 @@ public sealed class PartRoutine
         }
     }
 
+    /// <summary>
+    /// A motion inside a sequence: each frame, ends once <paramref name="reached"/> holds, else makes one step; past
+    /// <paramref name="limit"/> seconds it logs a warning naming <paramref name="what"/> and ends the sequence as timed out.
+    /// </summary>
+    public IEnumerator EachFrame(Func<bool> reached, Action step, float limit, string what)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        return Until(() =>
+        {
+            if (reached()) return true;
+            step();
+            return false;
+        }, limit, what);
+    }
+
     // Steps the sequence and its nested enumerators here rather than in the runtime, so a throw anywhere in them
     // still reaches the end report.
     private IEnumerator Drive(int generation)
