@@ -190,7 +190,8 @@ public class MagazineHolder : BulletProviderHolder
             // The loop stops within about 3 cm of the seat; finish the stroke so the magazine is fully home.
             Place(Required(magHandleOriginalPoint));
             CurrentState = State.None;
-            EnableInteraction = noted;
+            // A gun switched off meanwhile (build mode) keeps the holder off too.
+            EnableInteraction = noted && (Gun is not { } gun || gun.Interaction);
             MagazineReturned?.Invoke();
         });
     }

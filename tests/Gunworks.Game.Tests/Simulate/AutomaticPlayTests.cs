@@ -101,6 +101,69 @@ public sealed class AutomaticPlayTests
         }
     }
 
+    [Theory]
+    [InlineData("enfield1853", "mode change")]
+    [InlineData("brownbess", "mode change")]
+    [InlineData("brownbess", "scene reload")]
+    [InlineData("ak47", "scene reload")]
+    [InlineData("awm", "scene reload")]
+    [InlineData("m4", "destroyed part")]
+    [InlineData("m870", "destroyed part")]
+    [InlineData("awm", "destroyed part")]
+    public void An_action_cut_short_reports_its_end_once_and_leaves_no_part_untouchable(string id, string cut)
+    {
+        using var scene = new BuildSceneDriver(id);
+        var gun = scene.Gun;
+        var simulator = scene.Panel.GunAutoSimulator!;
+        var ends = new List<RoutineEnd>();
+        simulator.ActionEnded += ends.Add;
+        UnlockSafety(scene);
+        // A bolt in motion refuses a mode change, so that cut is made while a muzzle-loader loads.
+        var start = gun.HasLoad ? scene.Load : scene.Reload;
+        Assert.True(scene.Host.RunUntil(() => start.interactable, 5));
+        scene.Tap(start);
+        scene.Host.Step(5);
+        Assert.True(simulator.Acting);
+        var level = LevelManager.Instance!;
+
+        switch (cut)
+        {
+            case "mode change":
+                level.CurrentMode = Mode.BuildMode;
+                scene.Host.Step();
+                Assert.Equal(Mode.BuildMode, level.CurrentMode);
+                Assert.Equal([RoutineEnd.Cancelled], ends);
+                Assert.True(Handed(scene));
+                Assert.False(gun.Reloading);
+                Assert.True(scene.Host.RunUntil(() => !gun.IsInTransition, InputBack));
+                Assert.All(gun.GunParts.OfType<IIntractableGunPart>(), p => Assert.False(p.EnableInteraction, $"{p} took touches in build mode."));
+                level.CurrentMode = Mode.SimulationMode;
+                scene.Host.Step();
+                Assert.True(Operable(scene));
+                Assert.True(gun.Interaction);
+                break;
+            case "scene reload":
+                GameManager.LoadBuildScene(id, 0, null);
+                scene.Host.Step();
+                Assert.True(scene.Host.RunUntil(() => LevelManager.Instance is { Initialized: true } next && !ReferenceEquals(next, level), 5));
+                Assert.Equal([RoutineEnd.Stopped], ends);
+                scene.Host.Step();
+                Assert.True(Operable(scene));
+                Assert.All(scene.Gun.GunParts.OfType<IIntractableGunPart>(), p => Assert.True(p.EnableInteraction, $"{p} took no touches."));
+                break;
+            default:
+                Object.Destroy(gun.BoltCarrier!.gameObject);
+                scene.Host.Step(2);
+                Assert.Equal([RoutineEnd.Stopped], ends);
+                Assert.True(scene.Host.RunUntil(() => Operable(scene), InputBack));
+                Assert.All(gun.GunParts.OfType<IIntractableGunPart>(), p => Assert.True(p.EnableInteraction, $"{p} took no touches."));
+                break;
+        }
+        scene.Host.StepSeconds(GunAutoSimulator.WAIT_LIMIT + 1);
+        Assert.Single(ends);
+        Assert.DoesNotContain(scene.Host.Logs, l => l.Level == LogLevel.Error);
+    }
+
     private static bool Handed(BuildSceneDriver scene) => ReferenceEquals(scene.Gun.InteractionProvider, InputController.Instance);
 
     // Operable: the touch input drives the gun, nothing moves by itself, and every part takes touches as the gun does.

@@ -96,13 +96,19 @@ public class Antique : Gun
     /// <summary>True while the automatic reload runs.</summary>
     public bool AutoReloadRunning => Sequence.IsRunning;
 
-    /// <summary>Runs the automatic reload as the gun's sequence; ended early, it gives back the touch its steps took.</summary>
-    public void Reload() => Sequence.Run(ReloadAnim(), end =>
+    /// <summary>Runs the automatic reload on the gun.</summary>
+    public void Reload() => Reload(null);
+
+    /// <summary>Runs the automatic reload as the gun's sequence, telling how it ended; ended early, it gives back the touch its steps took.</summary>
+    public void Reload(Action<RoutineEnd>? ended) => Sequence.Run(ReloadAnim(), end =>
     {
-        if (end == RoutineEnd.Done) return;
-        _stepDepth = Math.Min(_stepDepth, 1);
-        EndStep();
-        OnReloadEnd();
+        if (end != RoutineEnd.Done)
+        {
+            _stepDepth = Math.Min(_stepDepth, 1);
+            EndStep();
+            OnReloadEnd();
+        }
+        ended?.Invoke(end);
     });
 
     /// <summary>The automatic reload: every missing step in order, each waiting for the one before.</summary>
@@ -126,6 +132,9 @@ public class Antique : Gun
         if (CurrentBulletStatus == BulletStatus.None) ShowBullet(null);
         else if (CurrentBulletStatus == BulletStatus.BulletShowed) BulletIn(null);
     }
+
+    /// <summary>Stops the automatic reload, if one runs; it gives back the touch its steps took and ends the reload.</summary>
+    public void CancelReload() => Sequence.Cancel();
 
     /// <summary>Stops the automatic reload with its owner: the runtime ends the routine without telling it.</summary>
     protected override void OnDisable()

@@ -15,8 +15,18 @@ public class AntiqueAutoSimulator : GunAutoSimulator
     public override void Reload()
     {
         var antique = Antique;
-        if (CanReload) antique.Reload();
+        if (CanReload) antique.Reload(OnActionEnded);
         else Debug.LogWarning($"The gun {antique.name} is loading a step; the reload was refused.");
+    }
+
+    /// <summary>Also while the gun's automatic loading runs.</summary>
+    public override bool Acting => base.Acting || Antique.AutoReloadRunning;
+
+    /// <summary>Also stops the gun's automatic loading, which gives back the touch its steps took.</summary>
+    public override void Cancel()
+    {
+        base.Cancel();
+        Antique.CancelReload();
     }
 
     private Antique Antique => Gun as Antique ?? throw new InvalidOperationException($"The gun {Gun.name} is not a muzzle-loader.");

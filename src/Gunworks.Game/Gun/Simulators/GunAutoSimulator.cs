@@ -32,6 +32,9 @@ public class GunAutoSimulator : MonoBehaviour
     /// <param name="Name">The button's label.</param>
     public readonly record struct GunAction(Action Action, string Name);
 
+    /// <summary>Raised once when an action's sequence ends, with how it ended.</summary>
+    public event Action<RoutineEnd>? ActionEnded;
+
     /// <summary>The gun on the same object, looked up on first use.</summary>
     public Gun Gun
     {
@@ -62,7 +65,7 @@ public class GunAutoSimulator : MonoBehaviour
     }
 
     /// <summary>True while an action's sequence runs.</summary>
-    public bool Acting => Routine.IsRunning;
+    public virtual bool Acting => Routine.IsRunning;
 
     /// <summary>Whether a reload may start: when not busy.</summary>
     public virtual bool CanReload => !Busy;
@@ -89,6 +92,13 @@ public class GunAutoSimulator : MonoBehaviour
 
     /// <summary>The fire button's release: lets the trigger spring back.</summary>
     public virtual void TriggerEnd() => GiveBack();
+
+    /// <summary>Stops whatever the simulator is doing (a sequence, a held trigger) and gives the gun its provider back.</summary>
+    public virtual void Cancel()
+    {
+        Routine.Cancel();
+        GiveBack();
+    }
 
     /// <summary>Draws the magazine out past its leave point and lets go: it drops and the holder refills and reseats it.</summary>
     public virtual void Reload()
@@ -182,16 +192,24 @@ public class GunAutoSimulator : MonoBehaviour
     protected void RunUntil(IAutoInteractionProvider provider, Func<bool> done) => Run(Drive(provider, done));
 
     /// <summary>Runs an action's sequence; however it ends, the gun gets its provider back.</summary>
-    protected void Run(IEnumerator sequence) => Routine.Run(sequence, _ => GiveBack());
+    protected void Run(IEnumerator sequence) => Routine.Run(sequence, end =>
+    {
+        GiveBack();
+        OnActionEnded(end);
+    });
+
+    /// <summary>Raises <see cref="ActionEnded"/>.</summary>
+    protected void OnActionEnded(RoutineEnd end) => ActionEnded?.Invoke(end);
 
     /// <summary>A sequence step: applies and starts a provider, waits (within the limit) until the condition holds, then stops and removes it.</summary>
     protected IEnumerator Drive(IAutoInteractionProvider provider, Func<bool> done)
     {
         ArgumentNullException.ThrowIfNull(provider);
+        var touched = provider is ITravelDragProvider drag ? drag.DrivenDetector.TouchGO : null;
         ApplyAutoInteractionProvider(provider);
         provider.Begin();
-        var what = provider is ITravelDragProvider drag ? $"the drive of {drag.DrivenDetector.TouchGO.name}" : $"the action of {provider.GetType().Name}";
-        yield return Routine.Until(done, WAIT_LIMIT, what);
+        yield return Routine.Until(() => done() || (touched is not null && !IsAlive(touched)), WAIT_LIMIT, $"the drive of {touched?.name ?? provider.GetType().Name}");
+        if (EndedWith(touched)) yield break;
         provider.Stop();
         RemoveAutoInteractionProvider();
     }
@@ -202,7 +220,16 @@ public class GunAutoSimulator : MonoBehaviour
         var provider = new TapAutoInteractionProvider(touch);
         ApplyAutoInteractionProvider(provider);
         provider.Begin();
-        yield return Routine.Until(done, WAIT_LIMIT, what);
+        yield return Routine.Until(() => done() || !IsAlive(touch), WAIT_LIMIT, what);
+        EndedWith(touch);
+    }
+
+    // A part destroyed under the drive ends the whole sequence: there is nothing left to work.
+    private bool EndedWith(GameObject? touched)
+    {
+        if (touched is null || IsAlive(touched)) return false;
+        Routine.Halt();
+        return true;
     }
 
     /// <summary>A part's detector, which exists once the part has started.</summary>
