@@ -164,6 +164,40 @@ public sealed class AutomaticPlayTests
         Assert.DoesNotContain(scene.Host.Logs, l => l.Level == LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData("enfield1853")]
+    [InlineData("brownbess")]
+    public void A_muzzle_loaders_reload_press_is_taken_or_refused_by_its_button_at_every_moment(string id)
+    {
+        using var scene = new BuildSceneDriver(id);
+        var gun = (Antique)scene.Gun;
+        var simulator = scene.Panel.GunAutoSimulator!;
+        var taken = 0;
+        simulator.ActionEnded += _ => taken++;
+        var presses = 0;
+        // From the first frame, through the timed presentations and two loads and shots, press whenever the button allows.
+        for (var frame = 0; frame < 60 * 30 && taken < 2; frame++)
+        {
+            if (scene.Reload.interactable)
+            {
+                var before = (gun.Reloading, taken);
+                scene.Tap(scene.Reload);
+                presses++;
+                Assert.True(simulator.Acting || gun.Reloading || taken > before.taken, $"A press on an interactable reload button at frame {frame} was dropped"
+                    + $" (reloading before {before.Reloading}; {string.Join(" / ", scene.Host.Logs.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message))}).");
+            }
+            if (scene.Fire.interactable && !gun.Reloading)
+            {
+                scene.Press(scene.Fire);
+                scene.Release();
+            }
+            scene.Host.Step();
+        }
+        Assert.Equal(2, taken);
+        Assert.Equal(presses, taken);
+        Assert.DoesNotContain(scene.Host.Logs, l => l.Message.Contains("refused", StringComparison.Ordinal));
+    }
+
     private static bool Handed(BuildSceneDriver scene) => ReferenceEquals(scene.Gun.InteractionProvider, InputController.Instance);
 
     // Operable: the touch input drives the gun, nothing moves by itself, and every part takes touches as the gun does.
