@@ -75,6 +75,7 @@ public class AmericanRiffleBoltCarrier : BoltCarrier
         }
         else
         {
+            // The speed factor is applied twice, as the rifle was specified: the return speed already carries it once.
             var n = Mathf.MoveTowards(Normalized, target, ReturnHandleSpeed * SpeedFactor * Time.deltaTime);
             MoveBolt(Math.Clamp(n, 0f, MaxNormalized));
             HandleOfHandleNormalized = Math.Min(_handleOfHandleNormalized, Normalized);

@@ -11,7 +11,7 @@ public class ShotGunHandleBoltCarrier : SimpleHandleBoltCarrier
 
     internal bool _automatic;
     internal bool _autoLoadBullet;
-    private SimpleCoroutine? _pumpCoroutine;
+    private bool _drawingBack;
 
     /// <summary>True when the fore-end is dragged like a slide, false for a pump worked by taps.</summary>
     public bool Automatic => _automatic;
@@ -69,21 +69,24 @@ public class ShotGunHandleBoltCarrier : SimpleHandleBoltCarrier
     protected override void UpdateSoundsOnHandleMove(float last, float now)
     {
         base.UpdateSoundsOnHandleMove(last, now);
-        if (last < 0.95f && now >= 0.95f && !IsInInteraction && IsAlive(boltForwardAudio)) boltForwardAudio.Play();
+        if (last < TravelMarks.NEAR_FAR_END && now >= TravelMarks.NEAR_FAR_END && !IsInInteraction && IsAlive(boltForwardAudio)) boltForwardAudio.Play();
     }
 
-    private bool IsDrawingBack => IsAlive(_pumpCoroutine);
+    private bool IsDrawingBack => _drawingBack;
 
     private void DrawBack()
     {
         StopAutomaticMotion();
         LockHandleTransition = true;
-        _pumpCoroutine = SimpleCoroutine.Create(gameObject, true);
+        _drawingBack = true;
         // From where the pump is: a tap while it springs home must not make it jump shut first.
-        _pumpCoroutine.MoveTowards(Normalized, 1f, v => Normalized = v, () =>
+        Motion.Run(SimpleCoroutine.MoveTowardsEnumerator(Normalized, 1f, v => Normalized = v, null, PUMP_SPEED), end =>
         {
-            _pumpCoroutine = null;
-            IsHandleInMax = true;
-        }, PUMP_SPEED);
+            _drawingBack = false;
+            if (end == RoutineEnd.Done) IsHandleInMax = true;
+            // Cut short by the part going away, the pump is let go to its spring rather than left held half-way;
+            // cancelled, it belongs to whatever cancelled it.
+            else if (end != RoutineEnd.Cancelled) LockHandleTransition = false;
+        });
     }
 }
