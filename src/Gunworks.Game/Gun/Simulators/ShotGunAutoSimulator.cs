@@ -20,13 +20,13 @@ public class ShotGunAutoSimulator : GunAutoSimulator
     /// <summary>Drags an automatic fore-end; taps a pump back and, a moment after it reaches the back, taps it home.</summary>
     public override void Load()
     {
-        if (Gun.BoltCarrier is ShotGunHandleBoltCarrier { Automatic: false } pump) Run(Pump(pump));
+        if (Gun.BoltCarrier is ShotGunPumpBoltCarrier pump) Run(Pump(pump));
         else base.Load();
     }
 
     // The first tap's provider stays the gun's through the pause, so a finger on the pump meanwhile is ignored
     // rather than releasing it early and turning the second tap into a new draw.
-    private IEnumerator Pump(ShotGunHandleBoltCarrier pump)
+    private IEnumerator Pump(ShotGunPumpBoltCarrier pump)
     {
         var touch = Required(pump.LinearInteractionDetector).TouchGO;
         yield return Tap(touch, () => pump.Normalized > TravelMarks.DRIVEN_TO_FAR_END, "the pump drawing back");
