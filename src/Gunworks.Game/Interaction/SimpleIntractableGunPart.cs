@@ -146,17 +146,9 @@ public class SimpleIntractableGunPart : IntractableGunPart
     /// <summary>The one routine that runs the part's automatic motions and sequences.</summary>
     protected PartRoutine Motion => _motion ??= new PartRoutine(this);
 
-    /// <summary>Ends the running motion: the runtime stops it with the object without telling it.</summary>
-    protected override void OnDisable()
-    {
-        Motion.Halt();
-        base.OnDisable();
-    }
-
-    /// <summary>Ends the running motion and lets go of the provider: the detectors would otherwise stay subscribed to a provider that outlives the gun.</summary>
+    /// <summary>Lets go of the provider: the detectors would otherwise stay subscribed to a provider that outlives the gun.</summary>
     protected override void OnDestroy()
     {
-        Motion.Halt();
         foreach (var detector in interactionDetectors) detector.Dispose();
         base.OnDestroy();
     }

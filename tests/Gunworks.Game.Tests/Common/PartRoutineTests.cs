@@ -13,24 +13,12 @@ public sealed class PartRoutineTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    /// <summary>A part that halts its routine as a part must.</summary>
+    /// <summary>A bare owner: the routine needs nothing from it to learn that it went away.</summary>
     private sealed class Owner : MonoBehaviour
     {
         private PartRoutine? _routine;
 
         public PartRoutine Routine => _routine ??= new PartRoutine(this);
-
-        protected override void OnDisable()
-        {
-            Routine.Halt();
-            base.OnDisable();
-        }
-
-        protected override void OnDestroy()
-        {
-            Routine.Halt();
-            base.OnDestroy();
-        }
     }
 
     private static IEnumerator Frames(int count, List<string>? log = null)
@@ -61,6 +49,7 @@ public sealed class PartRoutineTests : IDisposable
         { "replaced", RoutineEnd.Cancelled },
         { "object off", RoutineEnd.Stopped },
         { "destroyed", RoutineEnd.Stopped },
+        { "halted", RoutineEnd.Stopped },
         { "scene unloaded", RoutineEnd.Stopped },
         { "timed out", RoutineEnd.TimedOut },
         { "threw", RoutineEnd.Failed },
@@ -97,6 +86,9 @@ public sealed class PartRoutineTests : IDisposable
                 break;
             case "destroyed":
                 Object.Destroy(owner.gameObject);
+                break;
+            case "halted":
+                routine.Halt();
                 break;
             case "scene unloaded":
                 _host.LoadScene("Next");

@@ -4,13 +4,11 @@ namespace Gunworks;
 
 /// <summary>
 /// The one sequence an owner runs at a time: started by <see cref="Run"/>, cancellable, and reporting its end exactly
-/// once on every path. The owner calls <see cref="Halt"/> from its <c>OnDisable</c> and <c>OnDestroy</c>, since the
-/// runtime stops routines there without telling them.
+/// once on every path, including the runtime stopping it with its owner (disabled, destroyed, scene unloaded).
 /// </summary>
 public sealed class PartRoutine
 {
     private readonly MonoBehaviour _owner;
-    private readonly Stack<IEnumerator> _stack = new();
     private Coroutine? _coroutine;
     private Action<RoutineEnd>? _ended;
     private int _generation;
@@ -37,16 +35,25 @@ public sealed class PartRoutine
         var generation = ++_generation;
         IsRunning = true;
         _ended = ended;
-        _stack.Clear();
-        _stack.Push(sequence);
-        var coroutine = _owner.StartCoroutine(Drive(generation));
-        if (IsRunning && generation == _generation) _coroutine = coroutine;
+        var coroutine = _owner.StartCoroutine(sequence);
+        // Ended (or replaced) inside the call: a time-out or a cancel has reported already.
+        if (generation != _generation) return;
+        if (coroutine.Ending is { } ending)
+        {
+            End(Of(ending));
+            return;
+        }
+        _coroutine = coroutine;
+        coroutine.Ended += c =>
+        {
+            if (generation == _generation && c.Ending is { } how) End(Of(how));
+        };
     }
 
     /// <summary>Stops the running sequence, reporting <see cref="RoutineEnd.Cancelled"/>; nothing when idle.</summary>
     public void Cancel() => End(RoutineEnd.Cancelled);
 
-    /// <summary>Stops the running sequence because its owner is going away, reporting <see cref="RoutineEnd.Stopped"/>.</summary>
+    /// <summary>Stops the running sequence because what it works on is gone, reporting <see cref="RoutineEnd.Stopped"/>.</summary>
     public void Halt() => End(RoutineEnd.Stopped);
 
     /// <summary>
@@ -84,42 +91,18 @@ public sealed class PartRoutine
         }, limit, what);
     }
 
-    // Steps the sequence and its nested enumerators here rather than in the runtime, so a throw anywhere in them
-    // still reaches the end report.
-    private IEnumerator Drive(int generation)
+    private static RoutineEnd Of(CoroutineEnd ending) => ending switch
     {
-        while (generation == _generation && _stack.Count > 0)
-        {
-            var top = _stack.Peek();
-            bool moved;
-            try
-            {
-                moved = top.MoveNext();
-            }
-            catch (Exception e)
-            {
-                Debug.LogException(e);
-                if (generation == _generation) End(RoutineEnd.Failed);
-                yield break;
-            }
-            if (generation != _generation) yield break;
-            if (!moved)
-            {
-                _stack.Pop();
-                continue;
-            }
-            if (top.Current is IEnumerator nested) _stack.Push(nested);
-            else yield return top.Current;
-        }
-        if (generation == _generation) End(RoutineEnd.Done);
-    }
+        CoroutineEnd.Completed => RoutineEnd.Done,
+        CoroutineEnd.Threw => RoutineEnd.Failed,
+        _ => RoutineEnd.Stopped,
+    };
 
     private void End(RoutineEnd end)
     {
         if (!IsRunning) return;
         IsRunning = false;
         _generation++;
-        _stack.Clear();
         var coroutine = _coroutine;
         _coroutine = null;
         if (coroutine is not null && !coroutine.IsFinished && Object.IsAlive(_owner)) _owner.StopCoroutine(coroutine);

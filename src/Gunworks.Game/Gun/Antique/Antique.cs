@@ -136,20 +136,6 @@ public class Antique : Gun
     /// <summary>Stops the automatic reload, if one runs; it gives back the touch its steps took and ends the reload.</summary>
     public void CancelReload() => Sequence.Cancel();
 
-    /// <summary>Stops the automatic reload with its owner: the runtime ends the routine without telling it.</summary>
-    protected override void OnDisable()
-    {
-        Sequence.Halt();
-        base.OnDisable();
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        Sequence.Halt();
-        base.OnDestroy();
-    }
-
     /// <summary>Brings a new ball to the muzzle; a ball already there is kept, and only the callback is made.</summary>
     protected virtual void ShowBullet(Action? completed)
     {

@@ -81,20 +81,6 @@ public class AntiqueHammerFlint : AntiqueHammer
         AddInteractionDetector(TapFlintDetector);
     }
 
-    /// <summary>Ends the frizzen's turn with the hammer's motion.</summary>
-    protected override void OnDisable()
-    {
-        FlintMotion.Halt();
-        base.OnDisable();
-    }
-
-    /// <inheritdoc />
-    protected override void OnDestroy()
-    {
-        FlintMotion.Halt();
-        base.OnDestroy();
-    }
-
     // The frizzen turns on its own routine: it is knocked open while the hammer falls.
     private PartRoutine FlintMotion => _flintMotion ??= new PartRoutine(this);
 

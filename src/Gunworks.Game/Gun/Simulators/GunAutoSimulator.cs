@@ -154,14 +154,12 @@ public class GunAutoSimulator : MonoBehaviour
     protected override void OnDisable()
     {
         base.OnDisable();
-        Routine.Halt();
         GiveBack();
     }
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        Routine.Halt();
         GiveBack();
         base.OnDestroy();
     }
