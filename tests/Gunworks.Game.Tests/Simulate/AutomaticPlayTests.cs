@@ -198,6 +198,35 @@ public sealed class AutomaticPlayTests
         Assert.DoesNotContain(scene.Host.Logs, l => l.Message.Contains("refused", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_mode_change_during_a_shell_reload_leaves_the_parts_as_the_new_mode_wants_them()
+    {
+        using var scene = new BuildSceneDriver("m870");
+        var gun = scene.Gun;
+        var level = LevelManager.Instance!;
+        scene.Tap(scene.Load);
+        Assert.True(scene.Settle(InputBack));
+        scene.Press(scene.Fire);
+        scene.Release();
+        Assert.True(scene.Settle(InputBack));
+        scene.Host.Step();
+        Assert.True(scene.Reload.interactable);
+
+        scene.Tap(scene.Reload);
+        scene.Host.Step(5);
+        Assert.True(gun.Reloading);
+        level.CurrentMode = Mode.BuildMode;
+        Assert.Equal(Mode.BuildMode, level.CurrentMode);
+        Assert.True(scene.Host.RunUntil(() => !gun.Reloading, 10));
+        scene.Host.Step();
+        Assert.All(gun.GunParts.OfType<IIntractableGunPart>(), p => Assert.False(p.EnableInteraction, $"{p} took touches in build mode."));
+
+        level.CurrentMode = Mode.SimulationMode;
+        scene.Host.Step();
+        Assert.True(Operable(scene));
+        Assert.All(gun.GunParts.OfType<IIntractableGunPart>(), p => Assert.True(p.EnableInteraction, $"{p} took no touches."));
+    }
+
     private static bool Handed(BuildSceneDriver scene) => ReferenceEquals(scene.Gun.InteractionProvider, InputController.Instance);
 
     // Operable: the touch input drives the gun, nothing moves by itself, and every part takes touches as the gun does.

@@ -51,7 +51,6 @@ public class Antique : Gun
     private Bullet? _currentBullet;
     private bool _autoReloading;
     private int _stepDepth;
-    private bool _notedInteraction;
     private PartRoutine? _sequence;
 
     /// <summary>The cap, or the priming in the pan.</summary>
@@ -104,8 +103,7 @@ public class Antique : Gun
     {
         if (end != RoutineEnd.Done)
         {
-            _stepDepth = Math.Min(_stepDepth, 1);
-            EndStep();
+            while (_stepDepth > 0) EndStep();
             OnReloadEnd();
         }
         ended?.Invoke(end);
@@ -379,19 +377,20 @@ public class Antique : Gun
     /// <summary>Begins a loading step: the parts are switched off and the gun is reloading.</summary>
     protected void BeginStep()
     {
-        // Steps overlap (a timed presentation may start during a tapped step): the interaction noted by the first
-        // is the one the last gives back, so no step restores another's "off".
-        if (_stepDepth++ == 0) _notedInteraction = Interaction;
-        Interaction = false;
+        // Steps overlap (a timed presentation may start during a tapped step): the holds nest, so the last to end
+        // gives back the interaction from before the first, and no step restores another's "off".
+        _stepDepth++;
+        HoldInteraction();
         Reloading = true;
     }
 
-    /// <summary>Ends a loading step: once no step runs, the noted interaction comes back and the gun stops reloading (unless the automatic reload goes on).</summary>
+    /// <summary>Ends a loading step: once no step runs, touch comes back and the gun stops reloading (unless the automatic reload goes on).</summary>
     protected void EndStep()
     {
-        if (_stepDepth == 0 || --_stepDepth > 0) return;
-        Interaction = _notedInteraction;
-        Reloading = _autoReloading;
+        if (_stepDepth == 0) return;
+        _stepDepth--;
+        ReleaseInteraction();
+        if (_stepDepth == 0) Reloading = _autoReloading;
     }
 
     /// <summary>The automatic reload begins: the gun reloads until it ends, across the pauses between its steps.</summary>
