@@ -42,7 +42,7 @@ public sealed class AutomaticPlayTests
         scene.Tap(scene.Load);
         scene.Host.Step();
         Assert.True(scene.Host.RunUntil(() => Handed(scene) && !gun.IsInTransition, LoadTime(id)),
-            $"Seen from the {view}, the gun still had {gun.InteractionProvider?.GetType().Name} and a part in transition. " + string.Join(" / ", scene.Host.Logs.Select(l => l.Message)));
+            $"Seen from the {view}, the gun still had {gun.InteractionProvider?.GetType().Name} and a part in transition. " + Warnings(scene));
 
         Assert.True(furthest > TravelMarks.DRIVEN_TO_FAR_END, $"The bolt opened only to {furthest}.");
         Assert.True(BuildSceneDriver.Live(bolt), "No round was chambered.");
@@ -92,13 +92,15 @@ public sealed class AutomaticPlayTests
                 var from = scene.Host.ScreenPoint(touch.transform.position);
                 scene.Host.Input.Drag(from, from + new Vector2(-60f, 40f), 8.0 / scene.Host.FramesPerSecond);
                 if (action == "fire") scene.Release();
-                Assert.True(scene.Host.RunUntil(() => Operable(scene), LoadTime(id) + InputBack),
-                    $"After touching {touch.name} {frames} frames into {action}, the gun kept {gun.InteractionProvider?.GetType().Name}"
-                    + $" (in transition {string.Join(", ", gun.GunParts.OfType<IIntractableGunPart>().Where(p => p.IsInTransition).Select(p => ((Component)p).name))}, reloading {gun.Reloading})."
-                    + string.Join(" / ", scene.Host.Logs.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message)));
-                Assert.True(scene.Host.RunUntil(() => Handed(scene), InputBack), $"Input did not come back after touching {touch.name}.");
+                Assert.True(scene.Host.RunUntil(() => Handed(scene), LoadTime(id)),
+                    $"After touching {touch.name} {frames} frames into {action}, the gun kept {gun.InteractionProvider?.GetType().Name}. " + Warnings(scene));
+                Assert.True(scene.Host.RunUntil(() => Operable(scene), 15),
+                    $"After touching {touch.name} {frames} frames into {action}, the gun stayed busy (in transition "
+                    + $"{string.Join(", ", gun.GunParts.OfType<IIntractableGunPart>().Where(p => p.IsInTransition).Select(p => ((Component)p).name))},"
+                    + $" reloading {gun.Reloading}). " + Warnings(scene));
             }
         }
+        Assert.DoesNotContain(scene.Host.Logs, l => l.Message.Contains("given up", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -226,6 +228,9 @@ public sealed class AutomaticPlayTests
         Assert.True(Operable(scene));
         Assert.All(gun.GunParts.OfType<IIntractableGunPart>(), p => Assert.True(p.EnableInteraction, $"{p} took no touches."));
     }
+
+    private static string Warnings(BuildSceneDriver scene) =>
+        string.Join(" / ", scene.Host.Logs.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message));
 
     private static bool Handed(BuildSceneDriver scene) => ReferenceEquals(scene.Gun.InteractionProvider, InputController.Instance);
 
