@@ -22,6 +22,9 @@ public abstract partial class Gun
         StartCoroutine(PlayingClipTimes(clip, times, delayTimeBetween, completed));
     }
 
+    /// <summary>Plays a clip by name (adding it first when new) and ends once it stops, as a routine to yield.</summary>
+    protected IEnumerator ClipPlaying(AnimationClip clip, bool newClip) => PlayingClip(clip, newClip, null);
+
     /// <summary>The gun's clip player, looked up once, or null when it has none.</summary>
     protected Animation? Anim => IsAlive(anim) ? anim : anim = GetComponent<Animation>();
 
