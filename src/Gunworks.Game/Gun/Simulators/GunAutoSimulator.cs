@@ -27,6 +27,7 @@ public class GunAutoSimulator : MonoBehaviour
     private IInteractionProvider? _lastInteractionProvider;
     private IAutoInteractionProvider? _applied;
     private PartRoutine? _routine;
+
     /// <summary>An extra named action, offered as a spare button of the panel.</summary>
     /// <param name="Action">What the button does.</param>
     /// <param name="Name">The button's label.</param>
@@ -178,7 +179,6 @@ public class GunAutoSimulator : MonoBehaviour
     /// <summary>Gives the gun back the provider the last synthetic one replaced.</summary>
     protected void RemoveAutoInteractionProvider()
     {
-        if (InteractionProvider is IUpdatable updatable) updatables.Remove(updatable);
         if (_applied is IUpdatable applied) updatables.Remove(applied);
         _applied = null;
         // The gun may be gone already when this runs from a destroy.
