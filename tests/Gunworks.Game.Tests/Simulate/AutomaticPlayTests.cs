@@ -177,27 +177,58 @@ public sealed class AutomaticPlayTests
         var taken = 0;
         simulator.ActionEnded += _ => taken++;
         var presses = 0;
-        // From the first frame, through the timed presentations and two loads and shots, press whenever the button allows.
+        // Through the timed presentations (after start-up and after each shot, left to come unpressed) and two loads
+        // and shots: whenever the button allows a press, the simulator takes it, and it is pressed then.
+        var quietUntil = 90;
         for (var frame = 0; frame < 60 * 30 && taken < 2; frame++)
         {
             if (scene.Reload.interactable)
             {
-                var before = (gun.Reloading, taken);
-                scene.Tap(scene.Reload);
-                presses++;
-                Assert.True(simulator.Acting || gun.Reloading || taken > before.taken, $"A press on an interactable reload button at frame {frame} was dropped"
-                    + $" (reloading before {before.Reloading}; {string.Join(" / ", scene.Host.Logs.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message))}).");
+                Assert.True(simulator.CanReload, $"At frame {frame} the button offered a reload the simulator would refuse.");
+                if (frame >= quietUntil)
+                {
+                    var before = taken;
+                    scene.Tap(scene.Reload);
+                    presses++;
+                    Assert.True(simulator.Acting || taken > before, $"A press on an interactable reload button at frame {frame} was dropped. " + Warnings(scene));
+                }
             }
             if (scene.Fire.interactable && !gun.Reloading)
             {
                 scene.Press(scene.Fire);
                 scene.Release();
+                quietUntil = frame + 90;
             }
             scene.Host.Step();
         }
         Assert.Equal(2, taken);
         Assert.Equal(presses, taken);
         Assert.DoesNotContain(scene.Host.Logs, l => l.Message.Contains("refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_load_whose_bolt_never_moves_is_given_up_at_the_limit_with_a_warning_and_the_input_given_back()
+    {
+        using var scene = new BuildSceneDriver("g17");
+        var gun = scene.Gun;
+        var simulator = scene.Panel.GunAutoSimulator!;
+        var ends = new List<RoutineEnd>();
+        simulator.ActionEnded += ends.Add;
+        // A fenced-off bolt takes no touch, so the synthetic drag drives nothing.
+        gun.AddDisableParts([gun.BoltCarrier!]);
+
+        simulator.Load();
+        Assert.True(simulator.Acting);
+        scene.Host.StepSeconds(GunAutoSimulator.WAIT_LIMIT - 0.5);
+        Assert.Empty(ends);
+        Assert.True(scene.Host.RunUntil(() => Handed(scene), 1));
+
+        Assert.Equal([RoutineEnd.TimedOut], ends);
+        Assert.False(simulator.Acting);
+        Assert.Contains(scene.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("given up", StringComparison.Ordinal));
+        gun.RemoveDisableParts([gun.BoltCarrier!]);
+        scene.Host.Step();
+        Assert.True(scene.Load.interactable);
     }
 
     [Fact]
