@@ -137,7 +137,7 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
         if (!AutoLoadBullet) return bullet;
         IsInTransition = true;
         LockHandleTransition = true;
-        // The speed factor is applied twice, as the cycle was specified: the return speed already carries it once.
+        // The speed factor is applied twice on purpose: the return speed already carries it once, and the cycle is timed by both.
         Motion.Run(SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, v => Normalized = v, null, SpeedFactor * ReturnHandleSpeed), end =>
         {
             // A finger that took hold of the bolt meanwhile keeps it; its release hands the bolt to the spring.
