@@ -25,6 +25,9 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
         public readonly Transform? EnterPoint => wayPath.EndPoint;
     }
 
+    // A fired case flies off this many times faster, and spins this many times faster, than one thrown by hand.
+    private const float FIRED_CASE_THROW_SCALE = 3f;
+
     internal Transform? handle;
     internal MoveDelta handleMoveDelta = new();
     internal float bulletExitNormalized;
@@ -303,7 +306,7 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
             var to = throwToPoints.GetRandom().position - position;
             if (to.Length() > 1e-5f) direction = Vector3.Normalize(to);
         }
-        var scale = bullet.Shooted ? 3f : 1f;
+        var scale = bullet.Shooted ? FIRED_CASE_THROW_SCALE : 1f;
         var speed = Random.Range(throwMinAndMaxSpeed.X * scale, throwMinAndMaxSpeed.Y * scale);
         var spin = Random.Range(minAndMaxAngularSpeed.X * scale, minAndMaxAngularSpeed.Y * scale);
         if (bullet.Rigid is { } rigid)

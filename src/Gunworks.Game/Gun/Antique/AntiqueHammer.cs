@@ -32,6 +32,9 @@ public class AntiqueHammer : SimpleIntractableGunPart
     /// <summary>The multiplier of the hammer's speed when it falls.</summary>
     public const float FALL_SPEED_MULTIPLY = 10f;
 
+    /// <summary>The multiplier of the hammer's speed when <see cref="ToggleHammerMode"/> moves it.</summary>
+    public const float TOGGLE_SPEED_MULTIPLY = 2f;
+
     internal Transform? _hammer;
     internal Transform?[] positionPoints = [];
     internal float speed = 1f;
@@ -66,7 +69,7 @@ public class AntiqueHammer : SimpleIntractableGunPart
     }
 
     /// <summary>What a tap does, at twice the speed: rest to cocked, cocked or fallen to rest.</summary>
-    public void ToggleHammerMode() => SetMode(ToggledMode, 2f, null);
+    public void ToggleHammerMode() => SetMode(ToggledMode, TOGGLE_SPEED_MULTIPLY, null);
 
     /// <summary>Cocks the hammer, then calls back.</summary>
     public void ReloadHammerAuto(Action? completed) => SetMode(Mode.InBack, 1f, completed);
