@@ -30,7 +30,11 @@ public sealed class RaylibAudio : IDisposable
     public static RaylibAudio Open()
     {
         using (AlsaErrors.Silenced()) Rl.InitAudioDevice();
-        if (Rl.IsAudioDeviceReady()) return new RaylibAudio(true);
+        if (Rl.IsAudioDeviceReady())
+        {
+            IdleMixPacer.Attach();
+            return new RaylibAudio(true);
+        }
         Debug.LogWarning("No sound device; audio is silent.");
         return new RaylibAudio(false);
     }
@@ -163,11 +167,13 @@ public sealed class RaylibAudio : IDisposable
     {
         foreach (var v in _voices.Values) Finish(v);
         _voices.Clear();
+        IdleMixPacer.Idle = true;
     }
 
     /// <summary>Starts the queued voices that are due and recycles the finished ones; call once a frame.</summary>
     public void Update()
     {
+        IdleMixPacer.Idle = _voices.Count == 0;
         if (_voices.Count == 0) return;
         var now = Now;
         _ended.Clear();
@@ -206,6 +212,7 @@ public sealed class RaylibAudio : IDisposable
         }
         v.Alias = alias;
         v.Started = true;
+        IdleMixPacer.Idle = false;
         Rl.SetSoundVolume(alias, v.Volume);
         Rl.SetSoundPitch(alias, v.Pitch);
         // raylib 5.5 takes pan as the left channel's share (0 is right, 1 is left): mirror ours.
@@ -234,6 +241,7 @@ public sealed class RaylibAudio : IDisposable
             Rl.UnloadSound(sound.Native);
         }
         _sounds.Clear();
+        IdleMixPacer.Detach();
         Rl.CloseAudioDevice();
     }
 
