@@ -18,7 +18,9 @@ public sealed class RaylibBackend : IBackend
     private RaylibBackend(RaylibWindow window, BackendOptions options)
     {
         Window = window;
-        FixedDeltaTime = options.FixedDeltaTime;
+        Unpaced = options.Unpaced;
+        FixedDeltaTime = options.FixedDeltaTime ?? (Unpaced ? 1.0 / 60.0 : null);
+        if (Unpaced) Window.RunUnpaced();
         Audio = options.Audio ? RaylibAudio.Open() : RaylibAudio.Silent();
         Fonts = FontLibrary.Load(options.FontPath);
         Shaders = ShaderLibrary.Load();
@@ -115,6 +117,9 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Draws each frame's world and UI (<see cref="Scene"/> from the start); null draws the backdrop alone.</summary>
     public IFrameRenderer? FrameRenderer { get; set; }
 
+    /// <summary>Whether frames run as fast as they draw (never waiting for the frame rate) with a fixed step.</summary>
+    public bool Unpaced { get; }
+
     /// <summary>When set, the frame length reported to the loop instead of the measured one.</summary>
     public double? FixedDeltaTime { get; set; }
 
@@ -127,7 +132,7 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc />
     public double NextFrame()
     {
-        Window.ApplyFrameRate(Application.targetFrameRate);
+        if (!Unpaced) Window.ApplyFrameRate(Application.targetFrameRate);
         return FixedDeltaTime ?? Rl.GetFrameTime();
     }
 

@@ -2,7 +2,7 @@ using Gunworks.Engine.Raylib;
 
 namespace Gunworks.Visual.Tests;
 
-/// <summary>The one window of the test process, opened on first use and shared by every visual test.</summary>
+/// <summary>The one window of the test process, opened on first use and shared by every visual test; frames run unpaced, each a sixtieth of a second.</summary>
 public sealed class WindowFixture : IDisposable
 {
     private RaylibBackend? _backend;
@@ -13,7 +13,7 @@ public sealed class WindowFixture : IDisposable
         get
         {
             VisualEnvironment.RequireDisplay();
-            _backend ??= RaylibBackend.Start(new BackendOptions { FixedDeltaTime = 1.0 / 60.0 });
+            _backend ??= RaylibBackend.Start(new BackendOptions { Unpaced = true });
             _backend.FrameRenderer = null;
             _backend.Backdrop.Enabled = true;
             _backend.Renderer.Lighting = SceneLighting.Default;
