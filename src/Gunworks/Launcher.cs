@@ -27,7 +27,10 @@ internal static class Launcher
             }
             if (options.ListGuns) return ListGuns(output, error);
             var script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
-            return options.Headless ? RunHeadless(options) : RunWindowed(options, script);
+            var stats = options.Stats ? new FrameStats() : null;
+            var code = options.Headless ? RunHeadless(options, stats) : RunWindowed(options, script, stats);
+            if (stats is not null) output.Write(stats.Report());
+            return code;
         }
         catch (UsageException e)
         {
@@ -64,7 +67,7 @@ internal static class Launcher
         return 0;
     }
 
-    private static int RunHeadless(LaunchOptions options)
+    private static int RunHeadless(LaunchOptions options, FrameStats? stats)
     {
         var size = options.Window ?? (1280, 720);
         using var host = HeadlessHost.Start(new HeadlessOptions
@@ -75,25 +78,28 @@ internal static class Launcher
             Seed = options.Seed,
             EchoLogs = true,
         });
+        host.Stats = stats;
         StartLog();
         Open(FirstScene(options), options, host.LoadScene);
         host.Step(options.Frames ?? 1);
         return 0;
     }
 
-    private static int RunWindowed(LaunchOptions options, IReadOnlyList<ScriptStep>? script)
+    private static int RunWindowed(LaunchOptions options, IReadOnlyList<ScriptStep>? script, FrameStats? stats)
     {
         var size = options.Window ?? (1280, 720);
         var repeatable = script is not null || options.ScreenshotPath is not null;
         var backend = RaylibBackend.Start(new BackendOptions
         {
             Window = new WindowOptions { Width = size.Width, Height = size.Height, Fullscreen = options.Fullscreen },
-            FixedDeltaTime = repeatable ? ScriptedFrame : null,
+            FixedDeltaTime = repeatable || options.Unpaced ? ScriptedFrame : null,
+            Unpaced = options.Unpaced,
         });
+        backend.Scene.Stats = stats;
         var failedShots = 0;
         backend.ScreenshotTaken += (_, saved) => failedShots += saved ? 0 : 1;
         IBackend loop = script is null ? backend : new ScriptedBackend(backend, script);
-        using var host = new GameHost(loop);
+        using var host = new GameHost(loop) { Stats = stats };
         if (options.DataDir is { } dir) DataFolder.Override(dir);
         StartLog();
         if (options.Seed is { } seed) Random.InitState(seed);

@@ -16,13 +16,15 @@ internal static unsafe class IdleMixPacer
     // never looks ahead (so a real card is never held up); at a higher one, idle silence may come late.
     private const double AssumedRate = 48_000;
     private const double Slack = 0.05;
+    // Each wait is short: the mix may hold the device's lock, which the game takes to load and start sounds.
+    private static readonly TimeSpan MaxWait = TimeSpan.FromMilliseconds(20);
     private static readonly AutoResetEvent Wake = new(false);
     private static readonly Stopwatch Clock = new();
     private static double _mixedSeconds;
     private static volatile bool _idle = true;
     private static bool _attached;
 
-    /// <summary>Whether the mix is silent; set false before a voice starts so the thread is not asleep when it should mix.</summary>
+    /// <summary>Whether the mix is silent; set false before any call into the device (loading, starting) so the thread is not asleep holding it.</summary>
     public static bool Idle
     {
         get => _idle;
@@ -55,11 +57,13 @@ internal static unsafe class IdleMixPacer
     [UnmanagedCallersOnly(CallConvs = [typeof(System.Runtime.CompilerServices.CallConvCdecl)])]
     private static void OnMix(void* buffer, uint frames)
     {
-        _mixedSeconds += frames / AssumedRate;
-        var ahead = _mixedSeconds - Clock.Elapsed.TotalSeconds;
-        // Behind the clock (a real card, or a stall): count from now, so no debt builds up to be slept off later.
-        if (ahead < -Slack) _mixedSeconds = Clock.Elapsed.TotalSeconds;
+        var now = Clock.Elapsed.TotalSeconds;
+        // Kept near the clock both ways: behind it (a real card, a stall) or far ahead (mixing voices flat out on a
+        // device that never blocks), no debt builds up to be slept off later.
+        _mixedSeconds = Math.Clamp(_mixedSeconds + frames / AssumedRate, now - Slack, now + 2 * Slack);
+        var ahead = _mixedSeconds - now;
         if (!_idle || !_attached || ahead <= Slack) return;
-        Wake.WaitOne(TimeSpan.FromSeconds(ahead - Slack / 2));
+        var wait = TimeSpan.FromSeconds(ahead - Slack / 2);
+        Wake.WaitOne(wait < MaxWait ? wait : MaxWait);
     }
 }

@@ -48,6 +48,7 @@ public sealed class RaylibAudio : IDisposable
         ArgumentNullException.ThrowIfNull(wav);
         if (!IsReady) return null;
         if (_byBytes.TryGetValue(wav, out var known)) return known;
+        IdleMixPacer.Idle = false;
         var wave = Rl.LoadWaveFromMemory(".wav", wav);
         if (!Rl.IsWaveValid(wave))
         {
@@ -74,6 +75,7 @@ public sealed class RaylibAudio : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         if (!IsReady || interleaved.Length < channels) return null;
+        IdleMixPacer.Idle = false;
         var frames = interleaved.Length / channels;
         RlSound native;
         fixed (float* data = interleaved)
@@ -96,6 +98,7 @@ public sealed class RaylibAudio : IDisposable
     {
         ArgumentNullException.ThrowIfNull(sound);
         if (!_sounds.Remove(sound)) return;
+        IdleMixPacer.Idle = false;
         foreach (var (id, v) in _voices.ToArray())
         {
             if (v.Sound != sound) continue;
@@ -167,7 +170,6 @@ public sealed class RaylibAudio : IDisposable
     {
         foreach (var v in _voices.Values) Finish(v);
         _voices.Clear();
-        IdleMixPacer.Idle = true;
     }
 
     /// <summary>Starts the queued voices that are due and recycles the finished ones; call once a frame.</summary>
@@ -204,6 +206,7 @@ public sealed class RaylibAudio : IDisposable
 
     private static void Start(Voice v)
     {
+        IdleMixPacer.Idle = false;
         var sound = v.Sound;
         if (!sound.FreeAliases.TryPop(out var alias))
         {
@@ -212,7 +215,6 @@ public sealed class RaylibAudio : IDisposable
         }
         v.Alias = alias;
         v.Started = true;
-        IdleMixPacer.Idle = false;
         Rl.SetSoundVolume(alias, v.Volume);
         Rl.SetSoundPitch(alias, v.Pitch);
         // raylib 5.5 takes pan as the left channel's share (0 is right, 1 is left): mirror ours.
@@ -234,6 +236,7 @@ public sealed class RaylibAudio : IDisposable
         if (_disposed) return;
         _disposed = true;
         if (!IsReady) return;
+        IdleMixPacer.Idle = false;
         StopAll();
         foreach (var sound in _sounds)
         {
