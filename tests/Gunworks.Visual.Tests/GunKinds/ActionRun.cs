@@ -67,7 +67,7 @@ internal static class ActionRun
         var scriptPath = Path.Combine(dir, "script.txt");
         File.WriteAllText(scriptPath, script.ToString());
 
-        var run = ProgramRun.Start(["--scene", "Build", "--gun", gunId, "--window", $"{Width}x{Height}", "--seed", "5", "--script", scriptPath, "--data-dir", dir]);
+        var run = ProgramRun.Start(["--scene", "Build", "--gun", gunId, "--window", $"{Width}x{Height}", "--unpaced", "--seed", "5", "--script", scriptPath, "--data-dir", dir]);
 
         Assert.True(run.Code == 0, run.ToString());
         Assert.All(around.Prepend(rest), p => Assert.True(File.Exists(p), $"The script did not save {p}.\n{run}"));
