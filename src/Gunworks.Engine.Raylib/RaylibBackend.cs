@@ -28,7 +28,7 @@ public sealed class RaylibBackend : IBackend
         Textures = new TextureCache();
         Renderer = new Renderer3D(Shaders, Textures);
         Painter = new Painter2D(Shaders, Textures, Fonts);
-        Backdrop = new Backdrop(Shaders);
+        Backdrop = new Backdrop();
         SceneMeshes = new SceneMeshes();
         Targets = new RenderTargets();
         Context = new RenderContext(Renderer, Painter, Shaders, Meshes, Textures, Fonts, Audio, SceneMeshes, new SceneTextures(Textures, Targets), Backdrop);
@@ -161,9 +161,10 @@ public sealed class RaylibBackend : IBackend
     {
         Rl.BeginDrawing();
         Context.SetTarget(Window.Width, Window.Height, Window.RenderWidth, Window.RenderHeight);
-        Rl.ClearBackground(ColorConvert.ToRaylib(Backdrop.Bottom));
+        // A camera that fills the window clears it itself (colour and depth): clearing it here too would fill it twice.
         var covered = ReferenceEquals(FrameRenderer, Scene) && SceneRenderer.CoversScreen();
-        if (Backdrop.Enabled && !covered) Backdrop.Draw(Window.Width, Window.Height, Window.RenderHeight);
+        if (!covered) Rl.ClearBackground(ColorConvert.ToRaylib(Backdrop.Bottom));
+        if (Backdrop.Enabled && !covered) Backdrop.Draw(Window.RenderWidth, Window.RenderHeight);
         if (FrameRenderer is { } frame)
         {
             try
@@ -206,6 +207,7 @@ public sealed class RaylibBackend : IBackend
         SceneMeshes.Dispose();
         Textures.Dispose();
         Targets.Dispose();
+        Backdrop.Dispose();
         Shaders.Dispose();
         Window.Dispose();
     }

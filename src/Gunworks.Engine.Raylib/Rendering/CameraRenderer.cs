@@ -96,9 +96,7 @@ public sealed class CameraRenderer
                 Rlgl.DisableScissorTest();
                 break;
             case CameraClearFlags.Skybox:
-                var (x, y, w, h) = view.Viewport;
-                context.Backdrop.Fill(RenderSettings.backdropTop, RenderSettings.backdropBottom, x, context.Height - y - h, w, h, py, ph);
-                Rlgl.DrawRenderBatchActive();
+                context.Backdrop.Fill(RenderSettings.backdropTop, RenderSettings.backdropBottom, px, py, pw, ph);
                 break;
         }
     }
