@@ -14,6 +14,7 @@ internal static class Launcher
     public const int BadUsage = 2;
 
     private const double ScriptedFrame = 1.0 / 60.0;
+    private const int ScreenshotPatienceFrames = 300;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -104,19 +105,33 @@ internal static class Launcher
         StartLog();
         if (options.Seed is { } seed) Random.InitState(seed);
         ContentEntryAttribute.RegisterFrom("Gunworks.Content");
-        Open(FirstScene(options), options, host.LoadScene);
-        if (options.ScreenshotPath is { } shot)
-        {
-            var frames = options.Frames ?? 1;
-            host.Run(frames - 1);
-            backend.RequestScreenshot(shot);
-            host.Run(frames);
-        }
-        else
-        {
-            host.Run(options.Frames);
-        }
+        var scene = FirstScene(options);
+        Open(scene, options, host.LoadScene);
+        host.LoadPendingScene();
+        if (options.ScreenshotPath is { } shot) RunToScreenshot(host, backend, shot, options.Frames ?? 1, scene);
+        else host.Run(options.Frames);
         return failedShots == 0 ? 0 : Failed;
+    }
+
+    // The shot is taken on the asked-for frame or, while the Build scene's gun is still to come, on the first frame
+    // that shows it (a few seconds at most), so a screenshot never shows the empty stage.
+    private static void RunToScreenshot(GameHost host, RaylibBackend backend, string shot, int frames, string scene)
+    {
+        var taken = false;
+        PlayerLoop.Register(LoopPhase.PreRender, "Screenshot", () =>
+        {
+            var due = host.Frames + 1 >= frames;
+            var ready = scene != BuildRequest.Scene || BuildRequest.GunShown || host.Frames + 1 >= frames + ScreenshotPatienceFrames;
+            if (taken || !due || !ready) return;
+            backend.RequestScreenshot(shot);
+            taken = true;
+        });
+        while (!taken)
+        {
+            var before = host.Frames;
+            host.Run(before + 1);
+            if (host.Frames == before) return;
+        }
     }
 
     private static void StartLog() => Debug.SetLogFile(Path.Combine(DataFolder.Path, "gunworks.log"));

@@ -112,6 +112,9 @@ public class GameHost : IDisposable
     /// <summary>Loads a scene at once, outside the frame.</summary>
     public void LoadScene(string name) => SceneManager.LoadNow(name);
 
+    /// <summary>Loads at once a scene asked for outside a frame (which would otherwise load at the end of the next), so the first frame already runs in it.</summary>
+    public void LoadPendingScene() => SceneManager.ProcessPendingLoad();
+
     /// <summary>Ends the run: destroys the loaded scenes and frees the backend.</summary>
     public void Dispose()
     {

@@ -134,6 +134,18 @@ public sealed class ExecutableTests
     }
 
     [SkippableFact]
+    public void The_first_frame_of_the_Build_scene_shows_the_gun()
+    {
+        VisualEnvironment.RequireDisplay();
+        var dir = TempDir();
+        var png = Path.Combine(dir, "first.png");
+        var run = Run(["--scene", "Build", "--gun", "m4", "--screenshot", png, "--frames", "1", "--data-dir", dir]);
+        Assert.True(run.Code == 0, run.ToString());
+        var (box, count) = BuildScene.BuildSceneLooks.SceneBox(Shot.Load(png));
+        Assert.True(count > 20_000, $"Hardly anything but the backdrop in the first frame ({count} pixels in {box}): {png}.");
+    }
+
+    [SkippableFact]
     public void The_screenshot_option_saves_the_window_after_its_frames()
     {
         VisualEnvironment.RequireDisplay();
