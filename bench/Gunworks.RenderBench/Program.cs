@@ -35,7 +35,7 @@ catch (ArgumentException e)
 
 static (Pair, DrawList, FrameStats) Synthetic(RaylibBackend backend, BenchSettings settings)
 {
-    using var host = new GameHost(new KeptBackend(backend));
+    using var host = new GameHost(new BorrowedBackend(backend));
     backend.FrameRenderer = backend.Scene;
     SyntheticScene.Build(settings, settings.Height);
     for (var i = 0; i < 10; i++) host.Frame(1.0 / 60.0);
@@ -53,7 +53,7 @@ static (Pair, DrawList, FrameStats) Build(RaylibBackend backend, BenchSettings s
     var data = Directory.CreateTempSubdirectory("gunworks-renderbench-").FullName;
     try
     {
-        using var host = new GameHost(new KeptBackend(backend));
+        using var host = new GameHost(new BorrowedBackend(backend));
         backend.FrameRenderer = backend.Scene;
         var rifle = BuildSceneSetup.Load(host, data);
         var list = DrawList.Capture(backend.Context);

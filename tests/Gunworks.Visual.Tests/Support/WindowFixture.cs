@@ -30,23 +30,6 @@ public sealed class WindowCollection : ICollectionFixture<WindowFixture>
     public const string Name = "Window";
 }
 
-/// <summary>Lends the shared backend to a host without letting the host close the window when it ends.</summary>
-internal sealed class BorrowedBackend(IBackend inner) : IBackend
-{
-    public bool ShouldClose => inner.ShouldClose;
-
-    public double NextFrame() => inner.NextFrame();
-
-    public void Poll(InputSample sample, out int width, out int height, out bool focused, out bool minimised) =>
-        inner.Poll(sample, out width, out height, out focused, out minimised);
-
-    public void Render() => inner.Render();
-
-    public void Dispose()
-    {
-    }
-}
-
 /// <summary>A frame renderer from a callback.</summary>
 internal sealed class DrawCallback(Action<RenderContext> draw) : IFrameRenderer
 {
