@@ -3,6 +3,7 @@ using Gunworks.Content.Gallery;
 namespace Gunworks.Visual.Tests.Gallery;
 
 /// <summary>The program showing the gallery in a real window, driven by input scripts and screenshots.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class GalleryScriptTests
 {
     [SkippableFact]
