@@ -13,6 +13,13 @@ public sealed class ModelTemplate
     /// <summary>Wraps an authored model.</summary>
     public ModelTemplate(Model model) => Model = model ?? throw new ArgumentNullException(nameof(model));
 
+    /// <summary>A template on the model <paramref name="create"/> authors, authored once a process.</summary>
+    public static ModelTemplate Of(Func<Model> create)
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        return new ModelTemplate(SharedContent.Get(create.Method, create));
+    }
+
     /// <summary>The authored model.</summary>
     public Model Model { get; }
 

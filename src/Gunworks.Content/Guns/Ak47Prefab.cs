@@ -15,15 +15,15 @@ internal static class Ak47Prefab
 
     private static readonly GunWiring.Tuning Tuning = new("AK47", Ak47Shapes.BoltTravel, 30, (0.014f, 3.5f, 0.05f, 0.2f), 1f);
 
-    /// <summary>Synthesises the rifle's sounds and registers its template.</summary>
-    public static void Register()
+    /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = new ModelTemplate(Ak47Model.Create());
+        var template = ModelTemplate.Of(Ak47Model.Create);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Rifle762, 47);
         var cartridge = CartridgePrefab.Create(Cartridges.Rifle);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, cartridge)));
-    }
+        return () => Build(template, sounds, cartridge);
+    });
 
     private static Ak47 Build(ModelTemplate template, GunSounds sounds, Prefab<Bullet> cartridge)
     {

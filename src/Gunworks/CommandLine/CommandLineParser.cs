@@ -6,7 +6,7 @@ namespace Gunworks.CommandLine;
 /// <summary>Reads the program's options ("--name value" or "--name=value"); every mistake is a <see cref="UsageException"/>.</summary>
 internal static partial class CommandLineParser
 {
-    private static readonly HashSet<string> Flags = ["--fullscreen", "--headless", "--list-guns", "--help", "-h"];
+    private static readonly HashSet<string> Flags = ["--fullscreen", "--headless", "--unpaced", "--stats", "--list-guns", "--help", "-h"];
 
     private static readonly HashSet<string> Valued =
         ["--data-dir", "--scene", "--gun", "--build", "--window", "--script", "--screenshot", "--frames", "--seed"];
@@ -42,6 +42,8 @@ internal static partial class CommandLineParser
                 {
                     "--fullscreen" => o with { Fullscreen = true },
                     "--headless" => o with { Headless = true },
+                    "--unpaced" => o with { Unpaced = true },
+                    "--stats" => o with { Stats = true },
                     "--list-guns" => o with { ListGuns = true },
                     _ => o with { Help = true },
                 };
@@ -80,6 +82,7 @@ internal static partial class CommandLineParser
         if (o.Headless)
         {
             if (o.Frames is null) throw new UsageException("--headless needs --frames N.");
+            if (o.Unpaced) throw new UsageException("--headless runs unpaced already: drop --unpaced.");
             if (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Fullscreen)
                 throw new UsageException("--headless has no window: it cannot take --screenshot, --script or --fullscreen.");
         }
