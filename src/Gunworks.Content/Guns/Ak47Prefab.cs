@@ -1,6 +1,7 @@
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
 using Gunworks.Content.Generators;
+using Gunworks.Content.Guns.Items;
 
 namespace Gunworks.Content.Guns;
 
@@ -18,7 +19,9 @@ internal static class Ak47Prefab
     /// <summary>Synthesises the rifle's sounds and registers its template.</summary>
     public static void Register()
     {
-        var template = new ModelTemplate(Ak47Model.Create());
+        var model = Ak47Model.Create();
+        Ak47Items.Add(model);
+        var template = new ModelTemplate(model);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Rifle762, 47);
         var cartridge = CartridgePrefab.Create(Cartridges.Rifle);
@@ -36,6 +39,7 @@ internal static class Ak47Prefab
         bolt._lockedNormalizedOfHandle = 0.85f;
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
+        Ak47Items.Wire(assembly, template, gun);
         // The bolt cycles in about a ninth of a second: some 550 rounds a minute, near the real rifle's rate.
         gun.speedFactor = 1.5f;
         return gun;

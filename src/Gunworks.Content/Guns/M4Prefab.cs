@@ -1,6 +1,7 @@
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
 using Gunworks.Content.Generators;
+using Gunworks.Content.Guns.Items;
 
 namespace Gunworks.Content.Guns;
 
@@ -19,7 +20,9 @@ internal static class M4Prefab
     /// <summary>Synthesises the carbine's sounds and registers its template.</summary>
     public static void Register()
     {
-        var template = new ModelTemplate(M4Model.Create());
+        var model = M4Model.Create();
+        M4Items.Add(model);
+        var template = new ModelTemplate(model);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Rifle556, 4);
         var cartridge = CartridgePrefab.Create(Cartridges.Nato556);
@@ -45,6 +48,7 @@ internal static class M4Prefab
         gun._bulletGate = gate;
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
+        M4Items.Wire(assembly, template, gun);
         // The carrier cycles faster than the AK's, as the carbine's higher rate of fire has it.
         gun.speedFactor = 2f;
         return gun;
