@@ -26,6 +26,7 @@ internal static class Launcher
                 return 0;
             }
             if (options.ListGuns) return ListGuns(output, error);
+            if (options.CheckContent) return ContentCheck.Run(output);
             var script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
             return options.Headless ? RunHeadless(options) : RunWindowed(options, script);
         }
