@@ -23,31 +23,52 @@ internal static class ItemIcons
 
     static ItemIcons() => StaticState.Register(Cache.Clear);
 
-    /// <summary>The picture of the part at a path of a gun template, rendered on first use.</summary>
-    public static Sprite For(ModelTemplate template, string path)
+    /// <summary>
+    /// The pictures of a slot's items (parts at paths of a gun template), rendered on first use at one scale, so a
+    /// longer barrel shows longer than a shorter one.
+    /// </summary>
+    public static Sprite[] ForSlot(ModelTemplate template, IReadOnlyList<string> paths)
     {
-        var key = RuntimeHelpers.GetHashCode(template) + "|" + path;
-        if (Cache.TryGetValue(key, out var sprite)) return sprite;
-        var texture = new Texture2D(Width, Height) { name = path + " Icon" };
-        texture.Apply();
-        sprite = Sprite.Whole(texture, default, path);
-        Cache[key] = sprite;
-        Shoot(template.BuildPart(template.Model[path]), texture, Studio + StudioStep * Cache.Count);
-        return sprite;
+        ArgumentNullException.ThrowIfNull(template);
+        ArgumentNullException.ThrowIfNull(paths);
+        var keys = paths.Select(p => RuntimeHelpers.GetHashCode(template) + "|" + p).ToArray();
+        if (keys.All(Cache.ContainsKey)) return [.. keys.Select(k => Cache[k])];
+        var subjects = paths.Select(p => template.BuildPart(template.Model[p])).ToArray();
+        var bounds = subjects.Select(BoundsOf).ToArray();
+        var aspect = Width / (float)Height;
+        var scale = bounds.Where(static b => b is not null)
+            .Select(b => MathF.Max(b!.Value.size.Y / 2f, MathF.Max(b.Value.size.Z, b.Value.size.X) / 2f / aspect))
+            .DefaultIfEmpty(0.05f).Max() * 1.04f + 0.002f;
+        var sprites = new Sprite[paths.Count];
+        for (var i = 0; i < paths.Count; i++)
+        {
+            var texture = new Texture2D(Width, Height) { name = paths[i] + " Icon" };
+            texture.Apply();
+            sprites[i] = Sprite.Whole(texture, default, paths[i]);
+            Cache[keys[i]] = sprites[i];
+            Shoot(subjects[i], texture, Studio + StudioStep * Cache.Count, scale);
+        }
+        return sprites;
     }
 
-    private static void Shoot(GameObject subject, Texture2D texture, Vector3 place)
+    private static Bounds? BoundsOf(GameObject subject)
+    {
+        var renderers = subject.GetComponentsInChildren<MeshRenderer>();
+        if (renderers.Length == 0) return null;
+        var bounds = renderers[0].bounds;
+        foreach (var r in renderers.Skip(1)) bounds.Encapsulate(r.bounds);
+        return bounds;
+    }
+
+    private static void Shoot(GameObject subject, Texture2D texture, Vector3 place, float orthographicSize)
     {
         subject.transform.position = place;
         SetLayer(subject.transform);
-        var renderers = subject.GetComponentsInChildren<MeshRenderer>();
-        if (renderers.Length == 0)
+        if (BoundsOf(subject) is not { } bounds)
         {
             Object.DestroyImmediate(subject);
             return;
         }
-        var bounds = renderers[0].bounds;
-        foreach (var r in renderers.Skip(1)) bounds.Encapsulate(r.bounds);
         var cameraGo = new GameObject("Item Icon Camera");
         Object.DontDestroyOnLoad(cameraGo);
         Object.DontDestroyOnLoad(subject);
@@ -60,10 +81,8 @@ internal static class ItemIcons
         camera.nearClipPlane = 0.01f;
         camera.farClipPlane = 10f;
         camera.depth = -100f;
+        camera.orthographicSize = orthographicSize;
         // The gun's right side faces +X in its own frame: the picture looks at it from there, muzzle to the right.
-        var size = bounds.size;
-        var aspect = Width / (float)Height;
-        camera.orthographicSize = MathF.Max(size.Y / 2f, MathF.Max(size.Z, size.X) / 2f / aspect) * 1.04f + 0.002f;
         cameraGo.transform.position = bounds.center + new Vector3(2f, 0f, 0f);
         cameraGo.transform.LookAt(bounds.center);
         var shot = cameraGo.AddComponent<ItemIconShot>();

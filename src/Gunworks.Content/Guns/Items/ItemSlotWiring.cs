@@ -22,7 +22,8 @@ internal static class ItemSlotWiring
             var path = GunFrame.Body + "/" + slot.Part;
             var builderPart = model.Add<GoTypePartBuilder>(path);
             builderPart.buildName = slot.Caption;
-            builderPart._buildItemGoTypes = [.. slot.Items.Select(item => Item(model, template, path + "/" + item.Part, item))];
+            var icons = ItemIcons.ForSlot(template, [.. slot.Items.Select(item => path + "/" + item.Part)]);
+            builderPart._buildItemGoTypes = [.. slot.Items.Select((item, i) => Item(model, path + "/" + item.Part, item, icons[i]))];
             byPath[slot.Part] = builderPart;
             Register(builder, model, builderPart, path, slot.Initial);
         }
@@ -87,12 +88,12 @@ internal static class ItemSlotWiring
         positioner.enabled = true;
     }
 
-    private static BuildItemGoType Item(BuiltModel model, ModelTemplate template, string path, ItemSpec spec)
+    private static BuildItemGoType Item(BuiltModel model, string path, ItemSpec spec, Sprite icon)
     {
         var item = model.Add<BuildItemGoType>(path);
         item._name = spec.Caption;
         item._lockDetails = spec.Lock;
-        item._icon = ItemIcons.For(template, path);
+        item._icon = icon;
         return item;
     }
 
