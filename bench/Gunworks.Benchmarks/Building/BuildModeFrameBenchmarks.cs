@@ -10,6 +10,7 @@ namespace Gunworks.Benchmarks.Building;
 /// every slot button and its leader line showing, unpaced.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class BuildModeFrameBenchmarks
 {
     private string? _data;

@@ -12,43 +12,31 @@ namespace Gunworks.Benchmarks.Building;
 [InvocationCount(1)]
 public class BuildScrollerBenchmarks
 {
-    private string? _data;
-    private HeadlessHost? _host;
+    private BuildModeHost? _run;
     private Button? _button;
 
     /// <summary>The slot opened: the AK's stock (three items) or its handguard (three items and the extras they bring).</summary>
     [Params("Stock", "Handguard")]
     public string Slot { get; set; } = "Stock";
 
-    /// <summary>Loads the scene, enters build mode and lets it settle.</summary>
+    /// <summary>Loads the scene, enters build mode and finds the slot's button.</summary>
     [GlobalSetup]
     public void Setup()
     {
-        _data = Directory.CreateTempSubdirectory("gunworks-bench-").FullName;
-        _host = HeadlessHost.Start(new HeadlessOptions { DataDir = _data, Seed = 1 });
-        GameManager.LoadBuildScene("ak47", 0, null);
-        _host.Step();
-        if (!_host.RunUntil(() => LevelManager.Instance?.Initialized == true, 5)) throw new InvalidOperationException("The Build scene did not start.");
-        LevelManager.Instance!.CurrentMode = Mode.BuildMode;
-        _host.Step(120);
-        var builder = (GunBuilder)LevelManager.Instance.Gun!.Builder!;
-        _button = UIManager.Instance!.BuildPanelScript!.GetButtonForPartBuilder(builder.PartBuilders.Single(p => p.Name == Slot));
+        _run = new BuildModeHost();
+        _button = UIManager.Instance!.BuildPanelScript!.GetButtonForPartBuilder(_run.Builder.PartBuilders.Single(p => p.Name == Slot));
     }
 
     /// <summary>Ends the run and removes its data folder.</summary>
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        if (_data is not null) Directory.Delete(_data, recursive: true);
-    }
+    public void Cleanup() => _run?.Dispose();
 
     /// <summary>Closes the scroller of the last opening.</summary>
     [IterationSetup]
     public void Close()
     {
         while (UIManager.Instance!.UndoCount > 0) UIManager.Instance.Back(null);
-        _host!.Step(3);
+        _run!.Host.Step(3);
     }
 
     /// <summary>The tap and the frames until the scroller is up.</summary>
@@ -56,7 +44,7 @@ public class BuildScrollerBenchmarks
     public void OpenScroller()
     {
         _button!.onClick.Invoke();
-        if (!_host!.RunUntil(static () => Gunworks.Engine.Object.FindObjectsOfType<BuildPartScrollPanel>().Any(static s => s.CurrentShowState == ShowState.Show), 2))
+        if (!_run!.Host.RunUntil(static () => Gunworks.Engine.Object.FindObjectsOfType<BuildPartScrollPanel>().Any(static s => s.CurrentShowState == ShowState.Show), 2))
             throw new InvalidOperationException("The scroller did not open.");
     }
 }

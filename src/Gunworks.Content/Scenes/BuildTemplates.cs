@@ -111,7 +111,8 @@ internal static class BuildTemplates
         go.SetActive(false);
         var rect = (RectTransform)go.transform;
         rect.sizeDelta = TileSize;
-        var card = GalleryUi.Panel(rect, GalleryStyle.Raised, 18f, raycastTarget: true);
+        // A light card, so the dark metal and polymer of the pictures stand out.
+        var card = GalleryUi.Panel(rect, new Color(0.36f, 0.39f, 0.44f), 18f, raycastTarget: true);
         var button = go.AddComponent<Button>();
         button.targetGraphic = card;
         var tile = go.AddComponent<BuildPartTileUI>();

@@ -26,63 +26,53 @@ internal static class SharedUiView
         root.SetActive(true);
     }
 
-    private static RectTransform Window(Transform parent, string name, Vector2 size, out RectTransform dim)
+    // A window over a dimmed screen with its title and message; the caller adds the panel and buttons, then hides it.
+    private static (RectTransform Dim, RectTransform Window, Text Message) Dialog(Transform parent, string name, string title, string message)
     {
-        dim = GalleryUi.Fill(name, parent);
+        var dim = GalleryUi.Fill(name, parent);
         GalleryUi.Panel(dim, GalleryStyle.Dim, 0f, raycastTarget: true);
-        var window = GalleryUi.Box("Window", dim, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        var window = GalleryUi.Box("Window", dim, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 420f));
         GalleryUi.Panel(window, GalleryStyle.Card, 24f, raycastTarget: true);
-        return window;
-    }
-
-    private static Text Title(RectTransform window, string text) =>
         GalleryUi.Label(GalleryUi.Box("Title", window, new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(680f, 56f)),
-            text, 40, GalleryStyle.Text, TextAnchor.MiddleCenter);
-
-    private static Text Message(RectTransform window, string text)
-    {
-        var message = GalleryUi.Label(GalleryUi.Box("Message", window, new Vector2(0.5f, 0.5f), new Vector2(0f, 16f), new Vector2(640f, 130f)),
-            text, 28, GalleryStyle.Muted, TextAnchor.MiddleCenter);
-        message.horizontalOverflow = HorizontalWrapMode.Wrap;
-        return message;
+            title, 40, GalleryStyle.Text, TextAnchor.MiddleCenter);
+        var text = GalleryUi.Label(GalleryUi.Box("Message", window, new Vector2(0.5f, 0.5f), new Vector2(0f, 16f), new Vector2(640f, 130f)),
+            message, 28, GalleryStyle.Muted, TextAnchor.MiddleCenter);
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        return (dim, window, text);
     }
+
+    private static Button Action(RectTransform window, string name, string caption, float x, bool main) =>
+        GalleryUi.Button(name, window, new Vector2(0.5f, 0f), new Vector2(x, 76f), Wide, caption,
+            main ? GalleryStyle.Accent : GalleryStyle.Raised, main ? GalleryStyle.OnAccent : GalleryStyle.Text);
 
     private static NotEnoughToBuyPanel NotEnoughCoins(Transform parent)
     {
-        var window = Window(parent, "NotEnoughCoins", new Vector2(760f, 420f), out var dim);
-        Title(window, "NOT ENOUGH COINS");
+        var (dim, window, message) = Dialog(parent, "NotEnoughCoins", "NOT ENOUGH COINS", "");
         var panel = dim.gameObject.AddComponent<NotEnoughToBuyPanel>();
-        panel._messageTxt = Message(window, "");
-        var close = GalleryUi.Button("Close", window, new Vector2(0.5f, 0f), new Vector2(0f, 76f), Wide, "OK", GalleryStyle.Accent, GalleryStyle.OnAccent);
-        close.onClick.AddListener(panel.CloseButtonClicked);
+        panel._messageTxt = message;
+        Action(window, "Close", "OK", 0f, true).onClick.AddListener(panel.CloseButtonClicked);
         dim.gameObject.SetActive(false);
         return panel;
     }
 
     private static RatingPopUp Rating(Transform parent)
     {
-        var window = Window(parent, "RatingPopUp", new Vector2(760f, 420f), out var dim);
-        Title(window, "ENJOYING GUNWORKS?");
-        Message(window, "Rate the game and tell us what to build next.");
+        var (dim, window, _) = Dialog(parent, "RatingPopUp", "ENJOYING GUNWORKS?", "Rate the game and tell us what to build next.");
         var rating = dim.gameObject.AddComponent<RatingPopUp>();
-        var rate = GalleryUi.Button("Rate", window, new Vector2(0.5f, 0f), new Vector2(-135f, 76f), Wide, "RATE", GalleryStyle.Accent, GalleryStyle.OnAccent);
-        rate.onClick.AddListener(rating.OnClickRate);
-        var later = GalleryUi.Button("Later", window, new Vector2(0.5f, 0f), new Vector2(135f, 76f), Wide, "LATER", GalleryStyle.Raised, GalleryStyle.Text);
-        later.onClick.AddListener(rating.OnClickLater);
+        Action(window, "Rate", "RATE", -135f, true).onClick.AddListener(rating.OnClickRate);
+        Action(window, "Later", "LATER", 135f, false).onClick.AddListener(rating.OnClickLater);
         dim.gameObject.SetActive(false);
         return rating;
     }
 
     private static void SpecialOffer(Transform parent)
     {
-        var window = Window(parent, "SpecialOffer", new Vector2(760f, 420f), out var dim);
-        Title(window, "SPECIAL OFFER");
+        var (dim, window, message) = Dialog(parent, "SpecialOffer", "SPECIAL OFFER", "");
         var panel = dim.gameObject.AddComponent<SpecialOfferPanel>();
-        panel._messageText = Message(window, "");
+        panel._messageText = message;
         panel._timerText = GalleryUi.Label(GalleryUi.Box("Timer", window, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(600f, 44f)),
             "", 30, GalleryStyle.Accent, TextAnchor.MiddleCenter);
-        var no = GalleryUi.Button("No", window, new Vector2(0.5f, 0f), new Vector2(0f, 76f), Wide, "NO THANKS", GalleryStyle.Raised, GalleryStyle.Text);
-        no.onClick.AddListener(panel.OnClickNo);
+        Action(window, "No", "NO THANKS", 0f, false).onClick.AddListener(panel.OnClickNo);
         dim.gameObject.SetActive(false);
     }
 }

@@ -32,13 +32,8 @@ public sealed class BackAndSaveTests
     [Fact]
     public void Back_from_one_editor_opened_over_another_returns_to_the_first()
     {
-        using var run = BuildModeRun.Start("ak47");
-        ResourceManager.Coins = 5000;
-        run.EnterBuildMode();
-        var handguard = run.ItemSlot("Handguard");
-        run.OpenSlot("Handguard");
-        run.Centre(handguard, 2);
-        run.TapCentred(handguard);
+        using var run = BuildModeRun.InBuildMode("ak47", 5000);
+        var handguard = run.TakeItem("Handguard", 2);
         run.OpenSlot("Foregrip");
         Assert.Equal(2, BuildModeRun.Ui.UndoCount);
 
@@ -56,15 +51,10 @@ public sealed class BackAndSaveTests
     [InlineData(true)]
     public void Leaving_build_mode_with_changes_asks_save_no_reverts_every_slot_and_yes_keeps_them(bool yes)
     {
-        using var run = BuildModeRun.Start("ak47");
-        ResourceManager.Coins = 5000;
+        using var run = BuildModeRun.InBuildMode("ak47", 5000);
         var done = 0;
         UIManager.BuildDone += () => done++;
-        run.EnterBuildMode();
-        var grip = run.ItemSlot("Grip");
-        run.OpenSlot("Grip");
-        run.Centre(grip, 1);
-        run.TapCentred(grip);
+        var grip = run.TakeItem("Grip", 1);
         run.Back();
 
         run.Back();
@@ -89,13 +79,8 @@ public sealed class BackAndSaveTests
     [Fact]
     public void The_back_key_on_the_save_question_closes_only_the_question_and_keeps_build_mode_and_the_changes()
     {
-        using var run = BuildModeRun.Start("ak47");
-        ResourceManager.Coins = 5000;
-        run.EnterBuildMode();
-        var grip = run.ItemSlot("Grip");
-        run.OpenSlot("Grip");
-        run.Centre(grip, 1);
-        run.TapCentred(grip);
+        using var run = BuildModeRun.InBuildMode("ak47", 5000);
+        var grip = run.TakeItem("Grip", 1);
         run.Back();
         run.Back();
         Assert.True(SharedUIManager.PopUpPanel!.Showing);
@@ -121,21 +106,14 @@ public sealed class BackAndSaveTests
     [Fact]
     public void The_save_button_saves_the_build_in_place_and_counts_the_changed_slots()
     {
-        using var run = BuildModeRun.Start("ak47");
-        ResourceManager.Coins = 5000;
-        run.EnterBuildMode();
-        var grip = run.ItemSlot("Grip");
-        run.OpenSlot("Grip");
-        run.Centre(grip, 1);
-        run.TapCentred(grip);
+        using var run = BuildModeRun.InBuildMode("ak47", 5000);
+        var grip = run.TakeItem("Grip", 1);
         run.Back();
         run.Back();
         run.Tap(SharedUIManager.PopUpPanel!._buttons[0]);
         run.Host.StepSeconds(0.5);
         run.EnterBuildMode();
-        run.OpenSlot("Grip");
-        run.Centre(grip, 2);
-        run.TapCentred(grip);
+        run.TakeItem("Grip", 2);
         run.Back();
 
         run.Tap(BuildModeRun.Panel._saveBtn!);

@@ -91,16 +91,11 @@ public sealed class BuildModeFlowTests
     [Fact]
     public void Tapping_the_centred_locked_tile_with_enough_coins_buys_and_commits_it_without_a_question()
     {
-        using var run = BuildModeRun.Start("ak47");
-        ResourceManager.Coins = 5000;
-        run.EnterBuildMode();
-        var slot = run.ItemSlot("Grip");
-        run.OpenSlot("Grip");
+        using var run = BuildModeRun.InBuildMode("ak47", 5000);
         var committed = new List<IBuildItem>();
-        slot.PartCommitted += committed.Add;
+        run.ItemSlot("Grip").PartCommitted += committed.Add;
 
-        run.Centre(slot, 1);
-        run.TapCentred(slot);
+        var slot = run.TakeItem("Grip", 1);
 
         Assert.Equal(1, slot.Selected);
         Assert.Equal([slot.GetItem(1)], committed);
@@ -115,9 +110,7 @@ public sealed class BuildModeFlowTests
     [InlineData("m4", "Handguard", "Foregrip", "Rail Paint")]
     public void Extra_slots_show_only_while_the_item_that_brings_them_is_centred_and_committed(string gun, string carrier, string extra, string paint)
     {
-        using var run = BuildModeRun.Start(gun);
-        ResourceManager.Coins = 5000;
-        run.EnterBuildMode();
+        using var run = BuildModeRun.InBuildMode(gun, 5000);
         var slot = run.ItemSlot(carrier);
         run.OpenSlot(carrier);
         var railed = Array.FindIndex(slot.BuildItems, static i => i.Name == "Quad Rail");

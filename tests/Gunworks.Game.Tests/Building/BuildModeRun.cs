@@ -100,6 +100,25 @@ internal sealed class BuildModeRun : IDisposable
         Host.Step();
     }
 
+    /// <summary>Starts a host with a balance of coins and enters build mode.</summary>
+    public static BuildModeRun InBuildMode(string gunId, int coins, string? dataDir = null)
+    {
+        var run = Start(gunId, dataDir);
+        ResourceManager.Coins = coins;
+        run.EnterBuildMode();
+        return run;
+    }
+
+    /// <summary>Opens a slot, centres one of its items and taps it (buying it when it is locked); the scroller stays open.</summary>
+    public GoTypePartBuilder TakeItem(string caption, int index)
+    {
+        var slot = ItemSlot(caption);
+        OpenSlot(caption);
+        Centre(slot, index);
+        TapCentred(slot);
+        return slot;
+    }
+
     /// <summary>Taps the centred tile.</summary>
     public void TapCentred(GoTypePartBuilder slot)
     {

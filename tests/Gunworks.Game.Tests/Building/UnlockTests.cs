@@ -34,14 +34,9 @@ public sealed class UnlockTests
         try
         {
             string id;
-            using (var run = BuildModeRun.Start("ak47", dataDir))
+            using (var run = BuildModeRun.InBuildMode("ak47", 3000, dataDir))
             {
-                ResourceManager.Coins = 3000;
-                run.EnterBuildMode();
-                var slot = run.ItemSlot("Stock");
-                run.OpenSlot("Stock");
-                run.Centre(slot, 1);
-                run.TapCentred(slot);
+                var slot = run.TakeItem("Stock", 1);
                 id = slot.GetItem(1).Id;
                 Assert.False(slot.GetItem(1).Locked);
                 Assert.Equal(3000 - 800, ResourceManager.Coins);
