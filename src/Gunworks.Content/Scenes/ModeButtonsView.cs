@@ -18,7 +18,8 @@ internal static class ModeButtonsView
         var canvas = GalleryScene.Canvas("ModeCanvas", null!, sortingOrder: 12);
         canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = 1f;
         var holder = GalleryUi.Box("ModeButtons", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(2 * Half * 2f + 12f, 84f));
-        GalleryUi.Panel(holder, new Color(0.1f, 0.11f, 0.13f, 0.92f), 42f, raycastTarget: true);
+        // Only the buttons take touches: a drag of a part that passes the holder's rim goes on.
+        GalleryUi.Panel(holder, new Color(0.1f, 0.11f, 0.13f, 0.92f), 42f);
         var highlight = GalleryUi.Box("Highlight", holder, new Vector2(0.5f, 0.5f), new Vector2(Half, 0f), new Vector2(2 * Half - 6f, 72f));
         GalleryUi.Panel(highlight, GalleryStyle.Accent, 36f);
         ui._buildButton = ModeButton(holder, "BuildButton", "BUILD", -Half);

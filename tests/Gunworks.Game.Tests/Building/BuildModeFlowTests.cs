@@ -53,6 +53,9 @@ public sealed class BuildModeFlowTests
         Assert.Equal(details.TargetTransform!.position, LevelManager.Instance!.MyCamera.Controller.Center);
         Assert.False(BuildModeRun.Panel._saveBtn!.gameObject.activeInHierarchy);
         Assert.False(BuildModeRun.Panel.CanExit);
+        // While an editor is open the mode buttons take no taps.
+        Assert.False(BuildModeRun.Ui.SimulateButton!.interactable);
+        Assert.False(BuildModeRun.Ui.BuildButton!.interactable);
     }
 
     [Theory]
