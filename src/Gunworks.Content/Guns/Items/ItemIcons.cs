@@ -33,11 +33,11 @@ internal static class ItemIcons
         ArgumentNullException.ThrowIfNull(paths);
         var keys = paths.Select(p => RuntimeHelpers.GetHashCode(template) + "|" + p).ToArray();
         if (keys.All(Cache.ContainsKey)) return [.. keys.Select(k => Cache[k])];
-        var subjects = paths.Select(p => template.BuildPart(template.Model[p])).ToArray();
+        var subjects = paths.Select(p => Posed(template.BuildPart(template.Model[p]))).ToArray();
         var bounds = subjects.Select(BoundsOf).ToArray();
         var aspect = Width / (float)Height;
         var scale = bounds.Where(static b => b is not null)
-            .Select(b => MathF.Max(b!.Value.size.Y / 2f, MathF.Max(b.Value.size.Z, b.Value.size.X) / 2f / aspect))
+            .Select(b => MathF.Max(b!.Value.size.Y / 2f, b.Value.size.X / 2f / aspect))
             .DefaultIfEmpty(0.05f).Max() * 1.04f + 0.002f;
         var sprites = new Sprite[paths.Count];
         for (var i = 0; i < paths.Count; i++)
@@ -49,6 +49,14 @@ internal static class ItemIcons
             Shoot(subjects[i], texture, Studio + StudioStep * Cache.Count, scale);
         }
         return sprites;
+    }
+
+    // Turned as the guns stand in the Build scene, right side to a camera looking along +Z and muzzle to the right,
+    // so the scene's key light falls on the pictures as it falls on the gun.
+    private static GameObject Posed(GameObject subject)
+    {
+        subject.transform.rotation = Quat.Euler(0f, GunFrame.Yaw, 0f);
+        return subject;
     }
 
     private static Bounds? BoundsOf(GameObject subject)
@@ -82,8 +90,7 @@ internal static class ItemIcons
         camera.farClipPlane = 10f;
         camera.depth = -100f;
         camera.orthographicSize = orthographicSize;
-        // The gun's right side faces +X in its own frame: the picture looks at it from there, muzzle to the right.
-        cameraGo.transform.position = bounds.center + new Vector3(2f, 0f, 0f);
+        cameraGo.transform.position = bounds.center - new Vector3(0f, 0f, 2f);
         cameraGo.transform.LookAt(bounds.center);
         var shot = cameraGo.AddComponent<ItemIconShot>();
         shot.Subject = subject;
