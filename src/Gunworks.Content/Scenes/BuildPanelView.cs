@@ -32,11 +32,22 @@ internal static class BuildPanelView
         save.onClick.AddListener(panel.OnClickSave);
         panel._saveBtn = save;
 
+        ui._BannerPanel = BannerStrip(canvas.transform);
+
         var loadSave = new GameObject("LoadSavePanel");
         loadSave.SetActive(false);
         ui._loadSavePanel = loadSave.AddComponent<LoadSavePanel>();
         ui._buildPanelScript = panel;
         return panel;
+    }
+
+    // The strip along the bottom edge that a loaded banner advert fills; hidden until the advert manager reports one.
+    private static GameObject BannerStrip(Transform canvas)
+    {
+        var strip = GalleryUi.Rect("BannerStrip", canvas, Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, 90f));
+        GalleryUi.Panel(strip, new Color(0.05f, 0.055f, 0.065f, 1f), 0f, raycastTarget: true);
+        strip.gameObject.SetActive(false);
+        return strip.gameObject;
     }
 
     // The balance at the top right: a coin and the animated count.

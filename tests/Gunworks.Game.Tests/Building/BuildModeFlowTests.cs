@@ -131,4 +131,24 @@ public sealed class BuildModeFlowTests
         run.Centre(slot, railed);
         Assert.True(run.ButtonShows(extra));
     }
+
+    [Fact]
+    public void A_tap_on_another_tile_while_the_row_moves_to_a_tapped_one_is_ignored_and_the_change_is_reported_once()
+    {
+        using var run = BuildModeRun.InBuildMode("ak47", 1000);
+        var slot = run.ItemSlot("Stock");
+        var scroller = run.OpenSlot("Stock");
+        var reported = new List<int>();
+        scroller.StepScroller.OnSelectionChanged += reported.Add;
+
+        run.Tap(BuildModeRun.TileOf(slot.GetItem(2)));
+        Assert.True(scroller.StepScroller.IsAutoPositioning);
+        run.Tap(BuildModeRun.TileOf(slot.GetItem(1)));
+        Assert.True(run.Host.RunUntil(() => !scroller.StepScroller.IsAutoPositioning, 3));
+        run.Host.Step(5);
+
+        Assert.Equal([2], reported);
+        Assert.Equal(2, slot.CurrentlyActive);
+        Assert.Equal("Tap To Unlock", scroller.equippedAndNonEquippedGos![1]!.GetComponentInChildren<Text>()!.text);
+    }
 }
