@@ -14,8 +14,7 @@ internal static class BuildPanelView
     /// <summary>Builds the panel, hidden until build mode shows it, with the load/save panel, and gives them to the UI manager.</summary>
     public static BuildPanel Create(UIManager ui)
     {
-        var canvas = GalleryScene.Canvas("BuildCanvas", null!, sortingOrder: 10);
-        canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = 1f;
+        var canvas = BuildCanvas.Create("BuildCanvas", 10);
         var root = GalleryUi.Fill("BuildPanel", canvas.transform);
         root.gameObject.SetActive(false);
         var panel = root.gameObject.AddComponent<BuildPanel>();

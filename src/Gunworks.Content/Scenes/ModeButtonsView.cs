@@ -15,8 +15,7 @@ internal static class ModeButtonsView
     /// <summary>Builds the holder with its animator and gives the buttons to the UI manager.</summary>
     public static void Create(UIManager ui)
     {
-        var canvas = GalleryScene.Canvas("ModeCanvas", null!, sortingOrder: 12);
-        canvas.GetComponent<CanvasScaler>()!.matchWidthOrHeight = 1f;
+        var canvas = BuildCanvas.Create("ModeCanvas", 12);
         var holder = GalleryUi.Box("ModeButtons", canvas.transform, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(2 * Half * 2f + 12f, 84f));
         // Only the buttons take touches: a drag of a part that passes the holder's rim goes on.
         GalleryUi.Panel(holder, new Color(0.1f, 0.11f, 0.13f, 0.92f), 42f);

@@ -15,7 +15,6 @@ public partial class GunBuilder : MonoBehaviour, IInitializable, IBuilder
     internal Prefab<BuildPartButton>? _defaultPartBuildButton;
     internal Prefab<BuildPartButton>? _defaultMatBuildButton;
     internal List<ButtonAndPartBuild> _buttonAndPartBuilders = new();
-    internal bool _showLookDirection = true;
 
     /// <summary>The gun this builder belongs to; assigned by the gun before it initialises the builder.</summary>
     public Gun? Gun { get; set; }

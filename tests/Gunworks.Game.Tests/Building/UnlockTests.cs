@@ -27,6 +27,25 @@ public sealed class UnlockTests
         Assert.False(SharedUIManager.PopUpPanel!.Showing);
     }
 
+    [Theory]
+    [InlineData(500, false)]
+    [InlineData(1000, true)]
+    public void A_video_unlockable_item_takes_the_coin_route_while_no_advert_is_available(int coins, bool bought)
+    {
+        using var run = BuildModeRun.InBuildMode("ak47", coins);
+        var slot = run.ItemSlot("Muzzle");
+        var brake = slot.GetItem(2);
+        Assert.True(brake.LockDetails.hasVideoUnLock);
+
+        run.TakeItem("Muzzle", 2);
+
+        Assert.Equal(!bought, brake.Locked);
+        Assert.Equal(bought ? 2 : 0, slot.Selected);
+        Assert.Equal(bought ? coins - brake.LockDetails.coins : coins, ResourceManager.Coins);
+        Assert.Equal(!bought, SharedUIManager.NotEnoughToBuyPanel!.gameObject.activeSelf);
+        Assert.False(SharedUIManager.PopUpPanel!.Showing);
+    }
+
     [Fact]
     public void An_unlock_persists_across_a_restart_and_is_shared_by_every_build_of_the_gun()
     {
