@@ -19,7 +19,10 @@ internal static class SharedUiView
         root.SetActive(false);
         var manager = root.AddComponent<SharedUIManager>();
         var canvas = GalleryScene.Canvas("SharedCanvas", root.transform, sortingOrder: 50);
-        manager._confirmationPopUp = GalleryPopUp.Build(canvas.transform);
+        // The pop-up brings its own root canvas; it draws above the scene's canvases like the rest of the shared UI.
+        var popUp = GalleryPopUp.Build(root.transform);
+        popUp.GetComponentInParent<Canvas>(true)!.sortingOrder = canvas.sortingOrder;
+        manager._confirmationPopUp = popUp;
         manager._notEnoughToBuyPanel = NotEnoughCoins(canvas.transform);
         manager._ratingPopUp = Rating(canvas.transform);
         SpecialOffer(canvas.transform);
