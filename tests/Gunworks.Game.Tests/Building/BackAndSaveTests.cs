@@ -64,6 +64,10 @@ public sealed class BackAndSaveTests
         Assert.Equal("SAVE?", popUp._titleTxt!.text);
         Assert.Equal(0, done);
         Assert.True(BuildModeRun.Panel.Showing);
+        // The question covers the screen: a tap on a slot button behind it opens nothing.
+        run.Tap(BuildModeRun.Panel.GetButtonForPartBuilder(run.Slot("Stock"))!);
+        run.Host.Step(5);
+        Assert.Null(BuildModeRun.Scroller);
         run.Tap(popUp._buttons[yes ? 0 : 1]);
         run.Host.StepSeconds(0.5);
 
