@@ -108,7 +108,7 @@ public sealed class BackAndSaveTests
     }
 
     [Fact]
-    public void The_save_button_saves_the_build_in_place_and_counts_the_changed_slots()
+    public void The_save_button_saves_in_place_counts_the_changed_slots_and_an_earlier_save_question_does_not_act_again()
     {
         using var run = BuildModeRun.InBuildMode("ak47", 5000);
         var grip = run.TakeItem("Grip", 1);
@@ -121,7 +121,11 @@ public sealed class BackAndSaveTests
         run.Back();
 
         run.Tap(BuildModeRun.Panel._saveBtn!);
+        run.Host.Step(3);
 
+        // The first question's wait for the save panel ended with its first close: this close leaves build mode alone.
+        Assert.True(BuildModeRun.Panel.Showing);
+        Assert.Equal(Mode.BuildMode, LevelManager.Instance!.CurrentMode);
         Assert.False(run.Builder.Dirty);
         Assert.Equal(2, grip.Selected);
         Assert.Equal(1, GunBuilder.GetChangePartCount(run.Gun.name));
