@@ -36,6 +36,7 @@ internal static class Launcher
                 return 0;
             }
             if (options.ListGuns) return ListGuns(output, error);
+            if (options.CheckContent) return ContentCheck.Run(output);
             var script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
             var stats = options.Stats ? new FrameStats() : null;
             var code = options.Headless ? RunHeadless(options, stats) : RunWindowed(options, script, stats);

@@ -44,6 +44,17 @@ public sealed class ModelTemplate
         return new BuiltModel(Model.Name, root, objects);
     }
 
+    /// <summary>Creates the object tree of one part and what hangs below it, as a root of its own, active (for pictures of items).</summary>
+    public GameObject BuildPart(ModelPart part)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        var root = Create(part, null, new Dictionary<string, GameObject>(StringComparer.Ordinal));
+        root.transform.localPosition = Vector3.Zero;
+        root.transform.localRotation = Quaternion.Identity;
+        root.SetActive(true);
+        return root;
+    }
+
     private GameObject Create(ModelPart part, Transform? parent, Dictionary<string, GameObject> objects)
     {
         var go = new GameObject(part.Name);

@@ -1,6 +1,7 @@
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
 using Gunworks.Content.Generators;
+using Gunworks.Content.Guns.Items;
 
 namespace Gunworks.Content.Guns;
 
@@ -19,7 +20,7 @@ internal static class M4Prefab
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
     public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = ModelTemplate.Of(M4Model.Create);
+        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Rifle556, 4);
         var cartridge = CartridgePrefab.Create(Cartridges.Nato556);
@@ -45,8 +46,17 @@ internal static class M4Prefab
         gun._bulletGate = gate;
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
+        M4Items.Wire(assembly, template, gun);
         // The carrier cycles faster than the AK's, as the carbine's higher rate of fire has it.
         gun.speedFactor = 2f;
         return gun;
+    }
+
+    // The rifle with its slot items, authored once a process.
+    private static Model CreateModel()
+    {
+        var model = M4Model.Create();
+        M4Items.Add(model);
+        return model;
     }
 }

@@ -6,7 +6,7 @@ namespace Gunworks.CommandLine;
 /// <summary>Reads the program's options ("--name value" or "--name=value"); every mistake is a <see cref="UsageException"/>.</summary>
 internal static partial class CommandLineParser
 {
-    private static readonly HashSet<string> Flags = ["--fullscreen", "--headless", "--unpaced", "--stats", "--list-guns", "--help", "-h"];
+    private static readonly HashSet<string> Flags = ["--fullscreen", "--headless", "--unpaced", "--stats", "--list-guns", "--check-content", "--help", "-h"];
 
     private static readonly HashSet<string> Valued =
         ["--data-dir", "--scene", "--gun", "--build", "--window", "--script", "--screenshot", "--frames", "--seed"];
@@ -45,6 +45,7 @@ internal static partial class CommandLineParser
                     "--unpaced" => o with { Unpaced = true },
                     "--stats" => o with { Stats = true },
                     "--list-guns" => o with { ListGuns = true },
+                    "--check-content" => o with { CheckContent = true },
                     _ => o with { Help = true },
                 };
                 continue;
@@ -74,7 +75,7 @@ internal static partial class CommandLineParser
 
     private static void Check(LaunchOptions o)
     {
-        if (o.Help || o.ListGuns) return;
+        if (o.Help || o.ListGuns || o.CheckContent) return;
         if ((o.GunId is not null || o.BuildSlot is not null) && o.Scene != "Build")
             throw new UsageException("--gun and --build choose what the Build scene loads: use them with --scene Build.");
         if (o.Fullscreen && o.Window is not null) throw new UsageException("Use either --window or --fullscreen, not both.");

@@ -45,6 +45,9 @@ internal sealed record LaunchOptions
     /// <summary>--list-guns.</summary>
     public bool ListGuns { get; init; }
 
+    /// <summary>--check-content.</summary>
+    public bool CheckContent { get; init; }
+
     /// <summary>--help.</summary>
     public bool Help { get; init; }
 }

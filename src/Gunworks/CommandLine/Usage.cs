@@ -30,6 +30,8 @@ internal static class Usage
                                   and worst, and those of its logic, 3D and UI passes
           --seed N                seed the random source
           --list-guns             print the catalogue's gun ids, one a line, and exit
+          --check-content         run the authoring checks over every gun template, print each
+                                  message, exit 1 on any problem
           -h, --help              show this text
 
         Exit codes: 0 done, 1 failed, 2 bad command line, script or scene, or no display,

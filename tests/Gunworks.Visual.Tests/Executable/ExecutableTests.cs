@@ -101,6 +101,20 @@ public sealed class ExecutableTests
     }
 
     [Fact]
+    public void The_content_check_passes_the_shipped_templates_and_fails_a_report_with_a_problem()
+    {
+        var check = Run(["--check-content"]);
+        Assert.True(check.Code == 0, check.ToString());
+        Assert.Contains("ak47: Everythings assigned", check.Output, StringComparison.Ordinal);
+        Assert.Contains("11 gun templates checked, no problems.", check.Output, StringComparison.Ordinal);
+
+        using var output = new StringWriter();
+        var code = ContentCheck.Report([new BuildContentCheck.GunReport("broken", ["Broken (GameObject) Slot-Camera Point"])], output);
+        Assert.Equal(1, code);
+        Assert.Contains("broken: Broken (GameObject) Slot-Camera Point", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_broken_catalogue_file_fails_the_gun_list_and_the_start_with_the_reason()
     {
         var copy = ProgramRun.TempDir();
