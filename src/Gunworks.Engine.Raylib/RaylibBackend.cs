@@ -21,7 +21,7 @@ public sealed class RaylibBackend : IBackend
         FixedDeltaTime = options.FixedDeltaTime;
         Audio = options.Audio ? RaylibAudio.Open() : RaylibAudio.Silent();
         Fonts = FontLibrary.Load(options.FontPath);
-        Shaders = ShaderLibrary.Load();
+        Shaders = ShaderLibrary.Load(options.StudioLook);
         Meshes = new MeshCache();
         Textures = new TextureCache();
         Renderer = new Renderer3D(Shaders, Textures);
@@ -30,7 +30,8 @@ public sealed class RaylibBackend : IBackend
         SceneMeshes = new SceneMeshes();
         Targets = new RenderTargets();
         Context = new RenderContext(Renderer, Painter, Shaders, Meshes, Textures, Fonts, Audio, SceneMeshes, new SceneTextures(Textures, Targets), Backdrop);
-        var cameras = new CameraRenderer();
+        EdgeSmoothing = new EdgeSmoothing(Shaders) { Enabled = options.AntiAliasing };
+        var cameras = new CameraRenderer(EdgeSmoothing);
         Scene = new SceneRenderer(cameras);
         FrameRenderer = Scene;
         _gpu = new GpuRenderBackend(Context, cameras);
@@ -99,6 +100,9 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>The gradient behind everything.</summary>
     public Backdrop Backdrop { get; }
+
+    /// <summary>The anti-aliasing of the screen cameras' objects.</summary>
+    public EdgeSmoothing EdgeSmoothing { get; }
 
     /// <summary>GPU copies of the engine's meshes.</summary>
     public SceneMeshes SceneMeshes { get; }
@@ -201,6 +205,7 @@ public sealed class RaylibBackend : IBackend
         SceneMeshes.Dispose();
         Textures.Dispose();
         Targets.Dispose();
+        EdgeSmoothing.Dispose();
         Shaders.Dispose();
         Window.Dispose();
     }

@@ -194,8 +194,8 @@ internal static class GunWiring
         var frame = Framing(root);
         gun._size = frame.size;
         gun._offSet = frame.center;
-        // Far enough for the whole gun to fill about three fifths of a landscape view at the default field of view.
-        gun._defaultCameraDistance = MathF.Round(frame.size.X, 2);
+        gun._defaultCameraDistance = MathF.Round(StudioFraming.CameraDistance(frame.size.X - 2f * StudioFraming.Padding), 2);
+        StudioFraming.RestMagazineOnSurface(root, frame);
         GunSimulators.Attach(gun);
     }
 
@@ -219,7 +219,7 @@ internal static class GunWiring
             }
         }
         var box = all ?? throw new InvalidOperationException($"The gun {root.name} has no visible parts.");
-        box.Expand(0.04f);
+        box.Expand(2f * StudioFraming.Padding);
         return box;
     }
 }
