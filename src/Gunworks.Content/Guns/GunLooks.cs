@@ -39,10 +39,10 @@ public static class GunLooks
         new Color(0.1f, 0.1f, 0.105f), new Color(0.14f, 0.14f, 0.14f), new Color(0.11f, 0.115f, 0.11f), new Color(0.17f, 0.17f, 0.18f),
         tiling: 1f, glossiness: 0.4f, metallic: 0f, finish: Finish.Stipple);
 
-    /// <summary>Painted steel: the sub-machine gun's receiver.</summary>
+    /// <summary>Painted steel, a black phosphate or nitride: the sub-machine gun's receiver and the polymer pistol's slide.</summary>
     public static readonly Look PaintedSteel = Look.Camouflage("Gun Painted Steel",
-        new Color(0.29f, 0.31f, 0.29f), new Color(0.36f, 0.36f, 0.37f), new Color(0.32f, 0.33f, 0.32f), new Color(0.4f, 0.4f, 0.41f),
-        tiling: 1f, glossiness: 0.42f, metallic: 0.85f, finish: Finish.Parkerised);
+        new Color(0.19f, 0.195f, 0.2f), new Color(0.28f, 0.28f, 0.29f), new Color(0.23f, 0.24f, 0.23f), new Color(0.33f, 0.33f, 0.34f),
+        tiling: 1f, glossiness: 0.45f, metallic: 0.7f, finish: Finish.Parkerised);
 
     /// <summary>Painted blued steel: the pistol's slide and frame and the pump gun's receiver.</summary>
     public static readonly Look PaintedBlued = Look.Camouflage("Gun Painted Blued",

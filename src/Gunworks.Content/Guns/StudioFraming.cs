@@ -1,3 +1,4 @@
+using Gunworks.Content.Effects;
 using Gunworks.Content.Scenes;
 
 namespace Gunworks.Content.Guns;
@@ -26,7 +27,7 @@ internal static class StudioFraming
 
     /// <summary>
     /// Puts the magazine's drop point where the magazine, keeping its pose, stands on the set surface just in front
-    /// of the gun (towards the camera), so a dropped magazine rests in view.
+    /// of the gun (towards the camera), and leaves a copy of it there on each drop, so a dropped magazine rests in view.
     /// </summary>
     public static void RestMagazineOnSurface(GameObject root, Bounds frame)
     {
@@ -38,6 +39,7 @@ internal static class StudioFraming
         var lift = at.Y - box.min.Y;
         var front = origin.Z + frame.min.Z - box.size.Z / 2f - 0.03f;
         drop.position = new Vector3(at.X, top + lift, front + (at.Z - box.center.Z));
+        root.AddComponent<DroppedMagazine>()._holder = root.GetComponentInChildren<MagazineHolder>();
     }
 
     private static Bounds? BoundsOf(GameObject part)

@@ -49,11 +49,13 @@ vec3 shade(vec3 albedo, float glossiness, float metallic, vec3 normal, vec3 posi
     color += directional(_RimDir, toLinear(_RimColor), 0.2, n, v, diffuse, f0, shininess);
     // A studio environment: a bright overhead softbox, a lit horizon band and a darker floor, so metal
     // always has something to reflect and its sides never go black.
+    // The lit set surface below reflects too, so the floor half is not much darker than the sky half.
     float up = r.y;
-    vec3 environment = mix(ground * 1.4, sky * 1.2, smoothstep(-0.4, 0.1, up))
+    vec3 environment = mix((ground + sky) * 0.7, sky * 1.2, smoothstep(-0.4, 0.1, up))
                      + sky * 2.2 * smoothstep(0.45, 0.9, up)
                      + sky * 0.8 * (1.0 - smoothstep(0.0, 0.25, abs(up - 0.05)));
-    color += diffuse * ambient + fresnel * environment * (0.35 + 0.65 * glossiness);
+    // Rough metal blurs its surroundings into an even sheen: the ambient taken by the specular colour.
+    color += diffuse * ambient + fresnel * environment * (0.35 + 0.65 * glossiness) + f0 * ambient * metallic * (1.0 - glossiness);
 #else
     vec3 environment = mix(ground, sky * 1.6, smoothstep(-0.3, 0.5, r.y));
     color += diffuse * ambient + fresnel * environment * (0.2 + 0.8 * glossiness);
