@@ -18,7 +18,7 @@ public static class GunLooks
     public static readonly Look Anodised = Look.Standard("Gun Anodised Aluminium", new Color(0.2f, 0.2f, 0.215f), 0.58f, 0.45f, Finish.Satin);
 
     /// <summary>The dark inside of openings (ejection ports, bores).</summary>
-    public static readonly Look Cavity = Look.Standard("Gun Cavity", new Color(0.02f, 0.02f, 0.02f), 0.1f, 0.3f);
+    public static readonly Look Cavity = Look.Standard("Gun Cavity", new Color(0.015f, 0.015f, 0.015f), 0.1f, 0f);
 
     /// <summary>Black polymer: grips, stocks and handguards of modern guns.</summary>
     public static readonly Look Polymer = Look.Standard("Gun Polymer", new Color(0.1f, 0.1f, 0.105f), 0.4f, 0f, Finish.Stipple);

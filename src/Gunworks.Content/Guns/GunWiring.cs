@@ -1,3 +1,4 @@
+using Gunworks.Content.Generators;
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
 
@@ -15,7 +16,10 @@ internal static class GunWiring
     /// <param name="Capacity">Rounds in a full magazine.</param>
     /// <param name="Recoil">Kick back (m), muzzle rise (degrees), time of the peak and of rest again (s).</param>
     /// <param name="FlashScale">Size of the muzzle flash and smoke relative to a rifle's.</param>
-    public sealed record Tuning(string Name, float BoltTravel, int Capacity, (float Kick, float Rise, float Peak, float End) Recoil, float FlashScale);
+    /// <param name="Flash">The muzzle flash's outline.</param>
+    /// <param name="BlackPowder">Whether the shot makes black powder's heavy white cloud rather than a thin smoke.</param>
+    public sealed record Tuning(string Name, float BoltTravel, int Capacity, (float Kick, float Rise, float Peak, float End) Recoil, float FlashScale,
+        FlashShape Flash = FlashShape.Star, bool BlackPowder = false);
 
     /// <summary>An object made for the gun: the gun's root, its model below it and the sounds it uses.</summary>
     public sealed record Assembly(GameObject Root, BuiltModel Model, GunSounds Sounds);
@@ -184,8 +188,9 @@ internal static class GunWiring
         gun._fireAudioSource = AddSound(muzzle, shot);
         if (suppressedShot is not null)
             gun._fireSilencerAudioSource = AddSound(muzzle, suppressedShot);
-        MuzzleEffects.AddFlash(model.Object(GunFrame.MuzzleFlash), tuning.FlashScale);
-        MuzzleEffects.AddSmoke(model.Object(GunFrame.Smoke), tuning.FlashScale);
+        MuzzleEffects.AddFlash(model.Object(GunFrame.MuzzleFlash), tuning.FlashScale, tuning.Flash);
+        if (tuning.BlackPowder) MuzzleEffects.AddPowderCloud(model.Object(GunFrame.Smoke), tuning.FlashScale);
+        else MuzzleEffects.AddSmoke(model.Object(GunFrame.Smoke), tuning.FlashScale);
         gun._muzzleParticle = model.Object(GunFrame.MuzzleFlash);
         gun._smokeParticle = model.Object(GunFrame.Smoke);
 

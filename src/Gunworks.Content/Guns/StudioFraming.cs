@@ -27,7 +27,7 @@ internal static class StudioFraming
 
     /// <summary>
     /// Puts the magazine's drop point where the magazine, keeping its pose, stands on the set surface just in front
-    /// of the gun (towards the camera), and leaves a copy of it there on each drop, so a dropped magazine rests in view.
+    /// of the gun (towards the camera) and a little towards the muzzle, and leaves a copy of it there on each drop, so a dropped magazine rests in view.
     /// </summary>
     public static void RestMagazineOnSurface(GameObject root, Bounds frame)
     {
@@ -38,8 +38,16 @@ internal static class StudioFraming
         var at = magazine.transform.position;
         var lift = at.Y - box.min.Y;
         var front = origin.Z + frame.min.Z - box.size.Z / 2f - 0.03f;
-        drop.position = new Vector3(at.X, top + lift, front + (at.Z - box.center.Z));
+        drop.position = new Vector3(at.X + box.size.X * 1.3f, top + lift, front + (at.Z - box.center.Z));
         root.AddComponent<DroppedMagazine>()._holder = root.GetComponentInChildren<MagazineHolder>();
+    }
+
+    /// <summary>Sets a loose piece of the kit (a pouch, a tin) down on the set surface under the gun, keeping its pose.</summary>
+    public static void RestOnSurface(Gun gun, GameObject piece)
+    {
+        if (BoundsOf(piece) is not { } box) return;
+        var top = gun.transform.position.Y + BuildFloor.SurfaceTop(gun.OffSet, gun.Size);
+        piece.transform.position += new Vector3(0f, top - box.min.Y, 0f);
     }
 
     private static Bounds? BoundsOf(GameObject part)

@@ -24,8 +24,11 @@ internal static class BuildFloor
 
     private static readonly Look Mat = Look.Standard("Build Mat", new Color(0.34f, 0.35f, 0.37f), 0.12f, 0f);
 
-    /// <summary>Where the surface lies under a gun, from the gun's framing box (its centre and size relative to the gun).</summary>
-    public static float SurfaceTop(Vector3 offset, Vector3 size) => offset.Y - size.Y / 2f;
+    // The gun's lowest point stands this far clear of the mat, so the recoil's dip never cuts into it.
+    private const float Clearance = 0.003f;
+
+    /// <summary>Where the surface lies under a gun, from the gun's framing box (its centre and size relative to the gun): just under its lowest point.</summary>
+    public static float SurfaceTop(Vector3 offset, Vector3 size) => offset.Y - size.Y / 2f + Guns.StudioFraming.Padding - Clearance;
 
     /// <summary>Creates the floor. It has no collider: a drag that begins on it turns the camera like any drag off the gun.</summary>
     public static void Create()
