@@ -14,15 +14,15 @@ internal static class FiringRifleRun
     private const string Gun = "ak47";
     private const int WarmUpFrames = 90;
 
-    /// <summary>The frame times (ms) of the measured frames, the look on (studio light, finishes, anti-aliasing) or off.</summary>
-    public static List<double> Run(bool look, int frames)
+    /// <summary>The frame times (ms) of the measured frames, with the studio light and finishes on or off, and the anti-aliasing on or off.</summary>
+    public static List<double> Run(bool look, bool antiAliasing, int frames)
     {
         using var backend = RaylibBackend.Start(new BackendOptions
         {
             Audio = false,
             FixedDeltaTime = 1.0 / 60.0,
             StudioLook = look,
-            AntiAliasing = look,
+            AntiAliasing = antiAliasing,
         });
         using var host = new GameHost(backend);
         var data = Directory.CreateTempSubdirectory("gunworks-lookbench-").FullName;

@@ -6,10 +6,10 @@ using Gunworks.LookBench;
 // The Build scene's firing-rifle frame with the studio look against the same scene without it (key light only, no
 // finishes, no anti-aliasing), in interleaved rounds of one run so machine load falls on both alike. Each round is a
 // child process of its own, as a process opens its window once.
-const int rounds = 3;
+const int rounds = 4;
 if (args is ["--round", var mode, var count])
 {
-    foreach (var t in FiringRifleRun.Run(mode == "on", int.Parse(count, CultureInfo.InvariantCulture)))
+    foreach (var t in FiringRifleRun.Run(mode != "off", mode == "on", int.Parse(count, CultureInfo.InvariantCulture)))
         Console.WriteLine(t.ToString("R", CultureInfo.InvariantCulture));
     return 0;
 }
@@ -21,15 +21,18 @@ if (DisplayProbe.Problem() is { } problem)
 }
 var on = new List<double>();
 var off = new List<double>();
+var lightOnly = new List<double>();
 for (var round = 0; round < rounds; round++)
 {
     on.AddRange(Round("on", frames));
     off.AddRange(Round("off", frames));
+    lightOnly.AddRange(Round("light", frames));
 }
 var (lookOn, lookOff) = (Median(on), Median(off));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"firing rifle, Build scene 1280x720, {rounds} rounds of {frames} frames each, interleaved:"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  studio look on:  median {lookOn:F2} ms (goal: at most 16.7 ms)"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  studio look off: median {lookOff:F2} ms"));
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  studio light and finishes without anti-aliasing: median {Median(lightOnly):F2} ms"));
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  on / off: {lookOn / lookOff:F2}x (goal: at most 1.25x)"));
 return 0;
 

@@ -22,7 +22,6 @@ internal static class BuildFloor
     // A hair above the mat, so the shadow never fights it for depth.
     private const float ShadowLift = 0.0015f;
 
-    private static readonly Look Mat = Look.Standard("Build Mat", new Color(0.34f, 0.35f, 0.37f), 0.12f, 0f);
 
     // The gun's lowest point stands this far clear of the mat, so the recoil's dip never cuts into it.
     private const float Clearance = 0.003f;
@@ -35,7 +34,7 @@ internal static class BuildFloor
     {
         var floor = new GameObject(Name);
         floor.AddComponent<MeshFilter>().sharedMesh = MeshShapes.Plane(Width, Depth).ToMesh("Build Floor");
-        floor.AddComponent<MeshRenderer>().sharedMaterial = LookMaterials.Get(Mat);
+        floor.AddComponent<MeshRenderer>().sharedMaterial = MatMaterial();
 
         var shadow = new GameObject(ShadowName);
         shadow.transform.SetParent(floor.transform, false);
@@ -44,6 +43,17 @@ internal static class BuildFloor
         shadow.AddComponent<MeshRenderer>().sharedMaterial = ShadowMaterial();
 
         floor.AddComponent<SetSurface>()._shadow = shadow.transform;
+    }
+
+    // The mat is matte and flat, lit evenly by lights that ride with the camera: its lit colour is drawn unlit,
+    // which spares the lighting of half the frame.
+    private static Material MatMaterial()
+    {
+        const string name = "Build Mat";
+        if (Resources.Load<Material>(name) is { } registered) return registered;
+        var material = new Material(Shader.Find("Unlit/Color")!) { name = name, color = new Color(0.4f, 0.41f, 0.43f) };
+        Resources.Register(name, material);
+        return material;
     }
 
     private static Material ShadowMaterial()

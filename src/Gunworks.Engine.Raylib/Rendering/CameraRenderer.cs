@@ -13,6 +13,7 @@ public sealed class CameraRenderer
 {
     // Particles living under this long read as flashes and sparks: a system without a material adds light.
     private const float FlashLifetime = 0.25f;
+    private const float SmallObjectPixels = 48f;
     private static readonly int ColorId = Shader.PropertyToID("_Color");
 
     private readonly List<MeshDraw> _opaque = new();
@@ -92,20 +93,28 @@ public sealed class CameraRenderer
             _opaque.Clear();
             _blended.Clear();
         }
-        if (_smoothing is not null && camera.targetTexture is null) SmoothObjects(context);
     }
 
-    // The screen box of what the camera drew, less surfaces that fill the view (a floor, a wall): those have no
-    // silhouette worth the cost of filtering them.
-    private void SmoothObjects(RenderContext context)
+    /// <summary>Starts a frame: no objects drawn on screen yet.</summary>
+    internal void BeginFrame() => _objects = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+
+    /// <summary>
+    /// Ends a frame by smoothing the edges in the screen box of what the screen cameras drew, less surfaces that fill
+    /// the view (a floor, a wall) and small or flying objects: none has a silhouette worth the area it would add. It
+    /// runs last, so the read-back does not stall the rendering of the rest of the frame.
+    /// </summary>
+    internal void SmoothObjects(RenderContext context)
     {
         var (minX, minY, maxX, maxY) = _objects;
-        if (maxX <= minX || maxY <= minY) return;
+        if (_smoothing is null || maxX <= minX || maxY <= minY) return;
         var x = (int)MathF.Floor(minX) - 2;
         var y = (int)MathF.Floor(minY) - 2;
         var region = (x, y, (int)MathF.Ceiling(maxX) + 2 - x, (int)MathF.Ceiling(maxY) + 2 - y);
         _smoothing!.Apply(region, (context.Width, context.Height), (context.Renderer.TargetFramebufferWidth, context.Renderer.TargetFramebufferHeight));
     }
+
+    // A body in free flight (a thrown case) moves too fast for its edges to want smoothing, and would stretch the region.
+    private static bool InFlight(Component renderer) => renderer.GetComponentInParent<Rigidbody>() is { isKinematic: false };
 
     private void AddToObjects(Bounds bounds, in Matrix4x4 viewProjection, (int X, int Y, int W, int H) pixels)
     {
@@ -123,6 +132,8 @@ public sealed class CameraRenderer
         (minX, minY) = (MathF.Max(minX, pixels.X), MathF.Max(minY, pixels.Y));
         (maxX, maxY) = (MathF.Min(maxX, pixels.X + pixels.W), MathF.Min(maxY, pixels.Y + pixels.H));
         if (maxX <= minX || maxY <= minY || (maxX - minX) * (maxY - minY) > 0.9f * pixels.W * pixels.H) return;
+        // Small loose objects (a case lying on the floor) would stretch the region for a few pixels of edge.
+        if (maxX - minX < SmallObjectPixels && maxY - minY < SmallObjectPixels) return;
         var o = _objects;
         _objects = (MathF.Min(o.MinX, minX), MathF.Min(o.MinY, minY), MathF.Max(o.MaxX, maxX), MathF.Max(o.MaxY, maxY));
     }
@@ -151,7 +162,6 @@ public sealed class CameraRenderer
     {
         var renderers = RenderScene.MeshRenderers;
         var order = 0;
-        _objects = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
         var smoothing = _smoothing is { Enabled: true } && camera.targetTexture is null;
         var viewProjection = view.View * view.Projection;
         var pixels = context.Renderer.PixelViewport(view);
@@ -163,7 +173,7 @@ public sealed class CameraRenderer
             var depth = Vector3.Dot(world.Translation - view.Position, view.Forward);
             var parts = Math.Min(mesh.subMeshCount, mr.MaterialCount);
             // Blended surfaces (shadows, glows) have soft edges of their own.
-            if (smoothing && parts > 0 && mr.GetSharedMaterial(0) is { isTransparent: false }) AddToObjects(mr.bounds, viewProjection, pixels);
+            if (smoothing && parts > 0 && mr.GetSharedMaterial(0) is { isTransparent: false } && !InFlight(mr)) AddToObjects(mr.bounds, viewProjection, pixels);
             for (var i = 0; i < parts; i++)
             {
                 if (mr.GetSharedMaterial(i) is not { } material || context.SceneMeshes.Get(mesh, i) is not { } gpu) continue;

@@ -3,7 +3,7 @@ namespace Gunworks.Engine.Raylib;
 /// <summary>
 /// The frame of a running game: every enabled camera (those drawing into render textures first, so the
 /// screen's cameras and the UI show this frame's pictures; each group by ascending depth), then every
-/// canvas in sorting order over the whole window.
+/// canvas in sorting order over the whole window, then the edge smoothing of the objects on screen.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -32,6 +32,7 @@ public sealed class SceneRenderer : IFrameRenderer
     public void Draw(RenderContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
+        Cameras.BeginFrame();
         _cameras.Clear();
         _cameras.AddRange(Camera.allCameras);
         // Stable by (screen after targets, depth): insertion sort, the list is short.
@@ -55,6 +56,7 @@ public sealed class SceneRenderer : IFrameRenderer
             _cameras.Clear();
         }
         _ui.Draw(context);
+        Cameras.SmoothObjects(context);
     }
 
     private static bool Before(Camera a, Camera b)

@@ -45,7 +45,8 @@ vec3 shade(vec3 albedo, float glossiness, float metallic, vec3 normal, vec3 posi
     vec3 r = reflect(-v, n);
     vec3 color = directional(_LightDir, toLinear(_LightColor), 0.0, n, v, diffuse, f0, shininess);
 #if STUDIO_LIGHT
-    color += directional(_FillDir, toLinear(_FillColor), 0.5, n, v, diffuse, f0, shininess * 0.5);
+    // The fill is broad and soft: diffuse only, its highlight lost in the key's.
+    color += toLinear(_FillColor) * diffuse * max((dot(n, normalize(-_FillDir)) + 0.5) / 1.5, 0.0);
     color += directional(_RimDir, toLinear(_RimColor), 0.2, n, v, diffuse, f0, shininess);
     // A studio environment: a bright overhead softbox, a lit horizon band and a darker floor, so metal
     // always has something to reflect and its sides never go black.
