@@ -17,20 +17,6 @@ internal static class FlashMeshes
         return mesh;
     }
 
-    public static Material Material()
-    {
-        if (Resources.Load<Material>(MaterialName) is { } registered) return registered;
-        const int size = 64;
-        var map = Texture2D.FromTopDownRgba(size, size, FlashShapes.FlameMap(size), MaterialName);
-        map.wrapMode = TextureWrapMode.Clamp;
-        var material = new Material(Shader.Find("Unlit/Texture")!)
-        {
-            name = MaterialName,
-            mainTexture = map,
-            color = new Color(1f, 0.85f, 0.6f, 1f),
-            blend = MaterialBlend.Additive,
-        };
-        Resources.Register(MaterialName, material);
-        return material;
-    }
+    public static Material Material() =>
+        GlowMaterials.Get(MaterialName, 64, FlashShapes.FlameMap, new Color(1f, 0.85f, 0.6f, 1f), MaterialBlend.Additive);
 }

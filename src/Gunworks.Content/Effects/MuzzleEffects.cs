@@ -40,54 +40,40 @@ public static class MuzzleEffects
     }
 
     /// <summary>A grey puff that drifts forward and up, grows and thins out over a second or so, left behind in the world.</summary>
-    public static ParticleSystem AddSmoke(GameObject go, float scale)
-    {
-        ArgumentNullException.ThrowIfNull(go);
-        var smoke = go.AddComponent<ParticleSystem>();
-        var main = smoke.main;
-        main.duration = 0.2f;
-        main.loop = false;
-        main.startLifetime = new MinMaxCurve(1f, 2f);
-        main.startSpeed = new MinMaxCurve(0.05f * scale, 0.35f * scale);
-        main.startSize = new MinMaxCurve(0.03f * scale, 0.07f * scale);
-        main.startColor = new MinMaxGradient(new Color(0.78f, 0.78f, 0.78f, 0.5f), new Color(0.58f, 0.58f, 0.6f, 0.38f));
-        main.startRotation = new MinMaxCurve(0f, 360f);
-        main.gravityModifier = -0.02f;
-        main.simulationSpace = ParticleSystemSimulationSpace.World;
-        smoke.emission.rateOverTime = 0f;
-        smoke.emission.SetBursts([new ParticleSystem.Burst(0f, 10, 16)]);
-        smoke.shape.shapeType = ParticleSystemShapeType.Cone;
-        smoke.shape.angle = 25f;
-        smoke.shape.radius = 0.008f * scale;
-        smoke.sizeOverLifetime.enabled = true;
-        smoke.sizeOverLifetime.size = MinMaxCurve.Linear(1f, 4.5f);
-        smoke.colorOverLifetime.enabled = true;
-        smoke.colorOverLifetime.color = ParticleGradients.Fade(Color.white, Color.white);
-        return smoke;
-    }
+    public static ParticleSystem AddSmoke(GameObject go, float scale) => AddCloud(go, scale, new Cloud(
+        0.2f, (1f, 2f), (0.05f, 0.35f), (0.03f, 0.07f),
+        new Color(0.78f, 0.78f, 0.78f, 0.5f), new Color(0.58f, 0.58f, 0.6f, 0.38f), -0.02f, (10, 16), 25f, 0.008f, 4.5f));
 
     /// <summary>Black powder's cloud: a dense white bank thrown out from the muzzle that swells and hangs for seconds before it thins.</summary>
-    public static ParticleSystem AddPowderCloud(GameObject go, float scale)
+    public static ParticleSystem AddPowderCloud(GameObject go, float scale) => AddCloud(go, scale, new Cloud(
+        0.25f, (2.5f, 4f), (0.1f, 0.6f), (0.05f, 0.12f),
+        new Color(0.96f, 0.96f, 0.95f, 0.75f), new Color(0.86f, 0.86f, 0.85f, 0.6f), -0.006f, (36, 48), 30f, 0.01f, 4f));
+
+    // A burst of soft particles left in the world; speeds, sizes and the emitter's radius scale with the gun.
+    private sealed record Cloud(float Duration, (float Min, float Max) Lifetime, (float Min, float Max) Speed, (float Min, float Max) Size,
+        Color Dense, Color Thin, float Gravity, (short Min, short Max) Count, float Angle, float Radius, float Growth);
+
+    private static ParticleSystem AddCloud(GameObject go, float scale, Cloud c)
     {
         ArgumentNullException.ThrowIfNull(go);
         var cloud = go.AddComponent<ParticleSystem>();
         var main = cloud.main;
-        main.duration = 0.25f;
+        main.duration = c.Duration;
         main.loop = false;
-        main.startLifetime = new MinMaxCurve(2.5f, 4f);
-        main.startSpeed = new MinMaxCurve(0.1f * scale, 0.6f * scale);
-        main.startSize = new MinMaxCurve(0.05f * scale, 0.12f * scale);
-        main.startColor = new MinMaxGradient(new Color(0.96f, 0.96f, 0.95f, 0.75f), new Color(0.86f, 0.86f, 0.85f, 0.6f));
+        main.startLifetime = new MinMaxCurve(c.Lifetime.Min, c.Lifetime.Max);
+        main.startSpeed = new MinMaxCurve(c.Speed.Min * scale, c.Speed.Max * scale);
+        main.startSize = new MinMaxCurve(c.Size.Min * scale, c.Size.Max * scale);
+        main.startColor = new MinMaxGradient(c.Dense, c.Thin);
         main.startRotation = new MinMaxCurve(0f, 360f);
-        main.gravityModifier = -0.006f;
+        main.gravityModifier = c.Gravity;
         main.simulationSpace = ParticleSystemSimulationSpace.World;
         cloud.emission.rateOverTime = 0f;
-        cloud.emission.SetBursts([new ParticleSystem.Burst(0f, 36, 48)]);
+        cloud.emission.SetBursts([new ParticleSystem.Burst(0f, c.Count.Min, c.Count.Max)]);
         cloud.shape.shapeType = ParticleSystemShapeType.Cone;
-        cloud.shape.angle = 30f;
-        cloud.shape.radius = 0.01f * scale;
+        cloud.shape.angle = c.Angle;
+        cloud.shape.radius = c.Radius * scale;
         cloud.sizeOverLifetime.enabled = true;
-        cloud.sizeOverLifetime.size = MinMaxCurve.Linear(1f, 4f);
+        cloud.sizeOverLifetime.size = MinMaxCurve.Linear(1f, c.Growth);
         cloud.colorOverLifetime.enabled = true;
         cloud.colorOverLifetime.color = ParticleGradients.Fade(Color.white, Color.white);
         return cloud;

@@ -56,21 +56,6 @@ internal static class BuildFloor
         return material;
     }
 
-    private static Material ShadowMaterial()
-    {
-        const string name = "Build Contact Shadow";
-        if (Resources.Load<Material>(name) is { } registered) return registered;
-        const int size = 64;
-        var map = Texture2D.FromTopDownRgba(size, size, SoftShadow.Create(size), name);
-        map.wrapMode = TextureWrapMode.Clamp;
-        var material = new Material(Shader.Find("Unlit/Texture")!)
-        {
-            name = name,
-            mainTexture = map,
-            color = new Color(0.02f, 0.02f, 0.03f, 0.5f),
-            blend = MaterialBlend.Alpha,
-        };
-        Resources.Register(name, material);
-        return material;
-    }
+    private static Material ShadowMaterial() =>
+        GlowMaterials.Get("Build Contact Shadow", 64, SoftShadow.Create, new Color(0.02f, 0.02f, 0.03f, 0.5f), MaterialBlend.Alpha);
 }
