@@ -5,7 +5,8 @@ public static partial class MeshShapes
     /// <summary>
     /// Extrudes a side outline drawn in the XY plane along Z by a thickness, centred on z = 0, with its rim rounded
     /// over a radius in a quarter circle of segments on both faces, so the part is round in section rather than a
-    /// slab. Normals follow the rounding. Returns null when the outline is too narrow somewhere for the radius.
+    /// slab. Normals follow the rounding. Returns null when the outline is too narrow somewhere for the radius, or
+    /// the rounding would straighten a corner of the face.
     /// </summary>
     public static MeshData? RoundedExtrude(IReadOnlyList<Vector2> outline, float thickness, float radius, int segments = 4)
     {
@@ -25,6 +26,8 @@ public static partial class MeshShapes
         }
         var cap = rings[segments];
         var capTriangles = EarClipping.Triangulate(cap);
+        // A corner the rounding has made straight is left out of the cap, which would open a crack along the rim.
+        if (capTriangles.Distinct().Count() != cap.Points.Length) return null;
         var builder = new MeshBuilder();
         var half = thickness / 2f;
         var wall = half - radius;
@@ -42,9 +45,11 @@ public static partial class MeshShapes
             outward[i] = sum.LengthSquared() > 1e-12f ? Vector2.Normalize(sum) : new Vector2((float)after.X, (float)after.Y);
         }
         // Strips from the back face's rounding over the straight wall to the front face's rounding.
+        // The last ring's height is the face's exactly, so the rim welds to the caps.
+        float Height(int k) => k == segments ? half : wall + radius * MathF.Sin(k * MathF.PI / 2f / segments);
         var levels = new List<(int Ring, float Z, float Angle)>();
-        for (var k = segments; k >= 0; k--) levels.Add((k, -(wall + radius * MathF.Sin(k * MathF.PI / 2f / segments)), -k * MathF.PI / 2f / segments));
-        for (var k = 0; k <= segments; k++) levels.Add((k, wall + radius * MathF.Sin(k * MathF.PI / 2f / segments), k * MathF.PI / 2f / segments));
+        for (var k = segments; k >= 0; k--) levels.Add((k, -Height(k), -k * MathF.PI / 2f / segments));
+        for (var k = 0; k <= segments; k++) levels.Add((k, Height(k), k * MathF.PI / 2f / segments));
         for (var l = 0; l + 1 < levels.Count; l++)
         {
             var (r0, z0, a0) = levels[l];

@@ -38,7 +38,7 @@ internal static class Ak47Model
         body.Part("Receiver").Mesh(Receiver(), GunLooks.BrightSteel);
         body.Part("DustCover").Mesh(DustCover(), GunLooks.BrightSteel).At(0f, ReceiverTop + 0.001f, -0.0025f);
         body.Part("EjectionPort").Mesh(EjectionPort(), GunLooks.Cavity).At(ReceiverWidth / 2f + 0.0002f, 0.036f, 0.064f);
-        PortBolt.AddTo(body, new Vector3(ReceiverWidth / 2f + 0.0002f, 0.0365f, 0.064f), 0.0085f);
+        PortBolt.AddTo(body, new Vector3(ReceiverWidth / 2f + 0.0002f, 0.0365f, 0.064f), 0.0085f, 0.078f);
         body.Part("RearSight").Mesh(RearSight(), GunLooks.Steel).At(0f, 0.05f, 0.1675f);
         body.Part("Barrel").Mesh(Barrel(), GunLooks.BrightSteel).At(0f, BoreY, BreechZ);
         body.Part("MuzzleDevice").Mesh(MuzzleDevice(), GunLooks.Steel).At(0f, BoreY, BarrelEndZ);

@@ -21,10 +21,10 @@ internal sealed class PortBolt : MonoBehaviour
     internal float _length;
 
     /// <summary>Adds the strip to a receiver's body: the port's centre on its side (body space), its height and length.</summary>
-    public static void AddTo(ModelPart body, Vector3 portCentre, float height)
+    public static void AddTo(ModelPart body, Vector3 portCentre, float height, float length)
     {
-        // One unit long along the bore, stretched to the part of the carrier in view each frame.
-        body.Part("PortBolt").Mesh(MeshShapes.Box(new Vector3(0.0008f, height, 1f)), RifleLooks.WhiteSteel).At(portCentre + new Vector3(0.0006f, 0f, 0f));
+        // As long as the port at rest, stretched each frame to the part of the carrier in view.
+        body.Part("PortBolt").Mesh(MeshShapes.Box(new Vector3(0.0008f, height, length)), RifleLooks.WhiteSteel).At(portCentre + new Vector3(0.0006f, 0f, 0f));
     }
 
     /// <summary>Wires the strip to follow a handle: the port's window along the bore, and the carrier's front at rest (body space).</summary>
@@ -58,6 +58,6 @@ internal sealed class PortBolt : MonoBehaviour
         if (!_renderer.enabled) return;
         var p = transform.localPosition;
         transform.localPosition = new Vector3(p.X, p.Y, (from + to) / 2f);
-        transform.localScale = new Vector3(1f, 1f, to - from);
+        transform.localScale = new Vector3(1f, 1f, (to - from) / (_window.Max - _window.Min));
     }
 }
