@@ -16,6 +16,7 @@ public static class ContentEntry
         Guns.GunContent.Register();
         ResourceManagerTemplate.Register();
         BuildScene.Register();
+        MainMenuScene.Register();
         // The gallery comes after the game's scenes, so the first registered scene stays the game's.
         GalleryScene.Register();
     }
