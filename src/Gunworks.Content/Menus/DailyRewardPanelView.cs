@@ -93,8 +93,10 @@ internal static class DailyRewardPanelView
 
         var locked = GalleryUi.Fill("Locked", rect);
         GalleryUi.Panel(locked, LockedShade, GalleryStyle.Radius);
-        GalleryUi.Label(GalleryUi.Box("Text", locked, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(170f, 36f)),
-            "LOCKED", 24, GalleryStyle.Muted, TextAnchor.MiddleCenter);
+        // A pill over the coin, so a locked day reads at a glance without hiding what it would give.
+        var pill = GalleryUi.Box("Pill", locked, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(132f, 44f));
+        GalleryUi.Panel(pill, GalleryStyle.Well, 22f);
+        GalleryUi.Label(GalleryUi.Fill("Text", pill), "LOCKED", 22, GalleryStyle.Muted, TextAnchor.MiddleCenter);
         tile._lockedPanel = locked.gameObject;
         return tile;
     }
