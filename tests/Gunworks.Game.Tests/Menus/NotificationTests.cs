@@ -117,8 +117,10 @@ public sealed class NotificationTests : IDisposable
     [InlineData("unix:path=/nonexistent/gunworks-test-bus")]
     public void The_desktop_service_without_a_session_bus_reports_one_info_line(string address)
     {
-        var saved = Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS");
+        // Without the runtime folder, an empty address cannot fall back to the user's own bus.
+        var saved = (Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"), Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"));
         Environment.SetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS", address);
+        Environment.SetEnvironmentVariable("XDG_RUNTIME_DIR", null);
         try
         {
             var notifications = new LocalNotifications(new FreedesktopNotifications());
@@ -145,7 +147,8 @@ public sealed class NotificationTests : IDisposable
         }
         finally
         {
-            Environment.SetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS", saved);
+            Environment.SetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS", saved.Item1);
+            Environment.SetEnvironmentVariable("XDG_RUNTIME_DIR", saved.Item2);
         }
     }
 

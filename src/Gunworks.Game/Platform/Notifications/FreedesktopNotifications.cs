@@ -15,7 +15,10 @@ public sealed class FreedesktopNotifications : INotificationDisplay, IDisposable
 
     private readonly Lock _gate = new();
     private readonly CancellationTokenSource _closing = new();
-    private DBusConnection? _connection;
+
+    // One call at a time, so notifications reach the desktop in the order they fell due.
+    private readonly SemaphoreSlim _turn = new(1, 1);
+    private Task<DBusConnection>? _connecting;
 
     /// <inheritdoc />
     public void Show(NotificationChannel channel, string title, string text, Action<DisplayOutcome> completed)
@@ -35,10 +38,9 @@ public sealed class FreedesktopNotifications : INotificationDisplay, IDisposable
         _closing.Cancel();
         lock (_gate)
         {
-            _connection?.Dispose();
-            _connection = null;
+            if (_connecting is { IsCompletedSuccessfully: true } connected) connected.Result.Dispose();
+            _connecting = null;
         }
-        _closing.Dispose();
     }
 
     private async Task<DisplayOutcome> TryNotify(NotificationChannel channel, string title, string text)
@@ -46,10 +48,18 @@ public sealed class FreedesktopNotifications : INotificationDisplay, IDisposable
         try
         {
             var token = _closing.Token;
-            var connection = await Connect().WaitAsync(TimeLimit, token).ConfigureAwait(false);
-            await connection.CallMethodAsync(NotifyCall(connection, channel, title, text), static (m, _) => m.GetBodyReader().ReadUInt32(), null)
-                .WaitAsync(TimeLimit, token).ConfigureAwait(false);
-            return DisplayOutcome.Done;
+            await _turn.WaitAsync(TimeLimit, token).ConfigureAwait(false);
+            try
+            {
+                var connection = await Connect().WaitAsync(TimeLimit, token).ConfigureAwait(false);
+                await connection.CallMethodAsync(NotifyCall(connection, channel, title, text), static (m, _) => m.GetBodyReader().ReadUInt32(), null)
+                    .WaitAsync(TimeLimit, token).ConfigureAwait(false);
+                return DisplayOutcome.Done;
+            }
+            finally
+            {
+                _turn.Release();
+            }
         }
         catch (TimeoutException)
         {
@@ -66,20 +76,29 @@ public sealed class FreedesktopNotifications : INotificationDisplay, IDisposable
         }
     }
 
+    // The connection is made once and shared; a failed attempt is forgotten so that a later call tries afresh.
     private Task<DBusConnection> Connect()
     {
         lock (_gate)
         {
-            if (_connection is { } open) return Task.FromResult(open);
-            var address = DBusAddress.Session;
-            if (string.IsNullOrEmpty(address)) throw new DBusConnectFailedException("there is no session bus (DBUS_SESSION_BUS_ADDRESS is not set)");
-            var connection = new DBusConnection(address);
-            _connection = connection;
-            return ConnectAsync(connection);
+            if (_connecting is { IsFaulted: false, IsCanceled: false } pending) return pending;
+            var address = SessionBusAddress() ?? throw new DBusConnectFailedException("there is no session bus (DBUS_SESSION_BUS_ADDRESS is not set)");
+            return _connecting = ConnectAsync(new DBusConnection(address));
         }
     }
 
-    private async Task<DBusConnection> ConnectAsync(DBusConnection connection)
+    // Read afresh each time, as the bus specification has it: the variable, else the user's bus socket in the runtime folder.
+    private static string? SessionBusAddress()
+    {
+        var address = Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS");
+        if (!string.IsNullOrEmpty(address)) return address;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (string.IsNullOrEmpty(runtime)) return null;
+        var socket = Path.Combine(runtime, "bus");
+        return File.Exists(socket) ? "unix:path=" + socket : null;
+    }
+
+    private static async Task<DBusConnection> ConnectAsync(DBusConnection connection)
     {
         try
         {
@@ -88,8 +107,6 @@ public sealed class FreedesktopNotifications : INotificationDisplay, IDisposable
         }
         catch
         {
-            lock (_gate)
-                if (_connection == connection) _connection = null;
             connection.Dispose();
             throw;
         }
