@@ -13,6 +13,7 @@ internal static class MainMenuScene
     /// <summary>Registers the scene and the templates it places.</summary>
     public static void Register()
     {
+        FlagPictures.Register();
         DailyRewardPanelView.Register();
         SceneManager.Register(Name, Build);
     }
