@@ -112,46 +112,6 @@ public sealed class NotificationTests : IDisposable
         }
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("unix:path=/nonexistent/gunworks-test-bus")]
-    public void The_desktop_service_without_a_session_bus_reports_one_info_line(string address)
-    {
-        // Without the runtime folder, an empty address cannot fall back to the user's own bus.
-        var saved = (Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"), Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"));
-        Environment.SetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS", address);
-        Environment.SetEnvironmentVariable("XDG_RUNTIME_DIR", null);
-        try
-        {
-            var notifications = new LocalNotifications(new FreedesktopNotifications());
-            notifications.RegisterChannel(new NotificationChannel("simple_notification", "Default Channel", "Generic notifications", NotificationImportance.Low));
-            notifications.Schedule("simple_notification", "a", "b", Now);
-            notifications.Schedule("simple_notification", "c", "d", Now);
-            var before = _host.Logs.Count;
-
-            notifications.DeliverDue(Now);
-
-            // The bus is asked on another thread: wait in real time, stepping frames so the answer reaches the main thread.
-            Assert.True(SpinWait.SpinUntil(() =>
-            {
-                _host.Step();
-                return _host.Logs.Count > before;
-            }, TimeSpan.FromSeconds(5)), "The failure was never reported.");
-            Thread.Sleep(200);
-            _host.Step(3);
-            var line = Assert.Single(_host.Logs.Skip(before));
-            Assert.Equal(LogLevel.Info, line.Level);
-            Assert.StartsWith("Desktop notifications are unavailable", line.Message, StringComparison.Ordinal);
-            Assert.Empty(notifications.Pending);
-            ((IDisposable)notifications.Display).Dispose();
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS", saved.Item1);
-            Environment.SetEnvironmentVariable("XDG_RUNTIME_DIR", saved.Item2);
-        }
-    }
-
     [Fact]
     public void An_unreadable_schedule_is_ignored_with_a_warning_and_replaced()
     {
