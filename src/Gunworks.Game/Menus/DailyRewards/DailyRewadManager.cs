@@ -36,8 +36,8 @@ public class DailyRewadManager : IInitializable
             var index = PrefManager.GetInt(key, -1);
             if (index >= _dailyRewardses.Count || index < -1)
             {
-                Debug.LogWarning(string.Create(CultureInfo.InvariantCulture,
-                    $"\"{key}\" holds {index}, which names none of the {_dailyRewardses.Count} daily reward sets; a set is drawn afresh."));
+                StoredRecord.Refuse(key, string.Create(CultureInfo.InvariantCulture,
+                    $"holds {index}, which names none of the {_dailyRewardses.Count} daily reward sets"), "a set is drawn afresh");
                 index = -1;
             }
             if (index == -1)

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Gunworks.Platform;
 
 /// <summary>
@@ -104,30 +102,24 @@ public sealed class LocalNotifications
     private static NotificationsFile Read(string path)
     {
         var empty = new NotificationsFile(1, [], []);
-        if (!File.Exists(path)) return empty;
-        string? fault;
+        string json;
         try
         {
-            var file = JsonRecords.FromJson<NotificationsFile>(File.ReadAllText(path));
-            fault = Check(file);
-            if (fault is null) return file! with { Channels = [.. file.Channels], Pending = [.. file.Pending.OrderBy(n => n.FireTime)] };
+            json = File.Exists(path) ? File.ReadAllText(path) : "";
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            fault = e.Message;
+            StoredRecord.Refuse(path, $"could not be read ({e.Message})", "the schedule starts empty", "File");
+            return empty;
         }
-        Debug.LogWarning($"{path} is unreadable and is ignored: {fault}");
-        return empty;
+        var file = StoredRecord.Read<NotificationsFile>(path, json, Check, "the scheduled notifications");
+        return file is null ? empty : file with { Channels = [.. file.Channels], Pending = [.. file.Pending.OrderBy(n => n.FireTime)] };
     }
 
-    private static string? Check(NotificationsFile? file)
+    private static string? Check(NotificationsFile file)
     {
-        if (file is null) return "it holds no schedule";
-        if (file.Channels is null || file.Pending is null) return "its channels or its notifications are missing";
-        if (file.Channels.Any(c => c is null || c.Id is null || c.Name is null || c.Description is null)) return "a channel has a missing member";
-        if (file.Pending.Any(n => n is null || n.Title is null || n.Text is null || file.Channels.All(c => c.Id != n.Channel)))
-            return "a notification has a missing member or an unknown channel";
-        if (file.NextId <= file.Pending.Select(n => n.Id).DefaultIfEmpty(0).Max()) return "its next id is not above the ids in use";
+        if (file.Pending.Any(n => file.Channels.All(c => c.Id != n.Channel))) return "has a notification on a channel it does not hold";
+        if (file.NextId <= file.Pending.Select(n => n.Id).DefaultIfEmpty(0).Max()) return "has a next id that is not above the ids in use";
         return null;
     }
 
