@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Gunworks.Engine;
-using Gunworks.Engine.Raylib;
+using Gunworks.Benchmarks.Runtime;
 using Gunworks.GunSelection;
 
 namespace Gunworks.Benchmarks.Menus;
@@ -13,9 +13,7 @@ namespace Gunworks.Benchmarks.Menus;
 [MedianColumn]
 public class MenuScrollFrameBenchmarks
 {
-    private string? _data;
-    private RaylibBackend? _backend;
-    private GameHost? _host;
+    private WindowedGame? _game;
     private ScrollRect? _row;
     private int _frame;
 
@@ -23,31 +21,20 @@ public class MenuScrollFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _data = Directory.CreateTempSubdirectory("gunworks-bench-").FullName;
-        DataFolder.Override(_data);
-        _backend = RaylibBackend.Start(new BackendOptions { Audio = false, FixedDeltaTime = 1.0 / 60.0 });
-        _host = new GameHost(_backend);
-        ContentEntryAttribute.RegisterFrom("Gunworks.Content");
-        _backend.FrameRenderer = _backend.Scene;
-        Application.targetFrameRate = 0;
+        _game = new WindowedGame();
         GameManager.LoadMenu(true);
-        for (var i = 0; i < 60; i++) _host.Frame(1.0 / 60.0);
+        _game.Frames(60);
         var manager = UIManager.Instance ?? throw new InvalidOperationException("The menu did not load.");
         if (manager._dailyRewardPanel is { Showing: true } rewards) rewards.Hide(false, null);
         var selection = manager._selectionPanel!;
         selection._tabPanel!.SelectedTab = selection._tabPanel._tiles[^1];
         _row = selection._scrollRect!;
-        for (var i = 0; i < 30; i++) _host.Frame(1.0 / 60.0);
+        _game.Frames(30);
     }
 
     /// <summary>Closes the window and removes the data folder.</summary>
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _host?.Dispose();
-        _backend?.Dispose();
-        if (_data is not null) Directory.Delete(_data, recursive: true);
-    }
+    public void Cleanup() => _game?.Dispose();
 
     /// <summary>One frame of the whole loop with the row a step further along, drawn.</summary>
     [Benchmark]
@@ -55,6 +42,6 @@ public class MenuScrollFrameBenchmarks
     {
         var phase = _frame++ % 120;
         _row!.horizontalNormalizedPosition = phase < 60 ? phase / 59f : (119 - phase) / 59f;
-        _host!.Frame(1.0 / 60.0);
+        _game!.Frames(1);
     }
 }
