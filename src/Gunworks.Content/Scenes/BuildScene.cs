@@ -17,6 +17,7 @@ internal static class BuildScene
         // The long-lived managers the scene relies on; a copy made by a reload removes itself.
         Object.Instantiate(Resources.Load<Prefab<ResourceManager>>(ResourceManagerTemplate.ResourceName)
             ?? throw new InvalidOperationException("The resource manager template is not registered."));
+        new GameObject(nameof(NotificationManager)).AddComponent<NotificationManager>();
 
         // The camera comes first so that the input controller finds it as the main camera when it wakes.
         var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
