@@ -33,7 +33,7 @@ internal static class M4Prefab
         var gun = assembly.Root.AddComponent<AmericanRiffle>();
         var trigger = GunWiring.AddTrigger(assembly);
         gun._safetySwitch = GunWiring.AddSafety(assembly, M4Model.Selector,
-            [M4Model.SelectorSafe, M4Model.SelectorAuto, M4Model.SelectorSemi], SwitchType.SingleAndContinues);
+            [M4Model.SelectorSafe, M4Model.SelectorAuto, M4Model.SelectorSemi], SwitchType.SingleThenContinues);
         var bolt = GunWiring.AddBolt<AmericanRiffleBoltCarrier>(assembly, Tuning, cartridge);
         bolt._boltHandleOfHandle = model[M4Model.OperatingHandle];
         bolt._boltHandleOfHandleMinPoint = model[M4Model.OperatingHandleClosed];

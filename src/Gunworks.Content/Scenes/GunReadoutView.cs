@@ -1,0 +1,43 @@
+using Gunworks.Build;
+
+namespace Gunworks.Content.Scenes;
+
+/// <summary>
+/// The simulation read-out in the top right corner, clear of the gun: the gun's name, its mode and supply on a dark
+/// card, and under the card the failure line of the last shot that did not go.
+/// </summary>
+internal static class GunReadoutView
+{
+    private static readonly Vector2 TopRight = new(1, 1);
+    private static readonly Vector2 CardSize = new(640, 150);
+    private static readonly Color StateColor = new(0.82f, 0.85f, 0.88f);
+    private static readonly Color FailureColor = new(1f, 0.45f, 0.35f);
+
+    /// <summary>Builds the read-out under the simulate panel's root.</summary>
+    public static GunStateReadout Create(RectTransform panelRoot)
+    {
+        var card = SimulatePanelView.Rect("Readout", panelRoot, TopRight, new Vector2(-40 - CardSize.X / 2, -30 - CardSize.Y / 2), CardSize);
+        var background = card.gameObject.AddComponent<Image>();
+        background.color = SimulatePanelView.ButtonColor with { a = 0.78f };
+        background.cornerRadius = 18;
+        background.raycastTarget = false;
+
+        var readout = card.gameObject.AddComponent<GunStateReadout>();
+        readout._nameText = Line(card, "Name", -30, 40, 36, SimulatePanelView.FireColor);
+        readout._stateText = Line(card, "State", -95, 80, 29, StateColor);
+        readout._stateText.supportRichText = true;
+        readout._stateText.lineSpacing = 1.1f;
+        readout._failureText = Line(card, "Failure", -CardSize.Y - 30, 44, 32, FailureColor);
+        readout._failureColour = FailureColor;
+        return readout;
+    }
+
+    // A left-aligned line of text across the card, its centre at a height below the card's top.
+    private static Text Line(RectTransform card, string name, float centreY, float height, int fontSize, Color color)
+    {
+        var text = SimulatePanelView.Label(card, name, new Vector2(0.5f, 1), new Vector2(0, centreY), new Vector2(CardSize.X - 48, height), fontSize);
+        text.alignment = TextAnchor.MiddleLeft;
+        text.color = color;
+        return text;
+    }
+}
