@@ -72,6 +72,7 @@ internal static class SimulatePanelView
         back.onClick.AddListener(panel.OnClickBack);
         back.gameObject.AddComponent<GoBackInput>().Backbutton = back;
 
+        PartHoverView.Create();
         ui._simulateModePanel = panel;
         return panel;
     }

@@ -19,6 +19,9 @@ public class ShotGunHandleBoltCarrier : SimpleHandleBoltCarrier
     /// <summary>True while a pump stands drawn back, waiting for the tap that releases it.</summary>
     public bool IsHandleInMax { get; private set; }
 
+    /// <summary>A pump is worked by taps; an automatic's fore-end is dragged.</summary>
+    public override bool IsWorkedByTaps => !_automatic;
+
     /// <inheritdoc />
     public override bool LockHandleIfNoBullet => false;
 

@@ -9,7 +9,7 @@ public readonly record struct WorkablePart(SimpleIntractableGunPart Part, Intera
     public GameObject TouchObject => Detector.TouchGO;
 
     /// <summary>True when a tap works the part; false when it follows a drag.</summary>
-    public bool IsTap => Detector is TapInteractionDetector;
+    public bool IsTap => Detector is TapInteractionDetector || Part.IsWorkedByTaps;
 
     /// <summary>The parts of a gun that take a touch now, each detector once, in the gun's part order.</summary>
     public static List<WorkablePart> Of(Gun gun)
