@@ -9,7 +9,7 @@ namespace Gunworks.Content.Scenes;
 internal static class GunReadoutView
 {
     private static readonly Vector2 TopRight = new(1, 1);
-    private static readonly Vector2 CardSize = new(640, 150);
+    private static readonly Vector2 CardSize = new(600, 150);
     private static readonly Color StateColor = new(0.82f, 0.85f, 0.88f);
     private static readonly Color FailureColor = new(1f, 0.45f, 0.35f);
 
@@ -23,19 +23,24 @@ internal static class GunReadoutView
         background.raycastTarget = false;
 
         var readout = card.gameObject.AddComponent<GunStateReadout>();
-        readout._nameText = Line(card, "Name", -30, 40, 36, SimulatePanelView.FireColor);
-        readout._stateText = Line(card, "State", -95, 80, 29, StateColor);
+        readout._card = card;
+        readout._cardTop = 30;
+        readout._cardPadding = 74;
+        readout._lineHeight = 38;
+        readout._nameText = Line(card, "Name", new Vector2(0.5f, 1), -30, 40, 36, SimulatePanelView.FireColor);
+        readout._stateText = Line(card, "State", new Vector2(0.5f, 1), -104, 76, 29, StateColor);
         readout._stateText.supportRichText = true;
         readout._stateText.lineSpacing = 1.1f;
-        readout._failureText = Line(card, "Failure", -CardSize.Y - 30, 44, 32, FailureColor);
+        // Anchored to the card's foot, so it stays just below however tall the card grows.
+        readout._failureText = Line(card, "Failure", new Vector2(0.5f, 0), -30, 44, 32, FailureColor);
         readout._failureColour = FailureColor;
         return readout;
     }
 
-    // A left-aligned line of text across the card, its centre at a height below the card's top.
-    private static Text Line(RectTransform card, string name, float centreY, float height, int fontSize, Color color)
+    // A left-aligned line of text across the card, its centre at a height from an anchor on the card.
+    private static Text Line(RectTransform card, string name, Vector2 anchor, float centreY, float height, int fontSize, Color color)
     {
-        var text = SimulatePanelView.Label(card, name, new Vector2(0.5f, 1), new Vector2(0, centreY), new Vector2(CardSize.X - 48, height), fontSize);
+        var text = SimulatePanelView.Label(card, name, anchor, new Vector2(0, centreY), new Vector2(CardSize.X - 48, height), fontSize);
         text.alignment = TextAnchor.MiddleLeft;
         text.color = color;
         return text;

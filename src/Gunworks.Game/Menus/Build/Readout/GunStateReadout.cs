@@ -15,6 +15,10 @@ public class GunStateReadout : MonoBehaviour
     internal Text? _nameText;
     internal Text? _stateText;
     internal Text? _failureText;
+    internal RectTransform? _card;
+    internal float _lineHeight = 38f;
+    internal float _cardPadding = 74f;
+    internal float _cardTop = 30f;
     private Gun? _gun;
     internal Color _failureColour = new(1f, 0.45f, 0.35f);
     private float _failureAge = float.PositiveInfinity;
@@ -42,6 +46,7 @@ public class GunStateReadout : MonoBehaviour
         {
             SetText(_nameText, gun.GunDetails?.Name ?? gun.name);
             SetText(_stateText, $"MODE {GunStateText.FireMode(gun)}\n{GunStateText.Supply(gun)}");
+            FitCard();
         }
         if (float.IsFinite(_failureAge))
         {
@@ -50,6 +55,20 @@ public class GunStateReadout : MonoBehaviour
             SetFailureAlpha(Math.Clamp(1f - fade, 0f, 1f));
             if (fade >= 1f) _failureAge = float.PositiveInfinity;
         }
+    }
+
+    // The card grows with the state's lines (a muzzle-loader's charge takes three), its failure line riding below it.
+    private void FitCard()
+    {
+        if (_card is null || _stateText is null) return;
+        var lines = 1;
+        foreach (var c in _stateText.text) lines += c == '\n' ? 1 : 0;
+        var height = _cardPadding + lines * _lineHeight;
+        if (MathF.Abs(_card.sizeDelta.Y - height) < 0.5f) return;
+        _card.sizeDelta = new Vector2(_card.sizeDelta.X, height);
+        _card.anchoredPosition = new Vector2(_card.anchoredPosition.X, -_cardTop - height / 2f);
+        _stateText.rectTransform.sizeDelta = new Vector2(_stateText.rectTransform.sizeDelta.X, lines * _lineHeight);
+        _stateText.rectTransform.anchoredPosition = new Vector2(0, -_cardPadding + 8f - lines * _lineHeight / 2f);
     }
 
     private void Follow(Gun? gun)
