@@ -45,8 +45,8 @@ internal static class M4Prefab
         gun._bulletGate = gate;
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
-        // The carrier cycles faster than the AK's, as the carbine's higher rate of fire has it.
-        gun.speedFactor = 2f;
+        // The carrier cycles a little faster than the AK's: about 720 to 900 rounds a minute, the carbine's own rate.
+        gun.speedFactor = 1.7f;
         return gun;
     }
 }
