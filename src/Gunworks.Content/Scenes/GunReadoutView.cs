@@ -9,7 +9,7 @@ namespace Gunworks.Content.Scenes;
 internal static class GunReadoutView
 {
     private static readonly Vector2 TopRight = new(1, 1);
-    private static readonly Vector2 CardSize = new(600, 150);
+    private static readonly Vector2 CardSize = new(600, 146);
     private static readonly Color StateColor = new(0.82f, 0.85f, 0.88f);
     private static readonly Color FailureColor = new(1f, 0.45f, 0.35f);
 
@@ -25,10 +25,11 @@ internal static class GunReadoutView
         var readout = card.gameObject.AddComponent<GunStateReadout>();
         readout._card = card;
         readout._cardTop = 30;
-        readout._cardPadding = 74;
+        readout._stateTop = 56;
+        readout._cardBottom = 14;
         readout._lineHeight = 38;
         readout._nameText = Line(card, "Name", new Vector2(0.5f, 1), -30, 40, 36, SimulatePanelView.FireColor);
-        readout._stateText = Line(card, "State", new Vector2(0.5f, 1), -104, 76, 29, StateColor);
+        readout._stateText = Line(card, "State", new Vector2(0.5f, 1), -94, 76, 29, StateColor);
         readout._stateText.supportRichText = true;
         readout._stateText.lineSpacing = 1.1f;
         // Anchored to the card's foot, so it stays just below however tall the card grows.

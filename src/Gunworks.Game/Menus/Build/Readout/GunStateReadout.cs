@@ -17,7 +17,8 @@ public class GunStateReadout : MonoBehaviour
     internal Text? _failureText;
     internal RectTransform? _card;
     internal float _lineHeight = 38f;
-    internal float _cardPadding = 74f;
+    internal float _stateTop = 56f;
+    internal float _cardBottom = 14f;
     internal float _cardTop = 30f;
     private Gun? _gun;
     internal Color _failureColour = new(1f, 0.45f, 0.35f);
@@ -63,12 +64,12 @@ public class GunStateReadout : MonoBehaviour
         if (_card is null || _stateText is null) return;
         var lines = 1;
         foreach (var c in _stateText.text) lines += c == '\n' ? 1 : 0;
-        var height = _cardPadding + lines * _lineHeight;
+        var height = _stateTop + lines * _lineHeight + _cardBottom;
         if (MathF.Abs(_card.sizeDelta.Y - height) < 0.5f) return;
         _card.sizeDelta = new Vector2(_card.sizeDelta.X, height);
         _card.anchoredPosition = new Vector2(_card.anchoredPosition.X, -_cardTop - height / 2f);
         _stateText.rectTransform.sizeDelta = new Vector2(_stateText.rectTransform.sizeDelta.X, lines * _lineHeight);
-        _stateText.rectTransform.anchoredPosition = new Vector2(0, -_cardPadding + 8f - lines * _lineHeight / 2f);
+        _stateText.rectTransform.anchoredPosition = new Vector2(0, -_stateTop - lines * _lineHeight / 2f);
     }
 
     private void Follow(Gun? gun)
