@@ -19,7 +19,8 @@ internal static class BuildRequest
     public static void Hand(LaunchOptions options)
     {
         var gun = Check(options);
-        var slot = options.BuildSlot ?? ResourceManager.GetLastUseGunIndex(gun.Id);
+        // A stored slot the gun no longer has is the store's fault, not the command line's: it falls back to slot 0.
+        var slot = options.BuildSlot ?? ResourceManager.GetLastUseGunIndex(gun.Id, gun.GunBuilds.Length);
         CheckSlot(gun, slot);
         Debug.Log($"Starting the Build scene with gun '{gun.Id}', build slot {slot.ToString(CultureInfo.InvariantCulture)}.");
         GameManager.LoadBuildScene(gun.Id, slot, null);

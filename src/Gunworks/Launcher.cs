@@ -1,4 +1,5 @@
 using Gunworks.CommandLine;
+using Gunworks.Content;
 using Gunworks.Engine.Raylib;
 using Gunworks.Scripting;
 
@@ -12,6 +13,14 @@ internal static class Launcher
 
     /// <summary>Exit code of a bad command line, script or scene, or a missing display.</summary>
     public const int BadUsage = 2;
+
+    /// <summary>Exit code of a data folder or preference store that cannot be used (or chosen).</summary>
+    public const int DataFolderUnusable = 4;
+
+    /// <summary>Exit code of a preference store that another process holds.</summary>
+    public const int DataFolderInUse = 5;
+
+    private const string LogFileName = "gunworks.log";
 
     private const double ScriptedFrame = 1.0 / 60.0;
 
@@ -39,6 +48,13 @@ internal static class Launcher
         {
             error.WriteLine($"Gunworks: {e.Message}");
             return e.ExitCode;
+        }
+        catch (DataFolderException e)
+        {
+            var line = $"Gunworks: {e.Message} {Advice(e.Problem)}";
+            LogFailure(line);
+            error.WriteLine(line);
+            return e.Problem == DataFolderProblem.InUse ? DataFolderInUse : DataFolderUnusable;
         }
         catch (InvalidDataException e)
         {
@@ -69,13 +85,13 @@ internal static class Launcher
         var size = options.Window ?? (1280, 720);
         using var host = HeadlessHost.Start(new HeadlessOptions
         {
-            DataDir = options.DataDir ?? DataFolder.Path,
+            DataDir = options.DataDir ?? DataFolder.PlatformDefault(),
             Width = size.Width,
             Height = size.Height,
             Seed = options.Seed,
+            LogFileName = LogFileName,
             EchoLogs = true,
         });
-        StartLog();
         Open(FirstScene(options), options, host.LoadScene);
         host.Step(options.Frames ?? 1);
         return 0;
@@ -84,7 +100,7 @@ internal static class Launcher
     private static int RunWindowed(LaunchOptions options, IReadOnlyList<ScriptStep>? script)
     {
         // A wrong scene, gun or slot is refused before a window opens; the host below starts the runtime afresh.
-        ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+        ContentEntry.Register();
         if (FirstScene(options) == BuildRequest.Scene) BuildRequest.Check(options);
         var size = options.Window ?? (1280, 720);
         var repeatable = script is not null || options.ScreenshotPath is not null;
@@ -98,9 +114,9 @@ internal static class Launcher
         IBackend loop = script is null ? backend : new ScriptedBackend(backend, script);
         using var host = new GameHost(loop);
         if (options.DataDir is { } dir) DataFolder.Override(dir);
-        StartLog();
+        StorageStartup.Open(LogFileName);
         if (options.Seed is { } seed) Random.InitState(seed);
-        ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+        ContentEntry.Register();
         Open(FirstScene(options), options, host.LoadScene);
         if (options.ScreenshotPath is { } shot)
         {
@@ -116,7 +132,27 @@ internal static class Launcher
         return failedShots == 0 ? 0 : Failed;
     }
 
-    private static void StartLog() => Debug.SetLogFile(Path.Combine(DataFolder.Path, "gunworks.log"));
+    private static string Advice(DataFolderProblem problem) => problem switch
+    {
+        DataFolderProblem.Unset => "Set $HOME, or choose a folder with --data-dir DIR.",
+        DataFolderProblem.InUse => "Close that program (or the other Gunworks), or choose another folder with --data-dir DIR.",
+        _ => "Choose another folder with --data-dir DIR.",
+    };
+
+    // The line goes to the log as well when the folder takes one; it is echoed to the console only once, by the caller.
+    private static void LogFailure(string line)
+    {
+        Debug.EchoToConsole = false;
+        try
+        {
+            Debug.SetLogFile(Path.Combine(DataFolder.Path, LogFileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DataFolderException)
+        {
+            return;
+        }
+        Debug.LogError(line);
+    }
 
     // The Build scene is entered through the game's load records, with the gun and slot asked for; others load at once.
     private static void Open(string scene, LaunchOptions options, Action<string> load)

@@ -40,7 +40,10 @@ internal static partial class GunCatalogue
         {
             throw new InvalidDataException($"{source}: {e.Message}", e);
         }
-        var entries = file.Guns.Select((gun, i) => ToEntry(gun, $"{source}: gun {i} (\"{gun.Id}\")")).ToList();
+        // The serialiser checks members for null but lets null list entries through.
+        var entries = file.Guns.Select((gun, i) => gun is null
+            ? throw new InvalidDataException($"{source}: gun {i} is null.")
+            : ToEntry(gun, $"{source}: gun {i} (\"{gun.Id}\")")).ToList();
         CheckIds(entries, source);
         return new GunsScriptable { _gunDetailsList = entries };
     }
@@ -52,6 +55,8 @@ internal static partial class GunCatalogue
             throw new InvalidDataException($"{where}: a locked gun needs a price above 0 coins, not {lockDetails.Coins}.");
         if (lockDetails.UnLockVideoCount < 0)
             throw new InvalidDataException($"{where}: the video count cannot be negative.");
+        for (var slot = 0; slot < gun.GunBuilds.Count; slot++)
+            if (gun.GunBuilds[slot] is null) throw new InvalidDataException($"{where}: build slot {slot} is null.");
         if (gun.GunBuilds.Count == 0)
             throw new InvalidDataException($"{where}: a gun needs at least one build slot.");
         if (gun.GunPrefab.Length == 0)

@@ -1,9 +1,10 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace Gunworks.Engine;
 
 /// <summary>Whole-file writes that never leave a half-written file: a crash keeps the old content or the new, never a mix.</summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -40,6 +41,24 @@ public static class AtomicFile
         ArgumentNullException.ThrowIfNull(bytes);
         Write(path, stream => stream.Write(bytes));
     }
+
+    /// <summary>Deletes the temporary files that writes into the folder left behind when the process died mid-write; returns how many.</summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        var removed = 0;
+        foreach (var path in Directory.EnumerateFiles(folder, ".*.tmp"))
+        {
+            if (!TempName().IsMatch(Path.GetFileName(path))) continue;
+            File.Delete(path);
+            removed++;
+        }
+        return removed;
+    }
+
+    // "." + the target's name + "." + a random 8.3 name + ".tmp", as Write names them.
+    [GeneratedRegex(@"^\..+\.[a-z0-9]{8}\.[a-z0-9]{3}\.tmp$", RegexOptions.CultureInvariant)]
+    private static partial Regex TempName();
 
     private static void Write(string path, Action<FileStream> fill)
     {

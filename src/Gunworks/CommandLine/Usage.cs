@@ -35,6 +35,8 @@ internal static class Usage
           -h, --help              show this text
 
         Exit codes: 0 done, 1 failed, 2 bad command line, script or scene, or no display,
-        3 no usable OpenGL 3.3.
+        3 no usable OpenGL 3.3, 4 the data folder or its preference store cannot be used
+        (or, with neither $HOME nor $XDG_DATA_HOME set, there is none), 5 the preference
+        store is locked by another process.
         """;
 }

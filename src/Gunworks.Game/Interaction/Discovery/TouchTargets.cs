@@ -53,7 +53,7 @@ public static class TouchTargets
         return best?.Part;
     }
 
-    /// <summary>The core of one workable part: the box around its collider and visible meshes on the screen; none when the camera does not see it.</summary>
+    /// <summary>The core of one workable part: the box around its collider and the meshes centred on it, on the screen; none when the camera does not see it.</summary>
     public static Rect? Core(WorkablePart part, IReadOnlyList<WorkablePart> all, Camera camera)
     {
         ArgumentNullException.ThrowIfNull(all);
@@ -65,10 +65,15 @@ public static class TouchTargets
             if (collider is BoxCollider box) bounds.Add(camera, box.transform, new Bounds(box.center, Vector3.Abs(box.size)));
             else bounds.Add(camera, null, collider.bounds);
         }
+        var touchBox = bounds;
         foreach (var filter in touch.GetComponentsInChildren<MeshFilter>())
         {
             if (filter.sharedMesh is not { } mesh || !Shows(filter, touch, all)) continue;
-            bounds.Add(camera, filter.transform, mesh.bounds);
+            var picture = new ScreenBounds();
+            picture.Add(camera, filter.transform, mesh.bounds);
+            // A mesh centred off the collider is a body the collider deliberately leaves out (a bolt inside its
+            // receiver, of which only the knob is to be taken), not the picture of the part.
+            if (!touchBox.Any || touchBox.Holds((picture.Min + picture.Max) / 2f)) bounds.Add(picture);
         }
         return bounds.Any ? Rect.MinMaxRect(bounds.Min.X, bounds.Min.Y, bounds.Max.X, bounds.Max.Y) : null;
     }
@@ -111,6 +116,16 @@ public static class TouchTargets
         public Vector2 Min;
         public Vector2 Max;
         public bool Any;
+
+        public readonly bool Holds(Vector2 p) => Any && p.X >= Min.X && p.X <= Max.X && p.Y >= Min.Y && p.Y <= Max.Y;
+
+        public void Add(ScreenBounds other)
+        {
+            if (!other.Any) return;
+            Min = Any ? Vector2.Min(Min, other.Min) : other.Min;
+            Max = Any ? Vector2.Max(Max, other.Max) : other.Max;
+            Any = true;
+        }
 
         public void Add(Camera camera, Transform? space, Bounds local)
         {
