@@ -14,6 +14,7 @@ public sealed class RaylibBackend : IBackend
     private readonly RaylibAudioBackend? _sound;
     private int _frames;
     private bool _disposed;
+    private CursorShape _cursor;
 
     private RaylibBackend(RaylibWindow window, BackendOptions options)
     {
@@ -151,6 +152,21 @@ public sealed class RaylibBackend : IBackend
         focused = Window.IsFocused;
         minimised = Window.IsMinimised;
         Audio.Update();
+        ApplyCursor();
+    }
+
+    // Only a change is sent: setting the shape every frame would cost a call into the windowing system each time.
+    private void ApplyCursor()
+    {
+        var shape = Cursor.shape;
+        if (shape == _cursor) return;
+        _cursor = shape;
+        Rl.SetMouseCursor(shape switch
+        {
+            CursorShape.PointingHand => Raylib_cs.MouseCursor.PointingHand,
+            CursorShape.ResizeAll => Raylib_cs.MouseCursor.ResizeAll,
+            _ => Raylib_cs.MouseCursor.Default,
+        });
     }
 
     /// <summary>Saves the window as a PNG at the end of the next drawn frame.</summary>

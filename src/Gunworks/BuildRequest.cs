@@ -21,16 +21,33 @@ internal static class BuildRequest
     /// </summary>
     public static void Hand(LaunchOptions options)
     {
+        var gun = Check(options);
+        // A stored slot the gun no longer has is the store's fault, not the command line's: it falls back to slot 0.
+        var slot = options.BuildSlot ?? ResourceManager.GetLastUseGunIndex(gun.Id, gun.GunBuilds.Length);
+        CheckSlot(gun, slot);
+        Debug.Log($"Starting the Build scene with gun '{gun.Id}', build slot {slot.ToString(CultureInfo.InvariantCulture)}.");
+        GameManager.LoadBuildScene(gun.Id, slot, null);
+    }
+
+    /// <summary>
+    /// The gun the options ask for, with the slot checked when one is named; a <see cref="UsageException"/> when
+    /// either does not exist. Reads nothing from the preference store, so it may run before the data folder is set.
+    /// </summary>
+    public static IGunDetails Check(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
         var catalogue = Resources.Load<GunsScriptable>("Guns")?.ToList()
             ?? throw new UsageException("The content has no gun catalogue, so the Build scene has no gun to load.");
         var gun = Gun(catalogue, options.GunId);
+        if (options.BuildSlot is { } slot) CheckSlot(gun, slot);
+        return gun;
+    }
+
+    private static void CheckSlot(IGunDetails gun, int slot)
+    {
         var slots = gun.GunBuilds.Length;
-        // A stored slot the gun no longer has is the store's fault, not the command line's: it falls back to slot 0.
-        var slot = options.BuildSlot ?? ResourceManager.GetLastUseGunIndex(gun.Id, slots);
         if (slot < 0 || slot >= slots)
             throw new UsageException($"--build {slot.ToString(CultureInfo.InvariantCulture)}: the gun '{gun.Id}' has build slots 0 to {(slots - 1).ToString(CultureInfo.InvariantCulture)}.");
-        Debug.Log($"Starting the Build scene with gun '{gun.Id}', build slot {slot.ToString(CultureInfo.InvariantCulture)}.");
-        GameManager.LoadBuildScene(gun.Id, slot, null);
     }
 
     private static IGunDetails Gun(List<IGunDetails> catalogue, string? id)
@@ -38,10 +55,10 @@ internal static class BuildRequest
         if (id is null)
             return catalogue.Find(g => g.GunPrefab is not null)
                 ?? throw new UsageException("No gun in the catalogue has a model yet, so the Build scene has no gun to load.");
-        var gun = catalogue.Find(g => g.Id == id)
+        var gun = catalogue.Find(g => string.Equals(g.Id, id, StringComparison.OrdinalIgnoreCase))
             ?? throw new UsageException($"There is no gun '{id}' in the catalogue. Guns: {string.Join(", ", catalogue.Select(g => g.Id))}.");
         var modelled = catalogue.Where(g => g.GunPrefab is not null).Select(g => g.Id);
         return gun.GunPrefab is not null ? gun
-            : throw new UsageException($"The gun '{id}' has no model yet. Guns with one: {string.Join(", ", modelled)}.");
+            : throw new UsageException($"The gun '{gun.Id}' has no model yet. Guns with one: {string.Join(", ", modelled)}.");
     }
 }

@@ -105,6 +105,9 @@ internal static class Launcher
 
     private static int RunWindowed(LaunchOptions options, IReadOnlyList<ScriptStep>? script, FrameStats? stats)
     {
+        // A wrong scene, gun or slot is refused before a window opens; the host below starts the runtime afresh.
+        ContentEntry.Register();
+        if (FirstScene(options) == BuildRequest.Scene) BuildRequest.Check(options);
         var size = options.Window ?? (1280, 720);
         var repeatable = script is not null || options.ScreenshotPath is not null;
         var backend = RaylibBackend.Start(new BackendOptions

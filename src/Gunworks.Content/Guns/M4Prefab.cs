@@ -34,7 +34,7 @@ internal static class M4Prefab
         var gun = assembly.Root.AddComponent<AmericanRiffle>();
         var trigger = GunWiring.AddTrigger(assembly);
         gun._safetySwitch = GunWiring.AddSafety(assembly, M4Model.Selector,
-            [M4Model.SelectorSafe, M4Model.SelectorAuto, M4Model.SelectorSemi], SwitchType.SingleAndContinues);
+            [M4Model.SelectorSafe, M4Model.SelectorAuto, M4Model.SelectorSemi], SwitchType.SingleThenContinues);
         var bolt = GunWiring.AddBolt<AmericanRiffleBoltCarrier>(assembly, Tuning, cartridge);
         bolt._boltHandleOfHandle = model[M4Model.OperatingHandle];
         bolt._boltHandleOfHandleMinPoint = model[M4Model.OperatingHandleClosed];
@@ -47,8 +47,8 @@ internal static class M4Prefab
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
         M4Items.Wire(assembly, template, gun);
-        // The carrier cycles faster than the AK's, as the carbine's higher rate of fire has it.
-        gun.speedFactor = 2f;
+        // The carrier cycles a little faster than the AK's: about 720 to 900 rounds a minute, the carbine's own rate.
+        gun.speedFactor = 1.7f;
         return gun;
     }
 

@@ -4,16 +4,17 @@ namespace Gunworks.Content.Scenes;
 
 /// <summary>
 /// The Build scene's simulate panel: the action buttons at the bottom right with the lock label above them, spare
-/// buttons for named actions at the bottom left and the back button at the top left, on a canvas of its own.
+/// buttons for named actions at the bottom left, the back button at the top left and the gun's read-out at the top
+/// right, on a canvas of its own.
 /// </summary>
 internal static class SimulatePanelView
 {
     /// <summary>How many named actions a gun's simulator may offer.</summary>
     public const int SpareButtons = 3;
 
-    private static readonly Color ButtonColor = new(0.15f, 0.17f, 0.2f, 0.92f);
-    private static readonly Color FireColor = new(0.96f, 0.62f, 0.18f);
-    private static readonly Color LabelColor = new(0.95f, 0.96f, 0.97f);
+    internal static readonly Color ButtonColor = new(0.15f, 0.17f, 0.2f, 0.92f);
+    internal static readonly Color FireColor = new(0.96f, 0.62f, 0.18f);
+    internal static readonly Color LabelColor = new(0.95f, 0.96f, 0.97f);
 
     private static readonly Vector2 ActionSize = new(220, 84);
     private static readonly Vector2 BottomRight = new(1, 0);
@@ -47,9 +48,18 @@ internal static class SimulatePanelView
         panel.fireModeSwitchBtn = Button(root, "FireMode", "FIRE MODE", BottomRight, new Vector2(-920, 90), ActionSize, ButtonColor, 30);
         panel.fireModeSwitchBtn.onClick.AddListener(panel.SwitchFireMode);
 
-        var lockLabel = Label(root, "LockLabel", BottomRight, new Vector2(-170, 330), new Vector2(240, 60), 32);
+        // A dark pill behind the label keeps it legible over the backdrop at the smallest window.
+        var lockHolder = Rect("LockLabel", root, BottomRight, new Vector2(-170, 335), new Vector2(240, 70));
+        var pill = lockHolder.gameObject.AddComponent<Image>();
+        pill.color = ButtonColor;
+        pill.cornerRadius = 35;
+        pill.raycastTarget = false;
+        var lockLabel = Label(lockHolder, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240, 70), 44);
         lockLabel.alignment = TextAnchor.MiddleCenter;
         panel._lockedGunInfoTxt = lockLabel;
+        panel._lockedGunInfoHolder = lockHolder.gameObject;
+
+        GunReadoutView.Create(root);
 
         for (var i = 0; i < SpareButtons; i++)
         {
@@ -62,6 +72,7 @@ internal static class SimulatePanelView
         back.onClick.AddListener(panel.OnClickBack);
         back.gameObject.AddComponent<GoBackInput>().Backbutton = back;
 
+        PartHoverView.Create();
         ui._simulateModePanel = panel;
         return panel;
     }
@@ -83,7 +94,7 @@ internal static class SimulatePanelView
         return button;
     }
 
-    private static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 centre, Vector2 size, int fontSize)
+    internal static Text Label(RectTransform parent, string name, Vector2 anchor, Vector2 centre, Vector2 size, int fontSize)
     {
         var text = Rect(name, parent, anchor, centre, size).gameObject.AddComponent<Text>();
         text.fontSize = fontSize;
@@ -93,7 +104,7 @@ internal static class SimulatePanelView
     }
 
     // A rectangle of a size whose centre sits at an offset from an anchor corner of its parent.
-    private static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 centre, Vector2 size)
+    internal static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 centre, Vector2 size)
     {
         var rect = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
         rect.SetParent(parent, false);

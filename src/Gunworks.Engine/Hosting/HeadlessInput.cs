@@ -18,6 +18,9 @@ public sealed class HeadlessInput
         _host.Host.InputSample.Pointer = screen;
     }
 
+    /// <summary>Moves the mouse pointer with no button down (a hover) for the next frame.</summary>
+    public void Hover(Vector2 screen) => _host.Host.InputSample.Pointer = screen;
+
     /// <summary>Moves finger 0 for the next frame.</summary>
     public void TouchMove(Vector2 screen) => TouchDown(screen);
 

@@ -47,7 +47,7 @@ public abstract partial class Gun
             if (hasBolt && !boltCarrier!.Loaded) reasons.Add(ShootFailReason.NotLoaded);
             if (!hasBolt && (provider?.CurrentBullets ?? 0) == 0) reasons.Add(ShootFailReason.NoBullet);
             if (locked) reasons.Add(ShootFailReason.LockSafetySwitch);
-            ShootAttemptFailed?.Invoke(this, reasons.ToArray());
+            OnShootAttemptFailed([.. reasons]);
             return;
         }
         var recoil = PlayRecoil();
@@ -56,6 +56,9 @@ public abstract partial class Gun
         PlaySoundAtShootIfCan();
         OnFired();
     }
+
+    /// <summary>Raises <see cref="ShootAttemptFailed"/> with the reasons the attempt found.</summary>
+    protected void OnShootAttemptFailed(ShootFailReason[] reasons) => ShootAttemptFailed?.Invoke(this, reasons);
 
     private bool IsSilenced => IsAlive(shootDetailsProvider) && shootDetailsProvider.IsSliencer;
 

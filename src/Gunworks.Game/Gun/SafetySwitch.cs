@@ -79,10 +79,12 @@ public class SafetySwitch : SimpleIntractableGunPart
             else if (next == SafetyMode.Single) _clockDirection = false;
             onFinished(next);
         });
-        // The move is under way, so the mode held now is the one before the tap.
-        if (Build.UIManager.Instance?.SimulateModePanel is { } panel && IsAlive(panel))
-            panel.UpdateLockedText(_currentSafetyMode == SafetyMode.Lock ? "LOCK" : "UNLOCK");
+        // The label answers the tap at once with where the switch is going, not the mode it is leaving.
+        if (Build.UIManager.Instance?.SimulateModePanel is { } panel && IsAlive(panel)) panel.UpdateLockedText(LockText(next));
     }
+
+    /// <summary>The lock label's text for a mode: "LOCK" in Lock, "UNLOCK" otherwise.</summary>
+    public static string LockText(SafetyMode mode) => mode == SafetyMode.Lock ? "LOCK" : "UNLOCK";
 
     /// <inheritdoc />
     protected override void Start()
@@ -105,12 +107,14 @@ public class SafetySwitch : SimpleIntractableGunPart
         (SwitchType.Single, SafetyMode.Lock or SafetyMode.Continues) => SafetyMode.Single,
         (SwitchType.Continues, SafetyMode.Lock) => SafetyMode.Continues,
         (SwitchType.Continues, SafetyMode.Single) => SafetyMode.Single,
+        (SwitchType.SingleThenContinues, SafetyMode.Lock) => SafetyMode.Single,
+        (SwitchType.SingleThenContinues, SafetyMode.Single) => SafetyMode.Continues,
         _ => SafetyMode.Lock,
     };
 
     private Transform PosePoint(SafetyMode mode)
     {
-        var index = _switchType == SwitchType.SingleAndContinues ? (int)mode : mode == SafetyMode.Lock ? 0 : 2;
+        var index = _switchType is SwitchType.SingleAndContinues or SwitchType.SingleThenContinues ? (int)mode : mode == SafetyMode.Lock ? 0 : 2;
         var point = index < positionPoints.Length ? positionPoints[index] : null;
         return point ?? throw new InvalidOperationException("This Safety Mode Doesn't exist");
     }

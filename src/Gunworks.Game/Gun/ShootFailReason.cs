@@ -9,6 +9,9 @@ public enum ShootFailReason
     /// <summary>The safety switch is in Lock.</summary>
     LockSafetySwitch = 1,
 
-    /// <summary>A bolt carrier and no cartridge chambered.</summary>
+    /// <summary>A bolt carrier and no cartridge chambered; on a muzzle-loader, priming, powder or ball missing.</summary>
     NotLoaded = 2,
+
+    /// <summary>A flintlock's frizzen stands open, so the flint strikes nothing.</summary>
+    FrizzenOpen = 3,
 }

@@ -3,7 +3,7 @@ namespace Gunworks;
 /// <summary>The kind of safety switch: which modes its taps cycle through.</summary>
 public enum SwitchType
 {
-    /// <summary>Three positions: Lock, Continues, Single.</summary>
+    /// <summary>Three positions: Lock, Continues, Single (the AK pattern's order).</summary>
     SingleAndContinues = 0,
 
     /// <summary>Two positions: Lock, Single.</summary>
@@ -11,4 +11,7 @@ public enum SwitchType
 
     /// <summary>Two positions: Lock, Continues.</summary>
     Continues = 2,
+
+    /// <summary>Three positions swept in the AR pattern's order: Lock, Single, Continues, and back to Lock.</summary>
+    SingleThenContinues = 3,
 }

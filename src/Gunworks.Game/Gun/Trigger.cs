@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Gunworks;
 
 /// <summary>
@@ -9,12 +11,16 @@ public class Trigger : SimpleIntractableGunPart
     /// <summary>The speed of the spring-back, in travel per second (a full pull returns in 0.2 s).</summary>
     public const float SPRING_BACK_SPEED = 5f;
 
+    /// <summary>The speed of a clicked trigger's pull and return, in travel per second: through and back in a tenth of a second.</summary>
+    public const float CLICK_SPEED = 20f;
+
     internal Transform? _handle;
     internal TransformDelta _handleTransformDelta = new();
     internal float activateNormalized;
     private bool _isActivated;
     private float _normalized;
     private bool _lockTransition;
+    private float _travelInTouch;
 
     /// <summary>Raised with the new travel after every change.</summary>
     public event Action<float>? HandleMoved;
@@ -85,7 +91,11 @@ public class Trigger : SimpleIntractableGunPart
     {
         var handle = _handle ?? throw new InvalidOperationException($"The trigger {name} has no handle.");
         _handleTransformDelta.Transform = handle;
-        var detector = AddTravelDetector(_handleTransformDelta, handle, d => Normalized += d);
+        var detector = AddTravelDetector(_handleTransformDelta, handle, d =>
+        {
+            _travelInTouch += MathF.Abs(d);
+            Normalized += d;
+        });
         LinerInteractionDetector = detector as LinerInteractionDetector;
         AngularInteractionDetector = detector as AngularInteractionDetector;
     }
@@ -98,8 +108,35 @@ public class Trigger : SimpleIntractableGunPart
     }
 
     /// <inheritdoc />
-    protected override void OnDetectorInteractionStart(IIntractable detector) => LockTransition = true;
+    protected override void OnDetectorInteractionStart(IIntractable detector)
+    {
+        _travelInTouch = 0f;
+        LockTransition = true;
+    }
 
-    /// <inheritdoc />
-    protected override void OnDetectorInteractionEnd(IIntractable detector) => LockTransition = false;
+    /// <summary>
+    /// The touch ended: a drag lets the trigger spring back; a touch that never moved it (a mouse click) pulls it
+    /// through and lets it go, so a click fires one shot.
+    /// </summary>
+    protected override void OnDetectorInteractionEnd(IIntractable detector)
+    {
+        if (_travelInTouch > 0f)
+        {
+            LockTransition = false;
+            return;
+        }
+        _lockTransition = false;
+        Motion.Run(PullThrough(), end =>
+        {
+            if (end == RoutineEnd.Cancelled) return;
+            if (end != RoutineEnd.Done) Normalized = 0f;
+            IsInTransition = false;
+        });
+    }
+
+    private IEnumerator PullThrough()
+    {
+        yield return SimpleCoroutine.MoveTowardsEnumerator(_normalized, 1f, v => Normalized = v, null, CLICK_SPEED);
+        yield return SimpleCoroutine.MoveTowardsEnumerator(1f, 0f, v => Normalized = v, null, CLICK_SPEED);
+    }
 }

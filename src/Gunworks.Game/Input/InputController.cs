@@ -180,11 +180,14 @@ public class InputController : MonoBehaviour, IInteractionProvider
     // Touches over UI belong to the UI, never to the gun or the camera.
     private static bool IsOverUI(Touch touch) => EventSystem.current is { } events && events.IsPointerOverGameObject(touch.fingerId);
 
-    // The object under the primary pointer (which follows the first touch), through the main camera.
+    // The object under the primary pointer (which follows the first touch), through the main camera: the touch object
+    // of the gun part whose touch area holds the pointer, else whatever collider the ray meets.
     private GameObject? ObjectUnderPointer()
     {
         if (!IsAlive(_camera)) return null;
-        var ray = _camera.ScreenPointToRay(Input.mousePosition);
+        var pointer = Input.mousePosition;
+        if (Build.LevelManager.Instance?.Gun is { } gun && IsAlive(gun) && TouchTargets.Pick(gun, _camera, pointer) is { } part) return part.TouchObject;
+        var ray = _camera.ScreenPointToRay(pointer);
         return Physics.Raycast(ray, out var hit, Mathf.Infinity, Physics.DefaultRaycastLayers) ? hit.transform.gameObject : null;
     }
 

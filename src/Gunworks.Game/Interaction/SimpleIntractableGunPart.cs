@@ -22,6 +22,9 @@ public class SimpleIntractableGunPart : IntractableGunPart
     /// <inheritdoc />
     public override event Action<IIntractableGunPart, bool>? TransitionStateChanged;
 
+    /// <summary>Whether a touch works the part by itself, a tap, even where its detector follows drags (a pump).</summary>
+    public virtual bool IsWorkedByTaps => false;
+
     /// <summary>The part's detectors, in order of registration.</summary>
     public IReadOnlyList<InteractionDetector> InteractionDetectors => interactionDetectors;
 

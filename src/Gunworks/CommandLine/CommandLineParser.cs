@@ -69,15 +69,19 @@ internal static partial class CommandLineParser
                 _ => o with { Seed = Integer(name, value, int.MinValue) },
             };
         }
-        Check(o);
-        return o;
+        return Check(o);
     }
 
-    private static void Check(LaunchOptions o)
+    private static LaunchOptions Check(LaunchOptions o)
     {
-        if (o.Help || o.ListGuns || o.CheckContent) return;
-        if ((o.GunId is not null || o.BuildSlot is not null) && o.Scene != "Build")
-            throw new UsageException("--gun and --build choose what the Build scene loads: use them with --scene Build.");
+        if (o.Help || o.ListGuns || o.CheckContent) return o;
+        if (o.GunId is not null || o.BuildSlot is not null)
+        {
+            // Naming a gun or a slot says where to start: the Build scene, unless another scene was asked for.
+            if (o.Scene is null) o = o with { Scene = GameManager.BuildScene };
+            else if (o.Scene != GameManager.BuildScene)
+                throw new UsageException($"--gun and --build choose what the Build scene loads, not the scene '{o.Scene}': leave out --scene or use --scene Build.");
+        }
         if (o.Fullscreen && o.Window is not null) throw new UsageException("Use either --window or --fullscreen, not both.");
         if (o.ScreenshotPath is not null && o.Frames is null) throw new UsageException("--screenshot needs --frames N (the frame after which to save).");
         if (o.Headless)
@@ -87,6 +91,7 @@ internal static partial class CommandLineParser
             if (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Fullscreen)
                 throw new UsageException("--headless has no window: it cannot take --screenshot, --script or --fullscreen.");
         }
+        return o;
     }
 
     private static string NonEmpty(string name, string value) =>

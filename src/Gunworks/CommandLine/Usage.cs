@@ -7,18 +7,24 @@ internal static class Usage
         Usage: Gunworks [options]
 
         Starts Gunworks in a 1280x720 resizable window at the first scene.
+        Without a display, run it under a virtual one: xvfb-run -a dotnet run ...
+        Without a sound device the game runs silent.
 
         Options:
           --data-dir DIR          where the preference store, data files and logs live
                                   (default: $XDG_DATA_HOME/gunworks)
           --scene NAME            start in this scene
-          --gun ID, --build N     with --scene Build: the gun and build slot to load
-                                  (default: the first gun with a model, its last used slot)
+          --gun ID, --build N     the gun (any case) and build slot to load; they start
+                                  the Build scene (default: the first gun with a model,
+                                  its last used slot)
           --window WxH            window size, e.g. 1600x900
           --fullscreen            borderless full screen
           --script FILE           feed input from a script, one command a line:
                                     wait S | tap X Y | drag X1 Y1 X2 Y2 S | key NAME
+                                    down X Y | move X Y | up | wheel N
                                     screenshot FILE.png | quit
+                                  (down holds the button through later lines until up;
+                                  move without a held button hovers the pointer)
                                   (window pixels from the top-left; '#' starts a comment;
                                   relative files are relative to the current folder)
           --screenshot FILE.png   with --frames N: run N frames, save the window, exit

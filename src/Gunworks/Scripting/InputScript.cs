@@ -60,6 +60,18 @@ internal static class InputScript
             case "drag":
                 Expect(w, 5, "drag X1 Y1 X2 Y2 S");
                 return new DragStep(line, Point(w[1], w[2]), Point(w[3], w[4]), Seconds(w[5]));
+            case "down":
+                Expect(w, 2, "down X Y");
+                return new DownStep(line, Point(w[1], w[2]));
+            case "move":
+                Expect(w, 2, "move X Y");
+                return new MoveStep(line, Point(w[1], w[2]));
+            case "up":
+                Expect(w, 0, "up");
+                return new UpStep(line);
+            case "wheel":
+                Expect(w, 1, "wheel N");
+                return new WheelStep(line, Notches(w[1]));
             case "key":
                 Expect(w, 1, "key NAME");
                 return new KeyStep(line, Key(w[1]));
@@ -70,7 +82,7 @@ internal static class InputScript
                 Expect(w, 0, "quit");
                 return new QuitStep(line);
             default:
-                throw new FormatException($"unknown command '{w[0]}' (expected wait, tap, drag, key, screenshot or quit).");
+                throw new FormatException($"unknown command '{w[0]}' (expected wait, tap, drag, down, move, up, wheel, key, screenshot or quit).");
         }
     }
 
@@ -83,6 +95,13 @@ internal static class InputScript
     {
         if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v) || v < 0)
             throw new FormatException($"'{s}' is not a number of seconds (0 or more).");
+        return v;
+    }
+
+    private static float Notches(string s)
+    {
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v) || v == 0 || MathF.Abs(v) > 100)
+            throw new FormatException($"'{s}' is not a number of wheel notches (not 0, at most 100 either way).");
         return v;
     }
 

@@ -13,6 +13,16 @@ public sealed class RifleTemplateTests : IDisposable
 
     private static Magazine MagazineOf(Gun gun) => ((MagazineHolder)gun.BulletProviderHolder!).Magazine!;
 
+    // The carbine's selector goes safe, semi, auto: two taps to automatic.
+    private void ToAutomatic(BuildSceneGun rifle)
+    {
+        var safety = rifle.Gun.SafetySwitch!;
+        rifle.SafetyOff();
+        Assert.Equal(SafetySwitch.SafetyMode.Single, safety.CurrentSafetyMode);
+        rifle.Tap(safety._touchableGO!);
+        Assert.True(_host.RunUntil(() => safety.CurrentSafetyMode == SafetySwitch.SafetyMode.Continues, 2), "The selector did not reach automatic.");
+    }
+
     private static void RackByChargingHandle(BuildSceneGun rifle) =>
         rifle.Rack(BoltOf(rifle.Gun)._boltHandleOfHandle!.gameObject, M4Shapes.BoltTravel);
 
@@ -23,7 +33,7 @@ public sealed class RifleTemplateTests : IDisposable
         var gun = Assert.IsType<AmericanRiffle>(rifle.Gun);
 
         Assert.Empty(AuthoredReferences.FindMissing(gun.gameObject));
-        Assert.Equal(SwitchType.SingleAndContinues, gun.SafetySwitch!.SwitchType);
+        Assert.Equal(SwitchType.SingleThenContinues, gun.SafetySwitch!.SwitchType);
         Assert.Equal(SafetySwitch.SafetyMode.Lock, gun.SafetySwitch.CurrentSafetyMode);
         Assert.Equal(30, MagazineOf(gun).CurrentBullets);
         Assert.Equal("Cartridge 5.56x45", gun.BoltCarrier!.bulletPrefab!.Name);
@@ -66,8 +76,7 @@ public sealed class RifleTemplateTests : IDisposable
         Assert.Equal(29, magazine.CurrentBullets);
         Assert.True(Vector3.Distance(bolt._boltHandleOfHandleMinPoint!.position, bolt._boltHandleOfHandle!.position) < 1e-4f, "The charging handle did not come home.");
 
-        rifle.SafetyOff();
-        Assert.Equal(SafetySwitch.SafetyMode.Continues, gun.SafetySwitch!.CurrentSafetyMode);
+        ToAutomatic(rifle);
         rifle.PullTrigger(hold: 0.5);
         Assert.True(rifle.Shots >= 2, $"Held on automatic, the carbine fired only {rifle.Shots} time(s).");
         Assert.Equal(30, magazine.CurrentBullets + rifle.Shots + (bolt.CurrentBullet is { Shooted: false } ? 1 : 0));
@@ -80,7 +89,7 @@ public sealed class RifleTemplateTests : IDisposable
         var gun = rifle.Gun;
         var bolt = BoltOf(gun);
         RackByChargingHandle(rifle);
-        rifle.SafetyOff();
+        ToAutomatic(rifle);
 
         rifle.PullTrigger(hold: 8);
 

@@ -100,10 +100,18 @@ public sealed class BoltKindTests : IDisposable
         var bolt = (SniperBoltCarrier)gun.Bolt;
         gun.PullBolt(0.5f);
         Assert.Equal(0f, bolt.Normalized);
-        gun.Lift(0.5f);
+        gun.Lift(0.1f);
+        Assert.InRange(bolt.UnlockNormalized, 0.1f, SniperBoltCarrier.PULL_FINISHES_LIFT - 0.01f);
+        gun.PullBolt(0.5f);
+        Assert.Equal(0f, bolt.Normalized);
+        // Lifted most of the way, a pull finishes the lift and draws the bolt.
+        gun.Lift(0.4f);
         Assert.InRange(bolt.UnlockNormalized, 0.3f, 0.98f);
         Assert.False(bolt.UnLockedHandle);
         gun.PullBolt(0.5f);
+        Assert.Equal(1f, bolt.UnlockNormalized);
+        Assert.Equal(0.5f, bolt.Normalized, 2);
+        gun.PullBolt(-1f);
         Assert.Equal(0f, bolt.Normalized);
 
         gun.Lift(1f);

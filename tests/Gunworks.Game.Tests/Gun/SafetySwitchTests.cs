@@ -12,6 +12,7 @@ public sealed class SafetySwitchTests : IDisposable
     [InlineData(SwitchType.SingleAndContinues, Mode.Single, new[] { Mode.Lock, Mode.Continues, Mode.Single, Mode.Lock })]
     [InlineData(SwitchType.Single, Mode.Single, new[] { Mode.Lock, Mode.Single, Mode.Lock })]
     [InlineData(SwitchType.Continues, Mode.Continues, new[] { Mode.Lock, Mode.Continues, Mode.Lock })]
+    [InlineData(SwitchType.SingleThenContinues, Mode.Lock, new[] { Mode.Single, Mode.Continues, Mode.Lock, Mode.Single })]
     public void Taps_cycle_the_positions_of_the_kind_of_switch(SwitchType type, Mode start, Mode[] expected)
     {
         var gun = TestGun.Build(_host, new TestGunOptions { SwitchType = type, DefaultSafety = start });

@@ -94,6 +94,8 @@ public sealed class AutomaticPlayTests
                 if (action == "fire") scene.Release();
                 Assert.True(scene.Host.RunUntil(() => Handed(scene), LoadTime(id)),
                     $"After touching {touch.name} {frames} frames into {action}, the gun kept {gun.InteractionProvider?.GetType().Name}. " + Warnings(scene));
+                // The load key's own cycle closes the bolt after a load; a bolt opened during a reload is closed here.
+                if (action == "reload") CycleBoltActionLeftOpen(scene);
                 Assert.True(scene.Host.RunUntil(() => Operable(scene), 15),
                     $"After touching {touch.name} {frames} frames into {action}, the gun stayed busy (in transition "
                     + $"{string.Join(", ", gun.GunParts.OfType<IIntractableGunPart>().Where(p => p.IsInTransition).Select(p => ((Component)p).name))},"
@@ -266,6 +268,18 @@ public sealed class AutomaticPlayTests
     private static bool Handed(BuildSceneDriver scene) => ReferenceEquals(scene.Gun.InteractionProvider, InputController.Instance);
 
     // Operable: the touch input drives the gun, nothing moves by itself, and every part takes touches as the gun does.
+    // A bolt action never moves by itself: one that the touch lifted or drew stays so, and the gun is still worked by
+    // hand. The load key's cycle then closes it, as a player would, before the next action is tried.
+    private static void CycleBoltActionLeftOpen(BuildSceneDriver scene)
+    {
+        var gun = scene.Gun;
+        if (gun.BoltCarrier is not SniperBoltCarrier bolt) return;
+        scene.Host.RunUntil(() => !gun.Reloading, 10);
+        if (!bolt.IsInTransition || bolt.IsInInteraction) return;
+        scene.Panel.GunAutoSimulator!.Load();
+        Assert.True(scene.Host.RunUntil(() => !bolt.IsInTransition && Handed(scene), 10), "The load key did not close the bolt left open.");
+    }
+
     private static bool Operable(BuildSceneDriver scene)
     {
         var gun = scene.Gun;

@@ -56,6 +56,27 @@ public sealed class ExecutableTests
         Assert.DoesNotContain("Starting the Build scene", plain.Output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_gun_named_alone_in_any_case_starts_the_Build_scene_with_it()
+    {
+        var run = Run(["--headless", "--frames", "1", "--gun", "MP5", "--data-dir", TempDir()]);
+        Assert.True(run.Code == 0, run.ToString());
+        Assert.Contains("Starting the Build scene with gun 'mp5', build slot 0.", run.Output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("There is no scene 'Nowhere'.", "--scene", "Nowhere")]
+    [InlineData("There is no gun 'nope' in the catalogue.", "--gun", "nope")]
+    [InlineData("--build 9: the gun 'ak47' has build slots 0 to 4.", "--gun", "ak47", "--build", "9")]
+    public void A_bad_scene_gun_or_slot_is_refused_before_a_window_is_asked_for(string message, params string[] request)
+    {
+        // With no display, opening a window would fail with "No display": the usage error must come first.
+        var run = Run([.. request, "--frames", "1", "--data-dir", TempDir()], withoutDisplay: true);
+        Assert.True(run.Code == 2, run.ToString());
+        Assert.Contains(message, run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("No display", run.Error, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("There is no gun 'nope' in the catalogue. Guns: ak47, ", "--gun", "nope")]
     [InlineData("--build 9: the gun 'ak47' has build slots 0 to 4.", "--gun", "ak47", "--build", "9")]

@@ -24,6 +24,12 @@ public sealed class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--gun", "M4")]
+    [InlineData("--build", "1")]
+    public void A_gun_or_slot_alone_starts_the_Build_scene(params string[] args) =>
+        Assert.Equal("Build", CommandLineParser.Parse(args).Scene);
+
+    [Theory]
     [InlineData("Unknown option '--windw'", "--windw", "800x600")]
     [InlineData("Unexpected argument 'Build'", "Build")]
     [InlineData("--frames needs a value", "--frames")]
@@ -37,7 +43,7 @@ public sealed class CommandLineTests
     [InlineData("cannot take --screenshot", "--headless", "--frames", "2", "--screenshot", "a.png")]
     [InlineData("runs unpaced already", "--headless", "--frames", "2", "--unpaced")]
     [InlineData("either --window or --fullscreen", "--window", "800x600", "--fullscreen")]
-    [InlineData("use them with --scene Build", "--gun", "ak47")]
+    [InlineData("not the scene 'Gallery'", "--scene", "Gallery", "--gun", "ak47")]
     [InlineData("is not a gun id", "--scene", "Build", "--gun", "../etc")]
     [InlineData("--build must be at least 0", "--scene", "Build", "--build", "-1")]
     [InlineData("--seed is given more than once", "--seed", "1", "--seed", "2")]

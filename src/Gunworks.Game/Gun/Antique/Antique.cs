@@ -168,7 +168,10 @@ public class Antique : Gun
         seated();
     }
 
-    /// <summary>The firing outcome: a full shot when primed, powdered, balled and able to strike; else the priming alone goes; else a dry fire.</summary>
+    /// <summary>
+    /// The firing outcome of a cocked hammer: a full shot when primed, powdered, balled and able to strike; else the
+    /// priming alone goes, or a dry fire, and the attempt is reported failed with what was missing.
+    /// </summary>
     protected override void ShootTheBullet(Action<bool>? onFinished)
     {
         var hammer = _hammer;
@@ -177,6 +180,8 @@ public class Antique : Gun
             onFinished?.Invoke(false);
             return;
         }
+        // Read before the fall: a strike knocks a frizzen open and burns the priming.
+        var reasons = FailReasons(hammer);
         var full = FullyLoaded && hammer.CanFire;
         if (full)
         {
@@ -195,6 +200,16 @@ public class Antique : Gun
             DryFire(hammer);
         }
         onFinished?.Invoke(full);
+        if (!full) OnShootAttemptFailed(reasons);
+    }
+
+    // Why a fall of the cocked hammer would not fire the charge.
+    private ShootFailReason[] FailReasons(AntiqueHammer hammer)
+    {
+        var reasons = new List<ShootFailReason>(2);
+        if (!FullyLoaded) reasons.Add(ShootFailReason.NotLoaded);
+        if (hammer is AntiqueHammerFlint { CurrentModeFlint: AntiqueHammer.FlintMode.Fired }) reasons.Add(ShootFailReason.FrizzenOpen);
+        return [.. reasons];
     }
 
     /// <summary>The priming went off, with the charge (<paramref name="fullShot"/>) or alone: the lock's own effects.</summary>

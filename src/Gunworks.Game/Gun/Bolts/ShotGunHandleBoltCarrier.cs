@@ -17,6 +17,9 @@ public class ShotGunHandleBoltCarrier : SimpleHandleBoltCarrier
     /// <summary>True while a pump stands drawn back, waiting for the tap that releases it; never for a dragged fore-end.</summary>
     public virtual bool IsHandleInMax => false;
 
+    /// <summary>A pump is worked by taps; an automatic's fore-end is dragged.</summary>
+    public override bool IsWorkedByTaps => !Automatic;
+
     /// <inheritdoc />
     public override bool LockHandleIfNoBullet => false;
 

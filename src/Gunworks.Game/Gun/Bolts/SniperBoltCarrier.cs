@@ -6,8 +6,11 @@ namespace Gunworks;
 /// </summary>
 public class SniperBoltCarrier : BoltCarrier
 {
-    /// <summary>The upward world distance that lifts the handle fully.</summary>
-    public const float LIFT_DISTANCE = 0.4f;
+    /// <summary>The upward world distance that lifts the handle fully: about the rise of the knob, one short upward stroke.</summary>
+    public const float LIFT_DISTANCE = 0.05f;
+
+    /// <summary>The lift beyond which a pull on the handle finishes lifting it, as the bolt's cam would.</summary>
+    public const float PULL_FINISHES_LIFT = 0.25f;
 
     /// <summary>The lift past which the handle is free to be pulled.</summary>
     public const float UNLOCKED_LIFT = 0.98f;
@@ -55,7 +58,9 @@ public class SniperBoltCarrier : BoltCarrier
             EnableInteraction = EnableInteraction,
         };
         LinearInteractionDetector.DetectLinearMove += OnPull;
-        HandleUnLockLinearInteractionDetector = new LinerInteractionDetector(TransformDirection.Up, moved.gameObject, moved, InteractionProvider)
+        // Lifted along the action's own up, which stays put while the handle turns: a drag up the screen lifts it all
+        // the way, where the turning handle's up would lean away from the drag and stall it short of the top.
+        HandleUnLockLinearInteractionDetector = new LinerInteractionDetector(() => LiftAxis, moved.gameObject, moved, InteractionProvider)
         {
             EnableInteraction = EnableInteraction,
         };
@@ -69,15 +74,26 @@ public class SniperBoltCarrier : BoltCarrier
 
     private void OnPull(Vector3 move)
     {
+        var travel = handleMoveDelta.GetDeltaNormalizedOfDistance(ParentSpace.ToLocal(handle, move));
+        // A pull on a handle lifted part of the way finishes the lift first.
+        if (!UnLockedHandle && _unlockNormalized >= PULL_FINISHES_LIFT && travel > 0f) Lift(1f);
         if (!UnLockedHandle) return;
-        Normalized += handleMoveDelta.GetDeltaNormalizedOfDistance(ParentSpace.ToLocal(handle, move));
+        Normalized += travel;
     }
 
     private void OnLift(Vector3 move)
     {
         if (Normalized > LIFTABLE_TRAVEL) return;
+        Lift(_unlockNormalized + Vector3.Dot(move, LiftAxis) / LIFT_DISTANCE);
+    }
+
+    // The action's up in the world: the handle's parent does not turn with the handle.
+    private Vector3 LiftAxis => (handle!.parent ?? handle).TransformDirection(Vector3.UnitY);
+
+    private void Lift(float to)
+    {
         var last = _unlockNormalized;
-        var now = Math.Clamp(last + move.Y / LIFT_DISTANCE, 0f, 1f);
+        var now = Math.Clamp(to, 0f, 1f);
         _unlockNormalized = now;
         _handleRotDelta.Normalized = now;
         if (last > TravelMarks.NEAR_REST && now <= TravelMarks.NEAR_REST && IsAlive(_lockAudio)) _lockAudio.Play();

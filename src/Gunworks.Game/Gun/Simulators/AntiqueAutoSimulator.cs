@@ -1,12 +1,11 @@
 namespace Gunworks;
 
-/// <summary>The muzzle-loader: the reload button runs the gun's automatic loading, and it fires once cocked.</summary>
+/// <summary>The muzzle-loader: the reload button runs the gun's automatic loading, and it fires once loaded and cocked.</summary>
 public class AntiqueAutoSimulator : GunAutoSimulator
 {
-    /// <summary>Outside a transition, cocked and not loading.</summary>
-    /// <remarks>A muzzle-loader has no cartridge supply to count, so its readiness is the cocked hammer alone.</remarks>
+    /// <summary>Outside a transition and not loading, primed, powdered and balled, and cocked with the lock able to strike.</summary>
     public override bool CanFire => !Gun.IsInTransition && Antique.Hammer is { } hammer && IsAlive(hammer)
-        && hammer.CurrentMode == AntiqueHammer.Mode.InBack && !Antique.Reloading;
+        && hammer.CanFire && !Antique.Reloading && Antique.PowderHammerReady && Antique.PowderBarelReady && Antique.BulletReady;
 
     /// <summary>Not while a loading routine runs.</summary>
     public override bool CanReload => !Antique.Reloading;

@@ -53,14 +53,18 @@ public class GunAutoSimulator : MonoBehaviour
         set => Gun.InteractionProvider = value;
     }
 
-    /// <summary>Whether the fire button may be pressed: a chambered round (or, without a bolt, cartridges left), when not busy.</summary>
+    /// <summary>
+    /// Whether the fire button may be pressed: only when a press would fire, with the safety off and a live round
+    /// chambered (or, without a bolt, cartridges left), when not busy. A fired case left in a manual action's chamber
+    /// counts as loaded for the bolt but fires nothing.
+    /// </summary>
     public virtual bool CanFire
     {
         get
         {
             var gun = Gun;
-            if (Busy) return false;
-            if (gun.HasLoad) return gun.BoltCarrier!.Loaded;
+            if (Busy || gun.SafetySwitch is { CurrentSafetyMode: SafetySwitch.SafetyMode.Lock }) return false;
+            if (gun.HasLoad) return gun.BoltCarrier!.Loaded && gun.BoltCarrier.CurrentBullet is { Shooted: false };
             return (gun.BulletProviderHolder?.BulletProvider?.CurrentBullets ?? 0) > 0;
         }
     }

@@ -2,7 +2,7 @@ namespace Gunworks.Build;
 
 /// <summary>
 /// The simulation-mode panel: fire, reload, load and fire-mode buttons that drive the gun's auto-simulator, spare
-/// buttons for the simulator's named actions, the lock label and the back button.
+/// buttons for the simulator's named actions, the lock label (the switch's mode once a tap has moved it) and the back button.
 /// </summary>
 public class SimulateModePanelScript : ShowHidable, ITaskCompleted
 {
@@ -11,6 +11,7 @@ public class SimulateModePanelScript : ShowHidable, ITaskCompleted
     internal Button? loadBtn;
     internal Button? fireModeSwitchBtn;
     internal Text? _lockedGunInfoTxt;
+    internal GameObject? _lockedGunInfoHolder;
     internal List<Button> _otherButtons = new();
     private Gun? _gun;
     private bool _triggering;
@@ -50,11 +51,15 @@ public class SimulateModePanelScript : ShowHidable, ITaskCompleted
         set
         {
             if (ReferenceEquals(value, _gun)) return;
+            if (IsAlive(_gun?.SafetySwitch)) _gun.SafetySwitch.SafetyModeChanged -= OnSafetyModeChanged;
             _gun = value;
             Required(reloadBtn).gameObject.SetActive(value is not null);
             Required(loadBtn).gameObject.SetActive(value?.HasLoad == true);
             Required(fireModeSwitchBtn).gameObject.SetActive(value?.HasSafetySwitch == true);
             if (value is null) throw new ArgumentNullException(nameof(value), "The simulate panel needs a gun.");
+            ShowLockLabel(value.SafetySwitch);
+            // A switch that starts after the panel took the gun, or is moved by code, still reaches the label.
+            if (IsAlive(value.SafetySwitch)) value.SafetySwitch.SafetyModeChanged += OnSafetyModeChanged;
             GunAutoSimulator = value.GetComponent<GunAutoSimulator>()
                 ?? throw new InvalidOperationException($"The gun {value.name} carries no auto-simulator.");
             var actions = GunAutoSimulator.OtherActions.ToList();
@@ -151,6 +156,16 @@ public class SimulateModePanelScript : ShowHidable, ITaskCompleted
         Required(reloadBtn).interactable = enabled && simulator.CanReload;
         Required(loadBtn).interactable = enabled && (_gun.BulletProviderHolder?.BulletProvider?.CurrentBullets ?? 0) != 0 && simulator.CanLoad;
         Required(fireModeSwitchBtn).interactable = enabled && simulator.CanSwitch;
+    }
+
+    private void OnSafetyModeChanged(SafetySwitch.SafetyMode mode) => UpdateLockedText(SafetySwitch.LockText(mode));
+
+    // The label reads the switch's mode from the first frame; a gun without a switch shows none.
+    private void ShowLockLabel(SafetySwitch? safety)
+    {
+        var shown = IsAlive(safety);
+        if (IsAlive(_lockedGunInfoHolder)) _lockedGunInfoHolder.SetActive(shown);
+        UpdateLockedText(shown ? SafetySwitch.LockText(safety!.CurrentSafetyMode) : "");
     }
 
     private Button Required(Button? button) => button ?? throw new InvalidOperationException($"The simulate panel {name} is missing one of its buttons.");

@@ -94,7 +94,7 @@ public sealed class PercussionGunTests : IDisposable
         gun.TapHammer();
         gun.PullTrigger();
         Assert.Equal(0, gun.Shots);
-        Assert.Equal(0, gun.Failures);
+        Assert.Equal(1, gun.Failures);
         Assert.Equal(CapStatus.None, gun.Gun.CurrentCapStatus);
         Assert.Equal(PowderStatusBarrel.BottleShowed, gun.Gun.CurrentPowderBarrelStatus);
         Assert.True(gun.Cap.CapHidden);
