@@ -12,8 +12,10 @@ public static class ContentEntry
     /// <summary>Registers the content with the runtime: catalogues, then the templates that refer to them.</summary>
     public static void Register()
     {
+        Guns.GunSnapshot.RegisterLayer();
         GunCatalogue.Register();
         Guns.GunContent.Register();
+        IconTemplates.Register();
         ResourceManagerTemplate.Register();
         BuildScene.Register();
         // The gallery comes after the game's scenes, so the first registered scene stays the game's.

@@ -1,3 +1,4 @@
+using Gunworks.Database;
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Generators;
 
@@ -50,6 +51,7 @@ internal static class ResourceManagerTemplate
             manager._materialAlbedoTex = albedo;
             manager._defaultCamoMaterial = camo;
             manager._materialIconRenderer = iconTemplate;
+            manager._savePartFactories = [new CamoSavePartFactory()];
             return manager;
         }));
     }

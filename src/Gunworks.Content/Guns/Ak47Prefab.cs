@@ -22,7 +22,7 @@ internal static class Ak47Prefab
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Rifle762, 47);
         var cartridge = CartridgePrefab.Create(Cartridges.Rifle);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, cartridge)));
+        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => GunSnapshot.Add(Build(template, sounds, cartridge))));
     }
 
     private static Ak47 Build(ModelTemplate template, GunSounds sounds, Prefab<Bullet> cartridge)

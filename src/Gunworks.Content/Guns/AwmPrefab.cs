@@ -23,7 +23,7 @@ internal static class AwmPrefab
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Sniper, 338, boltAction: true);
         var handle = BoltHandleSounds.Register(Tuning.Name, 338);
         var cartridge = CartridgePrefab.Create(Cartridges.Magnum338);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, handle, cartridge)));
+        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => GunSnapshot.Add(Build(template, sounds, handle, cartridge))));
     }
 
     private static Sniper Build(ModelTemplate template, GunSounds sounds, BoltHandleSounds handle, Prefab<Bullet> cartridge)

@@ -25,7 +25,7 @@ internal static class BrownBessPrefab
         var sounds = MuzzleLoaderSounds.Register(Tuning.Name, 1722);
         var flint = FlintlockSounds.Register(Tuning.Name, 1722);
         var ball = MusketBalls.Ball("Ball .69", MusketBalls.MusketBall);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, flint, ball)));
+        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => GunSnapshot.Add(Build(template, sounds, flint, ball))));
     }
 
     private static AntiqueFlint Build(ModelTemplate template, MuzzleLoaderSounds sounds, FlintlockSounds flint, Prefab<Bullet> ball)

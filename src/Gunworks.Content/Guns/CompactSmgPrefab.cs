@@ -22,7 +22,7 @@ internal static class CompactSmgPrefab
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Pistol9mm, 5);
         var cartridge = CartridgePrefab.Create(Cartridges.Pistol);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, cartridge)));
+        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => GunSnapshot.Add(Build(template, sounds, cartridge))));
     }
 
     private static SimpleGunWithMagazine Build(ModelTemplate template, GunSounds sounds, Prefab<Bullet> cartridge)

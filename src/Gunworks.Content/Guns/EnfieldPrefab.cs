@@ -24,7 +24,7 @@ internal static class EnfieldPrefab
         var ball = MusketBalls.Ball("Ball .568", MusketBalls.RifleBall);
         // Wider than the ball, so it wraps it in the bore, yet inside the muzzle's outside as it lies on the face.
         var patch = MusketBalls.Patch("Patch .577", MusketBalls.RifleBall * 1.4f);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, percussion, ball, patch)));
+        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => GunSnapshot.Add(Build(template, sounds, percussion, ball, patch))));
     }
 
     private static AntiqueCap Build(ModelTemplate template, MuzzleLoaderSounds sounds, PercussionSounds percussion, Prefab<Bullet> ball, Prefab<Transform> patch)

@@ -26,7 +26,7 @@ internal static class M1911Prefab
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Pistol45, 1911);
         var cartridge = CartridgePrefab.Create(Cartridges.Acp45);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, cartridge)));
+        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => GunSnapshot.Add(Build(template, sounds, cartridge))));
     }
 
     private static Pistol Build(ModelTemplate template, GunSounds sounds, Prefab<Bullet> cartridge)

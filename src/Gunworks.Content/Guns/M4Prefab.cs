@@ -23,7 +23,7 @@ internal static class M4Prefab
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Rifle556, 4);
         var cartridge = CartridgePrefab.Create(Cartridges.Nato556);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, cartridge)));
+        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => GunSnapshot.Add(Build(template, sounds, cartridge))));
     }
 
     private static AmericanRiffle Build(ModelTemplate template, GunSounds sounds, Prefab<Bullet> cartridge)

@@ -25,7 +25,7 @@ internal static class M98Prefab
         var click = M98ReloadClip.Click(Tuning.Name, 98);
         var reload = M98ReloadClip.Create(Tuning.Name + " Reload");
         var cartridge = CartridgePrefab.Create(Cartridges.Springfield3006);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, handle, click, reload, cartridge)));
+        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => GunSnapshot.Add(Build(template, sounds, handle, click, reload, cartridge))));
     }
 
     private static HunterGun Build(ModelTemplate template, GunSounds sounds, BoltHandleSounds handle, AudioClip click, AnimationClip reload, Prefab<Bullet> cartridge)

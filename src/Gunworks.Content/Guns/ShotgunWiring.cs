@@ -27,7 +27,7 @@ internal static class ShotgunWiring
         var own = ShotgunSounds.Register(tuning.Name, kind.Seed);
         var shell = CartridgePrefab.Create(ShotShells.Round());
         var reload = ShotgunParts.ReloadClip(tuning.Name, kind.LoadingPort);
-        Resources.Register(kind.ResourceName, new Prefab<Gun>(tuning.Name, () => Build(kind, tuning, template, sounds, own, shell, reload)));
+        Resources.Register(kind.ResourceName, new Prefab<Gun>(tuning.Name, () => GunSnapshot.Add(Build(kind, tuning, template, sounds, own, shell, reload))));
     }
 
     private static ShotGun Build(Kind kind, GunWiring.Tuning tuning, ModelTemplate template, GunSounds sounds, ShotgunSounds own, Prefab<Bullet> shell, AnimationClip reload)

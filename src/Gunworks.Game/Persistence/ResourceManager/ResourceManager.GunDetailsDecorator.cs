@@ -79,7 +79,11 @@ public sealed partial class ResourceManager
         /// <inheritdoc />
         public OtherGunDetails OtherDetails => _gunDetails.OtherDetails;
 
-        private static Sprite? LoadBuildIcon(string id, int index) =>
-            IconFiles.LoadIcon(IconFiles.GetIconPathForGun(BuildUtils.GetGunName(id, index)));
+        // From the icon cache once it runs, so that showing slots reads no files.
+        private static Sprite? LoadBuildIcon(string id, int index)
+        {
+            var path = IconFiles.GetIconPathForGun(BuildUtils.GetGunName(id, index));
+            return IconManager.Initialized ? IconManager.GetIconToPath(path) : IconFiles.LoadIcon(path);
+        }
     }
 }

@@ -39,8 +39,9 @@ public static class IconFiles
         {
             bytes = File.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Debug.LogWarning($"Icon {path} cannot be read: {e.Message}");
             return null;
         }
         try
