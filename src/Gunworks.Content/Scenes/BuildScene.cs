@@ -55,6 +55,8 @@ internal static class BuildScene
 
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
         SimulatePanelView.Create(ui);
+        LoadSavePanelView.Create(ui);
+        SharedPopUpView.Create();
 
         var levelManager = new GameObject("LevelManager").AddComponent<LevelManager>();
         levelManager._gunPoint = gunPoint;

@@ -6,6 +6,7 @@ public class UIManager : MonoBehaviour, IInitializable<UIManager.InitParams>
     private static UIManager? _instance;
 
     internal SimulateModePanelScript? _simulateModePanel;
+    internal LoadSavePanel? _loadSavePanel;
     private Mode _currentMode;
 
     static UIManager() => StaticState.Register(static () =>
@@ -31,6 +32,9 @@ public class UIManager : MonoBehaviour, IInitializable<UIManager.InitParams>
 
     /// <summary>The panel shown in simulation mode.</summary>
     public SimulateModePanelScript? SimulateModePanel => _simulateModePanel;
+
+    /// <summary>The load/save panel; other panels open it through here.</summary>
+    public LoadSavePanel? LoadSavePanel => _loadSavePanel;
 
     /// <inheritdoc />
     protected override void Awake() => _instance = this;

@@ -13,7 +13,9 @@ public static partial class Extensions
         ArgumentNullException.ThrowIfNull(gameObject);
         if (ignore is not null && Array.Exists(ignore, n => string.Equals(n, gameObject.name, StringComparison.OrdinalIgnoreCase))) return null;
         var node = new SaveGameObject { Parent = parent, name = gameObject.name, isEnabled = gameObject.activeSelf };
-        foreach (var factory in ResourceManager.SavePartFactories)
+        // A model shown outside the game's scenes, with no resource manager running, is snapshotted without parts.
+        var factories = ResourceManager.Instance is null ? [] : ResourceManager.SavePartFactories;
+        foreach (var factory in factories)
             if (factory.Create(gameObject) is { } part) node.saveParts.Add(part);
         var transform = gameObject.transform;
         for (var i = 0; i < transform.childCount; i++)
