@@ -44,6 +44,30 @@ public sealed class ExecutableTests
         Assert.Contains("Starting the Build scene with gun 'ak47', build slot 0.", plain.Output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Build_N_loads_the_build_stored_in_that_slot()
+    {
+        var data = TempDir();
+        using (var host = HeadlessHost.Start(new HeadlessOptions { DataDir = data }))
+        {
+            GameManager.LoadBuildScene("ak47", 2, null);
+            host.Step();
+            Assert.True(host.RunUntil(() => Build.LevelManager.Instance?.Initialized == true, 5));
+            var gun = Build.LevelManager.Instance!.Gun!;
+            gun.transform.Find("Side/Pivot/Recoil/MuzzleDevice")!.gameObject.SetActive(false);
+            gun.Save();
+        }
+        PlayerPrefs.Close();
+
+        var stored = Run(["--headless", "--frames", "30", "--scene", "Build", "--gun", "ak47", "--build", "2", "--data-dir", data]);
+        var other = Run(["--headless", "--frames", "30", "--scene", "Build", "--gun", "ak47", "--build", "0", "--data-dir", data]);
+
+        Assert.True(stored.Code == 0, stored.ToString());
+        Assert.Contains("Restored the saved build \"Gun_ak47_2\".", stored.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Restored the saved build", other.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("[Error]", stored.Output + other.Output, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("There is no gun 'nope' in the catalogue. Guns: ak47, ", "--gun", "nope")]
     [InlineData("--build 9: the gun 'ak47' has build slots 0 to 4.", "--gun", "ak47", "--build", "9")]

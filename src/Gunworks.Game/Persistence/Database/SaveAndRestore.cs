@@ -74,7 +74,9 @@ public sealed class SaveAndRestore : MonoBehaviour, IInitializable, IRefreshable
     {
         var stored = SaveGameObject.GetSaveGameObject(gameObject.name);
         SetSaveGameObject(stored);
+        if (stored is null) return;
         RestoreAll(stored);
+        Debug.Log($"Restored the saved build \"{gameObject.name}\".");
     }
 
     /// <summary>Adopts a snapshot: sets the nodes' parents and indexes them by path, the first node of a path winning.</summary>

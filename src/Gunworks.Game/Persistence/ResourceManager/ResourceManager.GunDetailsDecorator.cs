@@ -79,11 +79,14 @@ public sealed partial class ResourceManager
         /// <inheritdoc />
         public OtherGunDetails OtherDetails => _gunDetails.OtherDetails;
 
-        // From the icon cache once it runs, so that showing slots reads no files.
+        // From the icon cache once it runs, so that showing slots reads no files. A saved build without a readable
+        // icon shows none, with a warning.
         private static Sprite? LoadBuildIcon(string id, int index)
         {
             var path = IconFiles.GetIconPathForGun(BuildUtils.GetGunName(id, index));
-            return IconManager.Initialized ? IconManager.GetIconToPath(path) : IconFiles.LoadIcon(path);
+            var icon = IconManager.Initialized ? IconManager.GetIconToPath(path) : IconFiles.LoadIcon(path);
+            if (icon is null) Debug.LogWarning($"Build {index} of gun '{id}' has no readable icon at {path}; it is shown without one.");
+            return icon;
         }
     }
 }
