@@ -10,7 +10,7 @@ namespace Gunworks.Content.Scenes;
 internal static class LoadSavePanelView
 {
     /// <summary>A tile's size on the 1920 × 1080 reference canvas; five fit side by side with air around them.</summary>
-    public static readonly Vector2 TileSize = new(320f, 540f);
+    public static readonly Vector2 TileSize = new(320f, 450f);
 
     private const float TileSpacing = 28f;
     private static readonly Color Green = new(0.33f, 0.78f, 0.47f);
@@ -23,7 +23,7 @@ internal static class LoadSavePanelView
         var dim = GalleryUi.Fill("LoadSavePanel", canvas.transform);
         // The dimmed backdrop takes every touch, so the gun and the panels behind cannot be worked meanwhile.
         GalleryUi.Panel(dim, GalleryStyle.Dim, 0f, raycastTarget: true);
-        var window = GalleryUi.Box("Window", dim, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1800f, 760f));
+        var window = GalleryUi.Box("Window", dim, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1800f, 660f));
         GalleryUi.Panel(window, GalleryStyle.Shelf, 28f, raycastTarget: true);
         GalleryUi.Label(GalleryUi.Box("Title", window, new Vector2(0f, 1f), new Vector2(230f, -56f), new Vector2(400f, 60f)),
             "SAVED BUILDS", 40, GalleryStyle.Text);
@@ -54,7 +54,7 @@ internal static class LoadSavePanelView
         var tile = card.gameObject.AddComponent<SaveBuildTileUI>();
         var top = new Vector2(0.5f, 1f);
 
-        var well = GalleryUi.Box("IconWell", card, top, new Vector2(0f, -120f), new Vector2(288f, 204f));
+        var well = GalleryUi.Box("IconWell", card, top, new Vector2(0f, -95f), new Vector2(288f, 158f));
         GalleryUi.Panel(well, GalleryStyle.Well, 16f);
         var icon = GalleryUi.Fill("Icon", well, 10f).gameObject.AddComponent<Image>();
         icon.preserveAspect = true;
@@ -63,13 +63,13 @@ internal static class LoadSavePanelView
 
         var lockFace = GalleryUi.Fill("Lock", well);
         GalleryUi.Panel(lockFace, LockShade, 16f);
-        var bigLock = GalleryUi.Box("Padlock", lockFace, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96f, 96f)).gameObject.AddComponent<Image>();
+        var bigLock = GalleryUi.Box("Padlock", lockFace, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(84f, 84f)).gameObject.AddComponent<Image>();
         bigLock.sprite = padlock;
         bigLock.color = GalleryStyle.Muted;
         bigLock.raycastTarget = false;
         tile._lockIcon = lockFace.gameObject;
 
-        var fieldRect = GalleryUi.Box("Name", card, top, new Vector2(0f, -262f), new Vector2(288f, 58f));
+        var fieldRect = GalleryUi.Box("Name", card, top, new Vector2(0f, -214f), new Vector2(288f, 58f));
         GalleryUi.Panel(fieldRect, GalleryStyle.Well, 12f, raycastTarget: true);
         var field = fieldRect.gameObject.AddComponent<InputField>();
         field.textComponent = GalleryUi.Label(GalleryUi.Fill("Text", fieldRect, 16f), "", 26, GalleryStyle.Text);
@@ -79,7 +79,7 @@ internal static class LoadSavePanelView
         field.onValueChanged.AddListener(_ => tile.OnInputFieldTxtChanged());
         tile._inputField = field;
 
-        var main = GalleryUi.Button("LoadOrUnlock", card, top, new Vector2(0f, -346f), new Vector2(288f, 70f), "", GalleryStyle.Raised, Green);
+        var main = GalleryUi.Button("LoadOrUnlock", card, top, new Vector2(0f, -294f), new Vector2(288f, 70f), "", GalleryStyle.Raised, Green);
         var glyph = GalleryUi.Box("Glyph", main.transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(36f, 36f)).gameObject.AddComponent<Image>();
         glyph.raycastTarget = false;
         var mainLabel = main.transform.Find("Label")!.GetComponent<Text>()!;
@@ -92,10 +92,10 @@ internal static class LoadSavePanelView
         tile.iconLocked = padlock;
         tile.iconLoad = load;
 
-        var save = GalleryUi.Button("Save", card, top, new Vector2(-74f, -440f), new Vector2(140f, 66f), "SAVE", GalleryStyle.Accent, GalleryStyle.OnAccent);
+        var save = GalleryUi.Button("Save", card, top, new Vector2(-74f, -384f), new Vector2(140f, 66f), "SAVE", GalleryStyle.Accent, GalleryStyle.OnAccent);
         save.onClick.AddListener(tile.Save);
         tile._saveBtn = save;
-        var delete = GalleryUi.Button("Delete", card, top, new Vector2(74f, -440f), new Vector2(140f, 66f), "DELETE", GalleryStyle.Raised, GalleryStyle.Text);
+        var delete = GalleryUi.Button("Delete", card, top, new Vector2(74f, -384f), new Vector2(140f, 66f), "DELETE", GalleryStyle.Raised, GalleryStyle.Text);
         delete.onClick.AddListener(tile.Delete);
         tile._deleteBtn = delete;
 
