@@ -12,10 +12,6 @@ public static class BuildRecords
     /// <summary>The prefix of the changed-parts count's key.</summary>
     public const string CHANGE_COUNT_PREFIX = "ChangeGOCount";
 
-    /// <summary>Whether any piece of the build is stored.</summary>
-    public static bool Exists(string gunName) =>
-        SaveGameObject.HasSaveObject(gunName) || File.Exists(IconManager.GetIconPathForGun(gunName));
-
     /// <summary>Removes the build's snapshot, icon (file and cache entry) and changed-parts count; false, logged, when the icon file stays.</summary>
     public static bool Delete(string gunName)
     {

@@ -4,15 +4,12 @@ namespace Gunworks;
 
 /// <summary>
 /// The camera that pictures one object for an icon: placed in front of it, it draws only the object's layers into an
-/// off-screen target, and the pixels are scaled to fit <see cref="MaxWidth"/> × <see cref="MaxHeight"/> and kept as PNG.
+/// off-screen target at the size that fits <see cref="MaxWidth"/> × <see cref="MaxHeight"/>, and the pixels are kept as PNG.
 /// </summary>
 public sealed class IconCreator : MonoBehaviour
 {
     /// <summary>The name of the camera template among the game's resources.</summary>
     public const string TEMPLATE_NAME = "IconCreator";
-
-    // The picture is drawn at up to twice the final size and averaged down, which smooths the edges.
-    private const int Supersampling = 2;
 
     private float _aspect = 1f;
 
@@ -120,12 +117,11 @@ public sealed class IconCreator : MonoBehaviour
         }
     }
 
-    /// <summary>Draws the camera once into an off-screen target of its aspect and returns the picture scaled to fit, as PNG.</summary>
+    /// <summary>Draws the camera once into an off-screen target of its aspect at the stored size and returns the picture as PNG.</summary>
     public byte[] TakeScreenShot()
     {
-        var (width, height) = FitSize(
-            Math.Max(1, Mathf.RoundToInt(_aspect * MaxHeight * Supersampling)), MaxHeight * Supersampling,
-            MaxWidth * Supersampling, MaxHeight * Supersampling);
+        // Drawn straight at the size it is stored at, so nothing is scaled, copied or written twice.
+        var (width, height) = FitSize(Math.Max(1, Mathf.RoundToInt(_aspect * MaxHeight)), MaxHeight, MaxWidth, MaxHeight);
         var camera = Camera;
         var renderTarget = new RenderTexture(width, height, 24);
         var previous = RenderTexture.active;
@@ -136,8 +132,7 @@ public sealed class IconCreator : MonoBehaviour
             RenderTexture.active = renderTarget;
             var texture = new Texture2D(width, height);
             texture.ReadPixels(new Rect(0, 0, width, height), 0, 0);
-            var (w, h) = FitSize(width, height, MaxWidth, MaxHeight);
-            return PngCodec.Encode(w, h, Resize(texture.GetTopDownRgba(), width, height, w, h));
+            return PngCodec.Encode(width, height, texture.GetTopDownRgba());
         }
         finally
         {
@@ -145,46 +140,5 @@ public sealed class IconCreator : MonoBehaviour
             camera.targetTexture = null;
             renderTarget.Release();
         }
-    }
-
-    /// <summary>
-    /// RGBA pixels scaled to <paramref name="targetX"/> × <paramref name="targetY"/> by averaging the source pixels each
-    /// target pixel covers, weighted by their alpha so that a transparent background leaves no dark fringe.
-    /// </summary>
-    public static byte[] Resize(byte[] rgba, int width, int height, int targetX, int targetY)
-    {
-        ArgumentNullException.ThrowIfNull(rgba);
-        var result = new byte[targetX * targetY * 4];
-        for (var y = 0; y < targetY; y++)
-        {
-            int y0 = y * height / targetY, y1 = Math.Max(y0 + 1, (y + 1) * height / targetY);
-            for (var x = 0; x < targetX; x++)
-            {
-                int x0 = x * width / targetX, x1 = Math.Max(x0 + 1, (x + 1) * width / targetX);
-                long r = 0, g = 0, b = 0, a = 0, n = 0;
-                for (var sy = y0; sy < y1; sy++)
-                {
-                    for (var sx = x0; sx < x1; sx++)
-                    {
-                        var i = (sy * width + sx) * 4;
-                        int alpha = rgba[i + 3];
-                        r += rgba[i] * alpha;
-                        g += rgba[i + 1] * alpha;
-                        b += rgba[i + 2] * alpha;
-                        a += alpha;
-                        n++;
-                    }
-                }
-                var o = (y * targetX + x) * 4;
-                if (a > 0)
-                {
-                    result[o] = (byte)(r / a);
-                    result[o + 1] = (byte)(g / a);
-                    result[o + 2] = (byte)(b / a);
-                }
-                result[o + 3] = (byte)(a / n);
-            }
-        }
-        return result;
     }
 }
