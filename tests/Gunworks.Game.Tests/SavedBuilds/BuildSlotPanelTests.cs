@@ -1,3 +1,5 @@
+using Gunworks.Build;
+
 namespace Gunworks.Game.Tests.SavedBuilds;
 
 /// <summary>The Build scene's load/save panel over the AK's five slots, worked by taps on its tiles.</summary>
@@ -126,6 +128,33 @@ public sealed class BuildSlotPanelTests : IDisposable
         Assert.Equal("No Ads available this time. Try again later!", SavedBuildHost.PopUp._messageTxt!.text);
         Assert.True(locked.Locked);
         Assert.True(ResourceManager.IsBuildSaveLocked(new GunBuild { ObjectId = "ak47", Index = 4, locked = true }));
+    }
+
+    [Fact]
+    public void Loading_a_build_first_settles_what_the_scene_still_asks_before_it_is_left()
+    {
+        _run.Load("ak47", 0);
+        _run.SaveAs(1, "Olive");
+        var level = SavedBuildHost.Level;
+        var pending = new PendingQuestion();
+        level.AddToResolveBeforeExit(pending);
+
+        _run.Tap(_run.Tile(1)._loadOrLockedBtn!);
+        _run.Host.Step(3);
+
+        Assert.Same(level, SavedBuildHost.Level);
+        Assert.NotNull(pending.Answer);
+        pending.Answer!();
+        Assert.True(_run.Host.RunUntil(() => LevelManager.Instance is { Initialized: true } next && next != level, 5));
+        Assert.Equal("Gun_ak47_1", SavedBuildHost.Gun.name);
+    }
+
+    // A question the player has not answered yet, such as "SAVE?" over unsaved changes.
+    private sealed class PendingQuestion : IResolve
+    {
+        public Action? Answer { get; private set; }
+
+        public void Resolve(Action onComplete) => Answer = onComplete;
     }
 
     [Fact]
