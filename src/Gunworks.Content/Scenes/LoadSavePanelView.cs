@@ -19,12 +19,7 @@ internal static class LoadSavePanelView
     /// <summary>Builds the hidden panel on a canvas of its own and hands it to the UI manager.</summary>
     public static LoadSavePanel Create(UIManager ui)
     {
-        var canvas = GalleryScene.Canvas("LoadSaveCanvas", null, sortingOrder: 20);
-        var dim = GalleryUi.Fill("LoadSavePanel", canvas.transform);
-        // The dimmed backdrop takes every touch, so the gun and the panels behind cannot be worked meanwhile.
-        GalleryUi.Panel(dim, GalleryStyle.Dim, 0f, raycastTarget: true);
-        var window = GalleryUi.Box("Window", dim, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1800f, 660f));
-        GalleryUi.Panel(window, GalleryStyle.Shelf, 28f, raycastTarget: true);
+        var (dim, window) = GalleryUi.Modal("LoadSavePanel", null, 20, new Vector2(1800f, 660f), GalleryStyle.Shelf, 28f);
         GalleryUi.Label(GalleryUi.Box("Title", window, new Vector2(0f, 1f), new Vector2(230f, -56f), new Vector2(400f, 60f)),
             "SAVED BUILDS", 40, GalleryStyle.Text);
         var content = GalleryUi.Box("Content", window, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f), new Vector2(1740f, TileSize.Y));

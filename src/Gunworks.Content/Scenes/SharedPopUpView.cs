@@ -9,8 +9,7 @@ internal static class SharedPopUpView
     public static SharedUIManager Create()
     {
         var go = new GameObject("SharedUIManager");
-        var popUp = GalleryPopUp.Build(go.transform);
-        popUp.transform.parent!.GetComponent<Canvas>()!.sortingOrder = 100;
+        var popUp = GalleryPopUp.Build(go.transform, sortingOrder: 100);
         var manager = go.AddComponent<SharedUIManager>();
         manager._confirmationPopUp = popUp;
         return manager;

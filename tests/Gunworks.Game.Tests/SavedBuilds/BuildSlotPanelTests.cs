@@ -5,23 +5,11 @@ namespace Gunworks.Game.Tests.SavedBuilds;
 /// <summary>The Build scene's load/save panel over the AK's five slots, worked by taps on its tiles.</summary>
 public sealed class BuildSlotPanelTests : IDisposable
 {
-    private const string Muzzle = "Side/Pivot/Recoil/MuzzleDevice";
-    private const string Stock = "Side/Pivot/Recoil/Stock";
-    private static readonly Color Olive = new(0.3f, 0.35f, 0.1f, 1f);
-
     private readonly SavedBuildHost _run = SavedBuildHost.Start();
 
     public void Dispose() => _run.Dispose();
 
     private string IconPath(int index) => Path.Combine(_run.DataDir, "gun_icons", $"Gun_ak47_{index}.png");
-
-    private static Color StockTint => SavedBuildHost.Part(Stock).GetComponent<Renderer>()!.sharedMaterial!.GetColor("_CamoBlackTint");
-
-    private static void Customise()
-    {
-        SavedBuildHost.Part(Muzzle).SetActive(false);
-        SavedBuildHost.Part(Stock).GetComponent<Renderer>()!.material.SetColor("_CamoBlackTint", Olive);
-    }
 
     // Slot 2 is locked in the catalogue; a rewarded video would have unlocked it, and the panel stored the slots.
     private void LoadWithSlotTwoUnlocked()
@@ -35,8 +23,7 @@ public sealed class BuildSlotPanelTests : IDisposable
     private void AssertSlotTwoBuild()
     {
         Assert.Equal("Gun_ak47_2", SavedBuildHost.Gun.name);
-        Assert.False(SavedBuildHost.Part(Muzzle).activeSelf);
-        Assert.Equal(Olive, StockTint);
+        OliveBuild.AssertShown();
         var tile = _run.Tile(2);
         Assert.Equal("Desert Fox", tile._inputField!.text);
         Assert.True(tile._icon!.gameObject.activeSelf);
@@ -48,7 +35,7 @@ public sealed class BuildSlotPanelTests : IDisposable
     public void A_build_saved_into_a_slot_is_filed_under_it_and_loads_again_after_a_reload_and_a_restart()
     {
         LoadWithSlotTwoUnlocked();
-        Customise();
+        OliveBuild.Apply();
 
         _run.SaveAs(2, "Desert Fox");
 
@@ -161,7 +148,7 @@ public sealed class BuildSlotPanelTests : IDisposable
     public void A_deleted_build_is_gone_after_a_restart_and_its_slot_refuses_to_load()
     {
         _run.Load("ak47", 0);
-        Customise();
+        OliveBuild.Apply();
         _run.SaveAs(1, "Olive");
         PlayerPrefs.SetInt("ChangeGOCountGun_ak47_1", 2);
         Assert.True(File.Exists(IconPath(1)));
@@ -171,8 +158,8 @@ public sealed class BuildSlotPanelTests : IDisposable
         Assert.Equal("", _run.Tile(1)._inputField!.text);
         _run.Restart();
         _run.Load("ak47", 1);
-        Assert.True(SavedBuildHost.Part(Muzzle).activeSelf);
-        Assert.NotEqual(Olive, StockTint);
+        Assert.True(SavedBuildHost.Part(OliveBuild.Muzzle).activeSelf);
+        Assert.False(OliveBuild.StockIsOlive);
         Assert.False(PlayerPrefs.HasKey("save_objectGun_ak47_1"));
         Assert.False(PlayerPrefs.HasKey("ChangeGOCountGun_ak47_1"));
         Assert.False(File.Exists(IconPath(1)));
@@ -191,7 +178,7 @@ public sealed class BuildSlotPanelTests : IDisposable
         var first = PlayerPrefs.GetString("save_objectGun_ak47_1", "");
         var firstIcon = File.ReadAllBytes(IconPath(1));
         _run.Load("ak47", 0);
-        Customise();
+        OliveBuild.Apply();
         // Something the game cannot replace stands where the new icon goes.
         File.Delete(IconPath(1));
         Directory.CreateDirectory(IconPath(1));

@@ -5,49 +5,26 @@ namespace Gunworks.Game.Tests.SavedBuilds;
 /// <summary>Snapshots of the real AK model in the real Build scene: stored, restored after a reload and a restart, and read back from damaged records.</summary>
 public sealed class SnapshotTests : IDisposable
 {
-    private const string Muzzle = "Side/Pivot/Recoil/MuzzleDevice";
-    private const string Stock = "Side/Pivot/Recoil/Stock";
-    private static readonly Color Olive = new(0.3f, 0.35f, 0.1f, 1f);
-
     private readonly SavedBuildHost _run = SavedBuildHost.Start();
 
     public void Dispose() => _run.Dispose();
-
-    private static Material StockMaterial => SavedBuildHost.Part(Stock).GetComponent<Renderer>()!.sharedMaterial!;
-
-    // A build of the AK: the muzzle device hidden, the stock painted olive with the pattern tiled three times.
-    private static void Customise()
-    {
-        SavedBuildHost.Part(Muzzle).SetActive(false);
-        var paint = SavedBuildHost.Part(Stock).GetComponent<Renderer>()!.material;
-        paint.SetColor("_CamoBlackTint", Olive);
-        paint.SetVector("_PatternTiling", new Vector4(3, 3, 0, 0));
-    }
-
-    private static void AssertCustomised()
-    {
-        Assert.False(SavedBuildHost.Part(Muzzle).activeSelf);
-        Assert.Equal(Olive, StockMaterial.GetColor("_CamoBlackTint"));
-        Assert.Equal(new Vector4(3, 3, 0, 0), StockMaterial.GetVector("_PatternTiling"));
-        Assert.NotNull(StockMaterial.GetTexture("_CamoPatternMap"));
-    }
 
     [Fact]
     public void A_saved_build_survives_a_scene_reload_and_a_restart_and_other_builds_keep_the_default()
     {
         _run.Load("ak47", 1);
-        Customise();
+        OliveBuild.Apply();
         SavedBuildHost.Gun.Save();
 
         _run.Load("ak47", 1);
-        AssertCustomised();
+        OliveBuild.AssertShown();
         _run.Restart();
         _run.Load("ak47", 1);
-        AssertCustomised();
+        OliveBuild.AssertShown();
 
         _run.Load("ak47", 0);
-        Assert.True(SavedBuildHost.Part(Muzzle).activeSelf);
-        Assert.NotEqual(Olive, StockMaterial.GetColor("_CamoBlackTint"));
+        Assert.True(SavedBuildHost.Part(OliveBuild.Muzzle).activeSelf);
+        Assert.False(OliveBuild.StockIsOlive);
         Assert.Empty(_run.Warnings);
     }
 
@@ -78,15 +55,15 @@ public sealed class SnapshotTests : IDisposable
     public void A_damaged_snapshot_restores_what_it_can_and_warns(string damage, Func<string, string> spoil)
     {
         _run.Load("ak47", 1);
-        Customise();
+        OliveBuild.Apply();
         SavedBuildHost.Gun.Save();
         PlayerPrefs.SetString("save_objectGun_ak47_1", spoil(PlayerPrefs.GetString("save_objectGun_ak47_1", "")));
 
         _run.Load("ak47", 1);
 
         Assert.True(SavedBuildHost.Gun.Initialized, damage);
-        Assert.False(SavedBuildHost.Part(Muzzle).activeSelf);
-        Assert.Equal(Olive, StockMaterial.GetColor("_CamoBlackTint"));
+        Assert.False(SavedBuildHost.Part(OliveBuild.Muzzle).activeSelf);
+        Assert.True(OliveBuild.StockIsOlive);
         Assert.True(SavedBuildHost.Part("Side/Pivot/Recoil/Receiver").activeSelf);
         Assert.Contains(_run.Warnings, w => w.Contains("Gun_ak47_1", StringComparison.Ordinal));
     }
@@ -95,7 +72,7 @@ public sealed class SnapshotTests : IDisposable
     public void A_build_saved_before_a_part_was_added_to_the_model_loads_with_that_part_at_its_default()
     {
         _run.Load("ak47", 1);
-        Customise();
+        OliveBuild.Apply();
         SavedBuildHost.Part("Side/Pivot/Recoil/CleaningRod").SetActive(false);
         SavedBuildHost.Gun.Save();
         var node = SaveGameObject.GetSaveGameObject("Gun_ak47_1")!;
@@ -108,6 +85,6 @@ public sealed class SnapshotTests : IDisposable
         _run.Load("ak47", 1);
 
         Assert.True(SavedBuildHost.Part("Side/Pivot/Recoil/CleaningRod").activeSelf);
-        AssertCustomised();
+        OliveBuild.AssertShown();
     }
 }
