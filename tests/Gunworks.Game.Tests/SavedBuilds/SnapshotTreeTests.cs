@@ -69,6 +69,24 @@ public sealed class SnapshotTreeTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_sprite_part_is_honoured_though_no_factory_makes_one()
+    {
+        var desert = Sprite.Whole(new Texture2D(4, 4) { name = "Desert" }, name: "Desert");
+        Resources.Register("Desert", desert);
+        var badge = new GameObject("Badge", typeof(RectTransform));
+        var image = badge.AddComponent<Image>();
+        var snapshot = badge.AddComponent<SaveAndRestore>();
+        PlayerPrefs.SetString("save_objectBadge",
+            "{\"name\":\"Badge\",\"isEnabled\":true,\"childs\":[],\"spriteSaveParts\":[{\"spriteName\":\"Desert\",\"isPacked\":false,\"texAtlasName\":null}],\"materialSaveParts\":[]}");
+
+        snapshot.Init();
+
+        Assert.Same(desert, image.sprite);
+        snapshot.Save();
+        Assert.Contains("\"spriteSaveParts\":[]", PlayerPrefs.GetString("save_objectBadge", ""), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Refreshing_with_nothing_stored_leaves_the_scene_and_empties_the_snapshot()
     {
         var (snapshot, sights, _) = Rifle();
