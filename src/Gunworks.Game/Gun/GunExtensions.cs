@@ -10,7 +10,7 @@ public static class GunExtensions
 
     /// <summary>
     /// A routine that stores the gun's build under its object's current name with a freshly rendered icon of the gun's
-    /// layer, whole or not at all (see <see cref="BuildRecords.Save"/>); <paramref name="completed"/> gets whether it was stored.
+    /// layer framing every part shown, whole or not at all (see <see cref="BuildRecords.Save"/>); <paramref name="completed"/> gets whether it was stored.
     /// </summary>
     public static IEnumerator SaveWithIcon(this Gun gun, Action<bool>? completed = null)
     {
@@ -18,8 +18,10 @@ public static class GunExtensions
         // One frame, so the saving effect is on screen while the icon renders.
         yield return null;
         var name = gun.gameObject.name;
-        var png = IconCreator.CreateIconPng(gun.gameObject, new Vector2(gun.Size.X, gun.Size.Y) * IconMargin,
-            new Vector2(gun.OffSet.X, gun.OffSet.Y), 1 << gun.gameObject.layer);
+        var frame = IconFrame(gun);
+        var centre = frame.center - gun.transform.position;
+        var png = IconCreator.CreateIconPng(gun.gameObject, new Vector2(frame.size.X, frame.size.Y) * IconMargin,
+            new Vector2(centre.X, centre.Y), 1 << gun.gameObject.layer);
         if (png is null)
         {
             Debug.LogError($"The build \"{name}\" could not be saved, so the slot keeps its previous build: its icon could not be rendered.");
@@ -27,5 +29,16 @@ public static class GunExtensions
             yield break;
         }
         completed?.Invoke(BuildRecords.Save(name, gun.Save, png));
+    }
+
+    // The gun's authored framing box grown to take in every part shown on its layer, so that a longer item (a
+    // suppressor, a folding stock) stays inside the icon while every build of the gun keeps one scale.
+    private static Bounds IconFrame(Gun gun)
+    {
+        var frame = new Bounds(gun.transform.position + gun.OffSet, gun.Size);
+        var layer = gun.gameObject.layer;
+        foreach (var renderer in gun.GetComponentsInChildren<MeshRenderer>())
+            if (renderer.enabled && renderer.gameObject.layer == layer) frame.Encapsulate(renderer.bounds);
+        return frame;
     }
 }
