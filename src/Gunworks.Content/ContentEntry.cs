@@ -14,6 +14,7 @@ public static class ContentEntry
     {
         Guns.GunSnapshot.RegisterLayer();
         GunCatalogue.Register();
+        BuildTemplates.Register();
         Guns.GunContent.Register();
         IconTemplates.Register();
         ResourceManagerTemplate.Register();

@@ -12,6 +12,9 @@ internal static class BuildRequest
     /// <summary>The Build scene's name.</summary>
     public const string Scene = GameManager.BuildScene;
 
+    /// <summary>Whether the Build scene's gun is in the scene, to be drawn this frame.</summary>
+    public static bool GunShown => Build.LevelManager.Instance?.Gun is not null;
+
     /// <summary>
     /// Checks the gun (the catalogue's first gun with a model when none is named) and the slot (the gun's last used
     /// one when none is given) and asks the game to load the Build scene with them at the end of the first frame.
@@ -21,8 +24,9 @@ internal static class BuildRequest
         var catalogue = Resources.Load<GunsScriptable>("Guns")?.ToList()
             ?? throw new UsageException("The content has no gun catalogue, so the Build scene has no gun to load.");
         var gun = Gun(catalogue, options.GunId);
-        var slot = options.BuildSlot ?? ResourceManager.GetLastUseGunIndex(gun.Id);
         var slots = gun.GunBuilds.Length;
+        // A stored slot the gun no longer has is the store's fault, not the command line's: it falls back to slot 0.
+        var slot = options.BuildSlot ?? ResourceManager.GetLastUseGunIndex(gun.Id, slots);
         if (slot < 0 || slot >= slots)
             throw new UsageException($"--build {slot.ToString(CultureInfo.InvariantCulture)}: the gun '{gun.Id}' has build slots 0 to {(slots - 1).ToString(CultureInfo.InvariantCulture)}.");
         Debug.Log($"Starting the Build scene with gun '{gun.Id}', build slot {slot.ToString(CultureInfo.InvariantCulture)}.");

@@ -35,4 +35,8 @@ public class StorageBenchmarks
     /// <summary>One committed preference write.</summary>
     [Benchmark]
     public void PrefManager_SetInt() => PrefManager.SetInt("Coins", ++_value);
+
+    /// <summary>One checked preference read.</summary>
+    [Benchmark]
+    public int PrefManager_GetInt() => PrefManager.GetInt("Coins", 0);
 }

@@ -19,6 +19,9 @@ internal static partial class GunCatalogue
         Converters = { new JsonStringEnumConverter<GunCategory>(allowIntegerValues: false) },
     };
 
+    // Generated at build time, so reading the file at start-up compiles no serializer.
+    private static readonly GunCatalogueJson Metadata = new(Options);
+
     /// <summary>The data file beside the game's assemblies.</summary>
     public static string FilePath => Path.Combine(AppContext.BaseDirectory, "Data", "guns.json");
 
@@ -34,13 +37,16 @@ internal static partial class GunCatalogue
         GunCatalogueFile file;
         try
         {
-            file = JsonSerializer.Deserialize<GunCatalogueFile>(json, Options) ?? throw new JsonException("The file holds no catalogue.");
+            file = JsonSerializer.Deserialize(json, Metadata.GunCatalogueFile) ?? throw new JsonException("The file holds no catalogue.");
         }
         catch (JsonException e)
         {
             throw new InvalidDataException($"{source}: {e.Message}", e);
         }
-        var entries = file.Guns.Select((gun, i) => ToEntry(gun, $"{source}: gun {i} (\"{gun.Id}\")")).ToList();
+        // The serialiser checks members for null but lets null list entries through.
+        var entries = file.Guns.Select((gun, i) => gun is null
+            ? throw new InvalidDataException($"{source}: gun {i} is null.")
+            : ToEntry(gun, $"{source}: gun {i} (\"{gun.Id}\")")).ToList();
         CheckIds(entries, source);
         return new GunsScriptable { _gunDetailsList = entries };
     }
@@ -52,6 +58,8 @@ internal static partial class GunCatalogue
             throw new InvalidDataException($"{where}: a locked gun needs a price above 0 coins, not {lockDetails.Coins}.");
         if (lockDetails.UnLockVideoCount < 0)
             throw new InvalidDataException($"{where}: the video count cannot be negative.");
+        for (var slot = 0; slot < gun.GunBuilds.Count; slot++)
+            if (gun.GunBuilds[slot] is null) throw new InvalidDataException($"{where}: build slot {slot} is null.");
         if (gun.GunBuilds.Count == 0)
             throw new InvalidDataException($"{where}: a gun needs at least one build slot.");
         if (gun.GunPrefab.Length == 0)

@@ -13,6 +13,9 @@ public sealed class RaylibWindow : IDisposable
     {
     }
 
+    /// <summary>Sets the window's size in screen pixels; the next poll reports it.</summary>
+    public void Resize(int width, int height) => Rl.SetWindowSize(width, height);
+
     /// <summary>Opens the window; throws <see cref="BackendUnavailableException"/> (never crashes) when there is no display or no OpenGL 3.3.</summary>
     public static RaylibWindow Open(WindowOptions? options = null)
     {
@@ -82,6 +85,13 @@ public sealed class RaylibWindow : IDisposable
         if (fps == _targetFps) return;
         _targetFps = fps;
         Rl.SetTargetFPS(fps);
+    }
+
+    /// <summary>Stops pacing: each frame is drawn and swapped as soon as it is ready.</summary>
+    public void RunUnpaced()
+    {
+        _targetFps = 0;
+        Rl.SetTargetFPS(0);
     }
 
     private static string? CheckOpenGl()

@@ -59,8 +59,7 @@ public static class Debug
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            CloseFile();
             if (path is null) return;
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
@@ -71,17 +70,42 @@ public static class Debug
     {
         var text = Convert.ToString(message, CultureInfo.InvariantCulture) ?? "Null";
         var entry = new LogEntry(level, text);
+        string? lost = null;
         lock (Gate)
         {
             Captured.Add(entry);
-            _file?.WriteLine(entry.ToString());
+            try
+            {
+                _file?.WriteLine(entry.ToString());
+            }
+            catch (IOException e)
+            {
+                // A full disk must not stop the game through its own log: the file is given up, the console kept.
+                lost = e.Message;
+                CloseFile();
+            }
         }
+        if (lost is not null && EchoToConsole) Console.Error.WriteLine($"[Warning] The log file stopped: {lost}");
         if (EchoToConsole)
         {
             var writer = level == LogLevel.Error ? Console.Error : Console.Out;
             writer.WriteLine(entry.ToString());
         }
         Logged?.Invoke(entry);
+    }
+
+    // Closing flushes, which fails again on a full disk; the handle is released either way.
+    private static void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
     }
 
     private static void Reset()

@@ -16,8 +16,17 @@ public sealed class HeadlessHost : IDisposable
         FramesPerSecond = options.FramesPerSecond;
         _ownsDataDir = options.DataDir is null;
         DataDir = options.DataDir ?? Directory.CreateTempSubdirectory("gunworks-test-").FullName;
-        Directory.CreateDirectory(DataDir);
         DataFolder.Override(DataDir);
+        try
+        {
+            StorageStartup.Open(options.LogFileName);
+        }
+        catch
+        {
+            // A host that cannot start must not block the next one.
+            Dispose();
+            throw;
+        }
         Screen.SetSize(Width, Height);
         if (options.Seed is { } seed) Random.InitState(seed);
         Input = new HeadlessInput(this);
@@ -25,10 +34,17 @@ public sealed class HeadlessHost : IDisposable
         options.Register?.Invoke();
     }
 
-    /// <summary>Starts a host; any other host in the process must be disposed first.</summary>
+    /// <summary>Starts a host; any other host in the process must be disposed first. A data folder that cannot be used throws <see cref="DataFolderException"/>.</summary>
     public static HeadlessHost Start(HeadlessOptions? options = null) => new(options ?? new HeadlessOptions());
 
     internal GameHost Host { get; }
+
+    /// <summary>Where each frame's times go, when they are wanted.</summary>
+    public FrameStats? Stats
+    {
+        get => Host.Stats;
+        set => Host.Stats = value;
+    }
 
     /// <summary>Scripted touches and keys.</summary>
     public HeadlessInput Input { get; }

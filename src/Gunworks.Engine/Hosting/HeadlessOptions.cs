@@ -24,6 +24,9 @@ public sealed record HeadlessOptions
     /// <summary>Extra registration run after the content (scenes and assets of a test).</summary>
     public Action? Register { get; init; }
 
+    /// <summary>The log file's name in the data folder; none keeps no log file.</summary>
+    public string? LogFileName { get; init; }
+
     /// <summary>Echo log lines to the console.</summary>
     public bool EchoLogs { get; init; }
 }

@@ -9,7 +9,10 @@ public static class DataFolder
 
     static DataFolder() => StaticState.Register(Reset);
 
-    /// <summary>The folder's full path without a trailing separator; created when first asked for.</summary>
+    /// <summary>
+    /// The folder's full path without a trailing separator; created when first asked for. A folder that cannot be
+    /// chosen or made throws <see cref="DataFolderException"/>.
+    /// </summary>
     public static string Path
     {
         get
@@ -17,7 +20,7 @@ public static class DataFolder
             if (_path is null)
             {
                 var folder = _override ?? PlatformDefault();
-                Directory.CreateDirectory(folder);
+                Create(folder);
                 _path = folder;
             }
             return _path;
@@ -33,8 +36,9 @@ public static class DataFolder
     }
 
     /// <summary>
-    /// The platform's folder: <c>$XDG_DATA_HOME/gunworks</c> (or <c>~/.local/share/gunworks</c>) on Linux,
+    /// The platform's folder: <c>$XDG_DATA_HOME/gunworks</c> (or <c>$HOME/.local/share/gunworks</c>) on Linux,
     /// the local application-data folder elsewhere (<c>%LOCALAPPDATA%</c>, <c>~/Library/Application Support</c>).
+    /// With neither variable naming an absolute folder it throws <see cref="DataFolderException"/>.
     /// </summary>
     public static string PlatformDefault()
     {
@@ -42,12 +46,36 @@ public static class DataFolder
             return Normalise(System.IO.Path.Combine(
                 Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
                 AppFolderName));
-        // The XDG rules ignore a relative XDG_DATA_HOME.
+        // The XDG rules ignore a relative XDG_DATA_HOME; a relative or missing HOME would put the data wherever the
+        // game happened to be launched from.
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var dataHome = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
-            ? xdg
-            : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Normalise(System.IO.Path.Combine(dataHome, AppFolderName));
+        if (IsAbsolute(xdg)) return Normalise(System.IO.Path.Combine(xdg!, AppFolderName));
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (!IsAbsolute(home))
+            throw new DataFolderException(DataFolderProblem.Unset, "There is no data folder: neither $HOME nor $XDG_DATA_HOME names an absolute folder.");
+        return Normalise(System.IO.Path.Combine(home!, ".local", "share", AppFolderName));
+    }
+
+    private static bool IsAbsolute(string? folder) => !string.IsNullOrEmpty(folder) && System.IO.Path.IsPathRooted(folder);
+
+    private static void Create(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(DataFolderProblem.Unusable, $"The data folder {folder} cannot be made: {WhyNot(folder, e)}.", e);
+        }
+    }
+
+    // A file in the way is the usual cause and the system's message for it is vague.
+    private static string WhyNot(string folder, Exception e)
+    {
+        for (var path = folder; !string.IsNullOrEmpty(path); path = System.IO.Path.GetDirectoryName(path))
+            if (File.Exists(path)) return path == folder ? "it is a file" : $"{path} is a file";
+        return DataFolderException.Reason(e);
     }
 
     private static string Normalise(string folder) =>

@@ -10,7 +10,10 @@ namespace Gunworks.Engine;
 public static class JsonRecords
 {
     /// <summary>The serialiser settings every stored record uses.</summary>
-    public static JsonSerializerOptions Options { get; } = CreateOptions();
+    public static JsonSerializerOptions Options { get; } = CreateOptions(strict: false);
+
+    /// <summary>The settings for reading a record back checked: every settable member present, no null where the type forbids one.</summary>
+    internal static JsonSerializerOptions StrictOptions { get; } = CreateOptions(strict: true);
 
     /// <summary>The compact JSON of the record, with the members of its run-time type.</summary>
     public static string ToJson(object record)
@@ -45,8 +48,10 @@ public static class JsonRecords
         }
     }
 
-    private static JsonSerializerOptions CreateOptions()
+    private static JsonSerializerOptions CreateOptions(bool strict)
     {
+        var resolver = new DefaultJsonTypeInfoResolver { Modifiers = { OrderByDeclaration } };
+        if (strict) resolver.Modifiers.Add(RequireSettable);
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -54,7 +59,8 @@ public static class JsonRecords
             // Stored text stays readable: only what JSON itself requires is escaped.
             Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { OrderByDeclaration } },
+            TypeInfoResolver = resolver,
+            RespectNullableAnnotations = strict,
         };
         options.MakeReadOnly();
         return options;
@@ -73,6 +79,13 @@ public static class JsonRecords
             .ToList();
         info.Properties.Clear();
         foreach (var property in ordered) info.Properties.Add(property);
+    }
+
+    private static void RequireSettable(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        foreach (var property in info.Properties)
+            if (property.Set is not null) property.IsRequired = true;
     }
 
     private static int Depth(Type? type)

@@ -8,8 +8,19 @@ internal sealed class PrefsDatabase : IDisposable
 {
     internal const string FileName = "prefs.db";
 
+    private const int SqlitePermission = 3;
+    private const int SqliteBusy = 5;
+    private const int SqliteLocked = 6;
+    private const int SqliteReadOnly = 8;
+    private const int SqliteIoError = 10;
     private const int SqliteCorrupt = 11;
+    private const int SqliteFull = 13;
+    private const int SqliteCantOpen = 14;
+    private const int SqliteAuth = 23;
     private const int SqliteNotADatabase = 26;
+
+    // How long an operation waits for another process's lock before it gives up.
+    private const int BusySeconds = 2;
 
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _select;
@@ -21,8 +32,9 @@ internal sealed class PrefsDatabase : IDisposable
     private PrefsDatabase(string folder, SqliteConnection connection)
     {
         Folder = folder;
+        Path = System.IO.Path.Combine(folder, FileName);
         _connection = connection;
-        _select = Prepare("SELECT value FROM prefs WHERE key = $key AND kind = $kind", "$key", "$kind");
+        _select = Prepare("SELECT kind, value FROM prefs WHERE key = $key", "$key");
         _exists = Prepare("SELECT 1 FROM prefs WHERE key = $key", "$key");
         _upsert = Prepare(
             "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
@@ -43,27 +55,66 @@ internal sealed class PrefsDatabase : IDisposable
     /// <summary>The data folder this file lives in.</summary>
     public string Folder { get; }
 
-    /// <summary>Opens the store in the folder; an unreadable file is moved aside (one warning) and a fresh one started.</summary>
+    /// <summary>The file's full path.</summary>
+    public string Path { get; }
+
+    /// <summary>
+    /// Opens the store in the folder; an unreadable file, or a database of someone else's tables, is moved aside (one
+    /// warning) and a fresh one started. A store that cannot be used throws <see cref="DataFolderException"/>.
+    /// </summary>
     public static PrefsDatabase Open(string folder)
     {
-        var path = Path.Combine(folder, FileName);
-        var connection = Connect(path, out var fault);
-        if (connection is null)
+        var path = System.IO.Path.Combine(folder, FileName);
+        if (Directory.Exists(path))
+            throw new DataFolderException(DataFolderProblem.Unusable, $"The preference store {path} is a folder, not a file.");
+        try
         {
-            var aside = MoveAside(path);
-            Debug.LogWarning($"Preference store {path} is unreadable ({fault}); moved it to {aside} and started a fresh store.");
-            connection = Connect(path, out fault)
-                ?? throw new InvalidDataException($"A fresh preference store at {path} is unreadable too: {fault}");
+            var connection = Connect(path, out var fault);
+            if (connection is null)
+            {
+                var aside = MoveAside(path);
+                Debug.LogWarning($"Preference store {path} is unreadable ({fault}); moved it to {aside} and started a fresh store.");
+                connection = Connect(path, out fault)
+                    ?? throw new DataFolderException(DataFolderProblem.Unusable, $"A fresh preference store at {path} is unreadable too: {fault}.");
+            }
+            return new PrefsDatabase(folder, connection);
         }
-        return new PrefsDatabase(folder, connection);
+        catch (SqliteException e)
+        {
+            throw Unusable(e, path, folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderException(DataFolderProblem.Unusable, $"The preference store {path} cannot be moved aside: {DataFolderException.Reason(e)}.", e);
+        }
     }
 
-    /// <summary>The stored value of that kind, or null.</summary>
-    public object? Get(string key, Kind kind)
+    /// <summary>The fault an SQLite error on the store means, said in the player's terms.</summary>
+    public static DataFolderException Unusable(SqliteException e, string path, string folder)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        if (e.SqliteErrorCode is SqliteBusy or SqliteLocked)
+            return new DataFolderException(DataFolderProblem.InUse,
+                $"The preference store {path} is locked by another process: something else is using the data folder {folder}.", e);
+        var reason = e.SqliteErrorCode switch
+        {
+            SqliteReadOnly => "it is read-only",
+            SqliteFull => "the disk is full",
+            SqliteCantOpen => "it cannot be opened",
+            SqliteIoError => "the disk reported an input/output error",
+            SqlitePermission or SqliteAuth => "permission denied",
+            _ => e.Message,
+        };
+        return new DataFolderException(DataFolderProblem.Unusable, $"The preference store {path} cannot be used: {reason}.", e);
+    }
+
+    /// <summary>The stored kind and value, or null when the key holds nothing.</summary>
+    public (Kind Kind, object Value)? Get(string key)
     {
         _select.Parameters[0].Value = key;
-        _select.Parameters[1].Value = (long)kind;
-        return _select.ExecuteScalar();
+        using var reader = _select.ExecuteReader();
+        if (!reader.Read()) return null;
+        return ((Kind)reader.GetInt64(0), reader.GetValue(1));
     }
 
     /// <summary>Whether the key holds a value of any kind.</summary>
@@ -117,6 +168,7 @@ internal sealed class PrefsDatabase : IDisposable
         {
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
+            DefaultTimeout = BusySeconds,
             // No pool: Close must release the file so it can be moved, deleted or reopened elsewhere.
             Pooling = false,
         }.ToString());
@@ -130,11 +182,20 @@ internal sealed class PrefsDatabase : IDisposable
                 connection.Dispose();
                 return null;
             }
+            if (ForeignTables(connection) is { } foreign)
+            {
+                fault = $"it holds tables that are not the game's: {foreign}";
+                connection.Dispose();
+                return null;
+            }
             // WAL with synchronous=NORMAL: a write is in the log when the call returns, so it survives the game
             // crashing, and the file never corrupts; a sync per write (0.2–0.5 ms) would cost ten times the budget.
             Scalar(connection, "PRAGMA journal_mode = WAL");
             Scalar(connection, "PRAGMA synchronous = NORMAL");
             Scalar(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT NOT NULL PRIMARY KEY, kind INTEGER NOT NULL, value NOT NULL) WITHOUT ROWID");
+            // Take the write lock once, so a store that another process holds is found now and not at the first save.
+            Scalar(connection, "BEGIN IMMEDIATE");
+            Scalar(connection, "ROLLBACK");
             fault = "";
             return connection;
         }
@@ -149,6 +210,25 @@ internal sealed class PrefsDatabase : IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    // None when the file holds no tables or only the game's own; otherwise the tables' names.
+    private static string? ForeignTables(SqliteConnection connection)
+    {
+        var tables = Column(connection, "SELECT name FROM sqlite_schema WHERE type = 'table' ORDER BY name");
+        if (tables.Count == 0) return null;
+        if (tables is ["prefs"] && Column(connection, "SELECT name FROM pragma_table_info('prefs') ORDER BY cid") is ["key", "kind", "value"]) return null;
+        return string.Join(", ", tables);
+    }
+
+    private static List<string> Column(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        using var reader = command.ExecuteReader();
+        var values = new List<string>();
+        while (reader.Read()) values.Add(reader.GetString(0));
+        return values;
     }
 
     private static string? Scalar(SqliteConnection connection, string sql)

@@ -98,7 +98,7 @@ public sealed partial class DataManager : MonoBehaviour
         if (_keyValueDict.TryGetValue(keyValue.key, out var entry))
         {
             entry.value = keyValue.value;
-            if (!_keyStringsForFileDict.TryGetValue(entry.filePath, out var fileLines)) throw new InvalidOperationException();
+            if (!_keyStringsForFileDict.TryGetValue(entry.filePath, out var fileLines)) throw new InvalidOperationException($"The key {keyValue.key} is recorded in {entry.filePath}, but that file's lines are not loaded.");
             fileLines[entry.lineNo] = line;
             Rewrite(entry.filePath, fileLines);
             return;
@@ -149,7 +149,7 @@ public sealed partial class DataManager : MonoBehaviour
         foreach (var path in paths)
         {
             if (_keyStringsForFileDict.ContainsKey(path) || !File.Exists(path)) continue;
-            _keyStringsForFileDict.Add(path, File.ReadAllLines(path).ToList());
+            if (ReadLines(path) is { } fileLines) _keyStringsForFileDict.Add(path, fileLines);
         }
         if (listFaulty || unlisted.Count > 0)
         {
@@ -182,10 +182,14 @@ public sealed partial class DataManager : MonoBehaviour
     private static void SetNumber<T>(string key, T value) where T : INumberBase<T> =>
         Instance.AddKeyValue(new KeyValue(key, value.ToString(null, CultureInfo.CurrentCulture)));
 
-    private static T GetNumber<T>(string key, T defValue, NumberStyles styles) where T : INumberBase<T> =>
-        Instance.TryGetValue(key, out var text)
-            ? T.TryParse(text, styles, CultureInfo.CurrentCulture, out var value) ? value : T.Zero
-            : defValue;
+    // Text that is no number of the type (too wide for an int included) reads as 0, and says so once.
+    private static T GetNumber<T>(string key, T defValue, NumberStyles styles) where T : INumberBase<T>
+    {
+        if (!Instance.TryGetValue(key, out var text)) return defValue;
+        if (T.TryParse(text, styles, CultureInfo.CurrentCulture, out var value)) return value;
+        StoredRecord.Refuse(key, $"holds \"{text}\", which is no {typeof(T).Name}", "it reads as 0");
+        return T.Zero;
+    }
 
     private bool TryGetValue(string key, out string value)
     {
@@ -218,15 +222,32 @@ public sealed partial class DataManager : MonoBehaviour
 
     private void Clear()
     {
-        lock (LockObj)
-            foreach (var path in DataFilesInFolder())
-                File.Delete(path);
+        try
+        {
+            lock (LockObj)
+                foreach (var path in DataFilesInFolder())
+                    File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"DataManager: not every data file of {_folderPath} could be deleted ({e.Message}); the store holds what is left.");
+        }
         Init();
     }
 
-    private static void Rewrite(string path, List<string> lines)
+    // A write that fails (a full disk, a folder gone) loses only itself: the file kept its old content, and loading
+    // the store again makes the index say what the files say.
+    private void Rewrite(string path, List<string> lines)
     {
-        lock (LockObj) AtomicFile.WriteAllLines(path, lines);
+        try
+        {
+            lock (LockObj) AtomicFile.WriteAllLines(path, lines);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"DataManager: could not write {path} ({e.Message}); that change is lost.");
+            Init();
+        }
     }
 
     // Numbered by the table's size; a number already taken (by the table or by a file on disk) is passed over.
@@ -273,6 +294,21 @@ public sealed partial class DataManager : MonoBehaviour
 
     private static IEnumerable<string> DataFilesInFolder() =>
         Directory.EnumerateFiles(_folderPath, "data_*_file.json").Where(IsDataFilePath).ToList();
+
+    // An empty file is not opened, so a FIFO in its place cannot stall the load; an unreadable one is left out.
+    private static List<string>? ReadLines(string path)
+    {
+        if (!StoredFile.HasContent(path)) return [];
+        try
+        {
+            return File.ReadAllLines(path).ToList();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            StoredFile.Refuse(path, $"cannot be read ({e.Message})");
+            return null;
+        }
+    }
 
     private static KeyValue? ParseLine(string line)
     {

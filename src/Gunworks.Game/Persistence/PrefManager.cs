@@ -32,9 +32,9 @@ public static class PrefManager
     /// <summary>Stores 1 for true, 0 for false.</summary>
     public static void SetBool(string key, bool val) => PlayerPrefs.SetInt(key, val ? 1 : 0);
 
-    /// <summary>The 64-bit integer stored as decimal text; throws <see cref="FormatException"/> when the text is not one.</summary>
+    /// <summary>The 64-bit integer stored as decimal text; the default, with a warning naming the key, when the text is not one.</summary>
     public static long GetLong(string key, long def) =>
-        long.Parse(PlayerPrefs.GetString(key, def.ToString(CultureInfo.InvariantCulture)), NumberStyles.Integer, CultureInfo.InvariantCulture);
+        StoredRecord.ReadInt64(key, PlayerPrefs.GetString(key, def.ToString(CultureInfo.InvariantCulture)), def);
 
     /// <summary>Stores the 64-bit integer as decimal text.</summary>
     public static void SetLong(string key, long val) => PlayerPrefs.SetString(key, val.ToString(CultureInfo.InvariantCulture));
@@ -57,8 +57,18 @@ public static class PrefManager
     /// <summary>Stores the date-time's tick count as decimal text (no time zone is kept).</summary>
     public static void SetTime(string key, DateTime time) => SetLong(key, time.Ticks);
 
-    /// <summary>The stored date-time; the default is <paramref name="time"/>, or the clock's local now when none is given.</summary>
-    public static DateTime GetTime(string key, DateTime? time = null) => new(GetLong(key, (time ?? Clock.Now).Ticks));
+    /// <summary>
+    /// The stored date-time; the default is <paramref name="time"/>, or the clock's local now when none is given, and
+    /// a tick count that is no date-time reads as the default with a warning naming the key.
+    /// </summary>
+    public static DateTime GetTime(string key, DateTime? time = null)
+    {
+        var fallback = time ?? Clock.Now;
+        var ticks = GetLong(key, fallback.Ticks);
+        if (ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks) return new DateTime(ticks);
+        StoredRecord.Refuse(key, $"holds {ticks.ToString(CultureInfo.InvariantCulture)}, which is no date-time's tick count");
+        return fallback;
+    }
 
     /// <summary>Stores an item's lock flag: 0 when locked, 1 when unlocked.</summary>
     public static void SetLocked(string itemUniqueId, bool locked) => PlayerPrefs.SetInt(LOCKED_PREFIX + itemUniqueId, locked ? 0 : 1);

@@ -24,11 +24,19 @@ internal static class Usage
           --screenshot FILE.png   with --frames N: run N frames, save the window, exit
           --frames N              stop after N frames
           --headless              no window (with --frames N), for smoke checks
+          --unpaced               draw frames as fast as they come, each 1/60 s of game
+                                  time (for measuring what a frame costs)
+          --stats                 at exit, print the frame time's median, 99th percentile
+                                  and worst, and those of its logic, 3D and UI passes
           --seed N                seed the random source
           --list-guns             print the catalogue's gun ids, one a line, and exit
+          --check-content         run the authoring checks over every gun template, print each
+                                  message, exit 1 on any problem
           -h, --help              show this text
 
         Exit codes: 0 done, 1 failed, 2 bad command line, script or scene, or no display,
-        3 no usable OpenGL 3.3.
+        3 no usable OpenGL 3.3, 4 the data folder or its preference store cannot be used
+        (or, with neither $HOME nor $XDG_DATA_HOME set, there is none), 5 the preference
+        store is locked by another process.
         """;
 }

@@ -4,12 +4,14 @@ public sealed class DataFolderTests : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("gunworks-test-").FullName;
     private readonly string? _xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+    private readonly string? _home = Environment.GetEnvironmentVariable("HOME");
 
     public DataFolderTests() => StaticState.ResetAll();
 
     public void Dispose()
     {
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", _xdg);
+        Environment.SetEnvironmentVariable("HOME", _home);
         StaticState.ResetAll();
         Directory.Delete(_root, recursive: true);
     }
@@ -47,5 +49,22 @@ public sealed class DataFolderTests : IDisposable
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/dir");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         Assert.Equal(Path.Combine(home, ".local", "share", "gunworks"), DataFolder.PlatformDefault());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    public void On_linux_without_an_absolute_home_or_xdg_data_home_there_is_no_folder_rather_than_one_beside_the_launch(string? home)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", null);
+        Environment.SetEnvironmentVariable("HOME", home);
+
+        var error = Assert.Throws<DataFolderException>(() => DataFolder.Path);
+
+        Assert.Equal(DataFolderProblem.Unset, error.Problem);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", _root);
+        Assert.Equal(Path.Combine(_root, "gunworks"), DataFolder.PlatformDefault());
     }
 }

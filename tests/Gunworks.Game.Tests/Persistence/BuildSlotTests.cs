@@ -37,8 +37,8 @@ public sealed class BuildSlotTests : IDisposable
     [InlineData("", false)]
     [InlineData("{bad", true)]
     [InlineData("[1]", true)]
-    [InlineData("{\"gunBuilds\":[null]}", false)]
-    [InlineData("{\"gunBuilds\":null}", false)]
+    [InlineData("{\"gunBuilds\":[null]}", true)]
+    [InlineData("{\"gunBuilds\":null}", true)]
     public void A_gun_never_saved_or_unreadable_has_no_saved_builds(string? stored, bool warned)
     {
         if (stored is not null) PlayerPrefs.SetString("Builds_ak47", stored);

@@ -180,19 +180,26 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_crash_during_a_rewrite_keeps_the_previous_values_readable()
+    public void A_failed_rewrite_is_a_warning_that_loses_only_that_change_in_memory_and_on_disk()
     {
         DataManager.SetInt("GAME_START_COUNTER", 3);
         DataManager.SetString("accepted", "accepted_with_policy");
-        AtomicFile.AfterTempWritten = _ => throw new IOException("crash");
+        AtomicFile.AfterTempWritten = _ => throw new IOException("No space left on device");
 
-        Assert.Throws<IOException>(() => DataManager.SetInt("GAME_START_COUNTER", 4));
-        Assert.Equal(4, DataManager.GetInt("GAME_START_COUNTER", 0));
+        DataManager.SetInt("GAME_START_COUNTER", 4);
+        DataManager.SetString("Cross_promo", "1");
+        DataManager.DeleteKey("accepted");
+
+        Assert.Equal(3, _folder.Warnings.Count(w => w.Message.Contains("No space left on device); that change is lost.", StringComparison.Ordinal)));
+        Assert.Equal((3, false, "accepted_with_policy"), (DataManager.GetInt("GAME_START_COUNTER", 0), DataManager.HasKey("Cross_promo"), DataManager.GetString("accepted", "")));
         Assert.False(DataManager.LockObj.IsHeldByCurrentThread);
+        AtomicFile.AfterTempWritten = null;
+        DataManager.SetString("Cross_promo", "1");
 
         _folder.Restart();
         Assert.Equal(3, DataManager.GetInt("GAME_START_COUNTER", 0));
         Assert.Equal("accepted_with_policy", DataManager.GetString("accepted", ""));
+        Assert.Equal("1", DataManager.GetString("Cross_promo", ""));
     }
 
     [Theory]

@@ -87,6 +87,28 @@ public sealed class GunCatalogueTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{\"guns\":null}")]
+    [InlineData("{\"guns\":[null]}")]
+    [InlineData("{\"guns\":[GUN,null]}")]
+    [InlineData("{\"guns\":[GUN]}", "\"lockDetails\":{\"preLocked\":true,\"coins\":500,\"hasVideoUnLock\":true,\"unLockVideoCount\":2}", "\"lockDetails\":null")]
+    [InlineData("{\"guns\":[GUN]}", "\"gunBuilds\":[{\"name\":\"\",\"locked\":false},", "\"gunBuilds\":[null,")]
+    [InlineData("{\"guns\":[GUN]}", "[{\"name\":\"\",\"locked\":false},{\"name\":\"\",\"locked\":true}]", "null")]
+    [InlineData("{\"guns\":[GUN]}", "{\"flag\":\"Flag/X\",\"typeOfWeapon\":\"Rifle\"}", "null")]
+    [InlineData("{\"guns\":[GUN]}", "\"icon\":\"GunIcon/AK\"", "\"icon\":null")]
+    [InlineData("{\"guns\":[GUN]}", "\"typeOfWeapon\":\"Rifle\"", "\"typeOfWeapon\":null")]
+    [InlineData("{\"guns\":[GUN]}", "{\"name\":\"\",\"locked\":true}", "{\"name\":null,\"locked\":true}")]
+    public void An_entry_with_a_null_member_is_refused_like_any_other_catalogue_error(string file, string part = "", string replacement = "")
+    {
+        var gun = part.Length == 0 ? ValidGun : ValidGun.Replace(part, replacement, StringComparison.Ordinal);
+        Assert.True(part.Length == 0 || gun != ValidGun);
+
+        var error = Assert.Throws<InvalidDataException>(() => GunCatalogue.Parse(file.Replace("GUN", gun, StringComparison.Ordinal), "guns.json"));
+
+        Assert.StartsWith("guns.json: ", error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
     [InlineData("ak", "ak")]
     [InlineData("ak", "ak1")]
     [InlineData("m4", "m412")]

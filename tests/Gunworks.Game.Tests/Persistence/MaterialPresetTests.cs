@@ -184,6 +184,37 @@ public sealed class MaterialPresetTests : IDisposable
     }
 
     [Fact]
+    public void A_save_or_removal_the_store_refuses_changes_nothing_in_memory_or_on_disk()
+    {
+        Managers.StartFromContent();
+        var jungle = Save(Look(), "Jungle");
+        var stored = PlayerPrefs.GetString("SaveMaterials", "");
+        var changed = 0;
+        ResourceManager.AddedMasterMaterialBuildItem += _ => changed++;
+        ResourceManager.RemoveMasterMaterialBuildItem += _ => changed++;
+        ResourceManager.SaveMaterialResult result;
+
+        using (var other = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={_folder.File("prefs.db")};Pooling=False"))
+        {
+            other.Open();
+            using var command = other.CreateCommand();
+            command.CommandText = "BEGIN EXCLUSIVE";
+            command.ExecuteNonQuery();
+            result = ResourceManager.SaveMaterial(Look("Desert Camo (Instance)"), "Desert");
+            Assert.True(_folder.Host.RunUntil(() => !result.keepWaiting, 5));
+            ResourceManager.RemoveMaterial("Jungle Camo (Instance)");
+        }
+
+        Assert.Equal(SaveFailed, result.Error);
+        Assert.Equal(0, changed);
+        Assert.Equal([jungle], ResourceManager.SaveMasterMaterialItems);
+        Assert.False(jungle.Material.IsDestroyed);
+        Assert.Equal(stored, PlayerPrefs.GetString("SaveMaterials", ""));
+        Assert.Equal(2, _folder.Warnings.Count(w => w.Message.StartsWith("Preference \"SaveMaterials\" could not be stored", StringComparison.Ordinal)));
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+    }
+
+    [Fact]
     public void Removing_an_unknown_preset_logs_and_changes_nothing()
     {
         Managers.StartFromContent();

@@ -46,13 +46,22 @@ public sealed class PrefManagerTests : IDisposable
         Assert.Equal(5, PrefManager.GetLong("absent", 5));
     }
 
-    [Fact]
-    public void A_long_or_time_that_is_not_decimal_text_fails()
+    [Theory]
+    [InlineData("12ab", true)]
+    [InlineData("", true)]
+    [InlineData("1e5", true)]
+    [InlineData("99999999999999999999", true)]
+    [InlineData("-1", false)]
+    [InlineData("9223372036854775807", false)]
+    public void A_long_or_time_that_is_not_decimal_text_or_no_date_reads_as_the_default_with_one_warning_naming_the_key(string text, bool badLong)
     {
-        PlayerPrefs.SetString("bad", "12ab");
+        PlayerPrefs.SetString("ShowTimeBanner", text);
+        var fallback = new DateTime(2025, 1, 15);
 
-        Assert.Throws<FormatException>(() => PrefManager.GetLong("bad", 0));
-        Assert.Throws<FormatException>(() => PrefManager.GetTime("bad"));
+        if (badLong) Assert.Equal(7, PrefManager.GetLong("ShowTimeBanner", 7));
+        Assert.Equal(fallback, PrefManager.GetTime("ShowTimeBanner", fallback));
+
+        Assert.StartsWith("Stored record \"ShowTimeBanner\" holds", Assert.Single(_folder.Warnings).Message, StringComparison.Ordinal);
     }
 
     [Fact]

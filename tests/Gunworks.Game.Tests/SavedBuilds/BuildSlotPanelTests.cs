@@ -158,7 +158,7 @@ public sealed class BuildSlotPanelTests : IDisposable
         Assert.Equal("", _run.Tile(1)._inputField!.text);
         _run.Restart();
         _run.Load("ak47", 1);
-        Assert.True(SavedBuildHost.Part(OliveBuild.Muzzle).activeSelf);
+        Assert.True(SavedBuildHost.Part(OliveBuild.SlantBrake).activeSelf);
         Assert.False(OliveBuild.StockIsOlive);
         Assert.False(PlayerPrefs.HasKey("save_objectGun_ak47_1"));
         Assert.False(PlayerPrefs.HasKey("ChangeGOCountGun_ak47_1"));

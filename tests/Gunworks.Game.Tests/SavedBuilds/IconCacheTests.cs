@@ -53,10 +53,9 @@ public sealed class IconCacheTests : IDisposable
         Assert.Equal(IconManager.LOADED_PROGRESS, IconManager.InitializingProgress);
         Assert.Equal(["Desert.png", "Gun_ak47_0.png"], IconManager.Instance!.PathAndIcons.Keys.Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(40, IconManager.GetIconToPath(GunIcon("Gun_ak47_0"))!.texture.width);
-        foreach (var unreadable in new[] { "Gun_ak47_1", "Gun_ak47_2" })
-            Assert.Contains(_run.Warnings, w => w.Contains(unreadable + ".png is unreadable", StringComparison.Ordinal));
-        // Slot 3 is named but its icon is missing: it shows no icon, with a warning.
-        Assert.Contains(_run.Warnings, w => w.Contains("Build 3 of gun 'ak47' has no readable icon", StringComparison.Ordinal));
+        // Slots 1 and 2 have unreadable icons and slot 3, though named, none at all: one warning names each file.
+        foreach (var unreadable in new[] { "Gun_ak47_1", "Gun_ak47_2", "Gun_ak47_3" })
+            Assert.Single(_run.Warnings, w => w.Contains($"\"{GunIcon(unreadable)}\"", StringComparison.Ordinal));
         Assert.True(_run.Tile(0)._icon!.gameObject.activeSelf);
         Assert.False(_run.Tile(1)._icon!.gameObject.activeSelf);
     }

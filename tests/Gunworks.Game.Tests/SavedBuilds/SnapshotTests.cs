@@ -23,7 +23,7 @@ public sealed class SnapshotTests : IDisposable
         OliveBuild.AssertShown();
 
         _run.Load("ak47", 0);
-        Assert.True(SavedBuildHost.Part(OliveBuild.Muzzle).activeSelf);
+        Assert.True(SavedBuildHost.Part(OliveBuild.SlantBrake).activeSelf);
         Assert.False(OliveBuild.StockIsOlive);
         Assert.Empty(_run.Warnings);
     }
@@ -43,7 +43,7 @@ public sealed class SnapshotTests : IDisposable
 
     public static TheoryData<string, Func<string, string>> Damage => new()
     {
-        { "cut short", json => json[..(json.IndexOf("\"name\":\"ButtPlate\"", StringComparison.Ordinal) + 20)] },
+        { "cut short", json => json[..(json.IndexOf("\"name\":\"AkGrips\"", StringComparison.Ordinal) + 20)] },
         { "wrong types", json => json.Replace("\"isEnabled\":true,\"childs\":[{\"name\":\"Side\"", "\"isEnabled\":\"yes\",\"childs\":[{\"name\":\"Side\"", StringComparison.Ordinal)
             .Replace("\"name\":\"Receiver\",\"isEnabled\":true", "\"name\":\"Receiver\",\"isEnabled\":7", StringComparison.Ordinal)
             .Replace("\"textureScale\":3", "\"textureScale\":[3]", StringComparison.Ordinal) },
@@ -62,7 +62,7 @@ public sealed class SnapshotTests : IDisposable
         _run.Load("ak47", 1);
 
         Assert.True(SavedBuildHost.Gun.Initialized, damage);
-        Assert.False(SavedBuildHost.Part(OliveBuild.Muzzle).activeSelf);
+        Assert.False(SavedBuildHost.Part(OliveBuild.SlantBrake).activeSelf);
         Assert.True(OliveBuild.StockIsOlive);
         Assert.True(SavedBuildHost.Part("Side/Pivot/Recoil/Receiver").activeSelf);
         Assert.Contains(_run.Warnings, w => w.Contains("Gun_ak47_1", StringComparison.Ordinal));

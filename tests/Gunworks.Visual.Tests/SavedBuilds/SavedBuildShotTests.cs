@@ -7,31 +7,40 @@ namespace Gunworks.Visual.Tests.SavedBuilds;
 [Collection(WindowCollection.Name)]
 public sealed class SavedBuildShotTests(WindowFixture window)
 {
-    private const string Muzzle = "Side/Pivot/Recoil/MuzzleDevice";
+    private const string Body = "Side/Pivot/Recoil/";
 
     private static readonly (string Name, Action<Gun> Build)[] Builds =
     [
         ("Factory", _ => { }),
         ("Olive", gun =>
         {
-            gun.transform.Find(Muzzle)!.gameObject.SetActive(false);
-            foreach (var part in new[] { "Stock", "Grip", "UpperHandguard", "LowerHandguard" })
-                Paint(gun, part, new Color(0.32f, 0.36f, 0.16f, 1f), new Color(0.2f, 0.24f, 0.1f, 1f));
+            Take(gun, "Muzzle", "AkMuzzles/AkSuppressor");
+            Paint(gun, "Stock Paint", new Color(0.32f, 0.36f, 0.16f, 1f), new Color(0.2f, 0.24f, 0.1f, 1f));
+            Paint(gun, "Handguard Paint", new Color(0.32f, 0.36f, 0.16f, 1f), new Color(0.2f, 0.24f, 0.1f, 1f));
         }),
         ("Arctic", gun =>
         {
-            gun.transform.Find("Side/Pivot/Recoil/Stock")!.gameObject.SetActive(false);
-            gun.transform.Find("Side/Pivot/Recoil/ButtPlate")!.gameObject.SetActive(false);
-            foreach (var part in new[] { "Grip", "UpperHandguard", "LowerHandguard" })
-                Paint(gun, part, new Color(0.85f, 0.87f, 0.9f, 1f), new Color(0.55f, 0.6f, 0.66f, 1f));
+            Take(gun, "Stock", "AkStocks/AkSkeletonStock");
+            Take(gun, "Handguard", "AkHandguards/AkRailedHandguard");
+            Paint(gun, "Rail Paint", new Color(0.85f, 0.87f, 0.9f, 1f), new Color(0.55f, 0.6f, 0.66f, 1f));
         }),
     ];
 
-    private static void Paint(Gun gun, string part, Color black, Color others)
+    private static IPartBuilder Slot(Gun gun, string name) => gun.Builder!.PartBuilders.First(p => p.Name == name);
+
+    // Tries the item on and commits it, as tapping its centred tile does.
+    private static void Take(Gun gun, string slot, string item)
     {
-        var material = gun.transform.Find("Side/Pivot/Recoil/" + part)!.GetComponent<Renderer>()!.material;
-        material.SetColor("_CamoBlackTint", black);
-        foreach (var tint in new[] { "_CamoRedTint", "_CamoGreenTint", "_CamoBlueTint" }) material.SetColor(tint, others);
+        var items = (GoTypePartBuilder)Slot(gun, slot);
+        Assert.True(items.SelectItem(gun.transform.Find(Body + item)!.GetComponent<BuildItemGoType>()!.Id));
+        items.CommitSelection();
+    }
+
+    private static void Paint(Gun gun, string slot, Color black, Color others)
+    {
+        var paint = (MaterialTypePartBuilder)Slot(gun, slot);
+        paint.SetColor("_CamoBlackTint", black);
+        foreach (var tint in new[] { "_CamoRedTint", "_CamoGreenTint", "_CamoBlueTint" }) paint.SetColor(tint, others);
     }
 
     private static string OutputFolder => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-saved-builds")).FullName;

@@ -9,15 +9,12 @@ namespace Gunworks;
 /// </summary>
 public static class BuildRecords
 {
-    /// <summary>The prefix of the changed-parts count's key.</summary>
-    public const string CHANGE_COUNT_PREFIX = "ChangeGOCount";
-
     /// <summary>Removes the build's snapshot, icon (file and cache entry) and changed-parts count; false, logged, when the icon file stays.</summary>
     public static bool Delete(string gunName)
     {
         ArgumentNullException.ThrowIfNull(gunName);
         SaveGameObject.DeleteSaveObject(gunName);
-        PrefManager.DeleteKey(CHANGE_COUNT_PREFIX + gunName);
+        PrefManager.DeleteKey(GunBuilder.CHANGE_GO_COUNT + gunName);
         return IconManager.DeleteIcon(IconManager.GetIconPathForGun(gunName));
     }
 
@@ -32,7 +29,7 @@ public static class BuildRecords
         ArgumentNullException.ThrowIfNull(writeSnapshot);
         ArgumentNullException.ThrowIfNull(iconPng);
         var snapshotKey = SaveGameObject.SAVE_OBJECT + gunName;
-        var countKey = CHANGE_COUNT_PREFIX + gunName;
+        var countKey = GunBuilder.CHANGE_GO_COUNT + gunName;
         var snapshot = PrefManager.HasKey(snapshotKey) ? PrefManager.GetString(snapshotKey, "") : null;
         var count = PrefManager.HasKey(countKey) ? PrefManager.GetInt(countKey, 0) : (int?)null;
         var iconPath = IconManager.GetIconPathForGun(gunName);

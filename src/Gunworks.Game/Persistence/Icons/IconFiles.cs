@@ -3,10 +3,13 @@ namespace Gunworks;
 /// <summary>Where the icon files of builds and material presets live in the data folder, and reading one back as a picture.</summary>
 public static class IconFiles
 {
+    // Icons are small renders; anything far larger is not one of ours.
+    private const long MaxIconBytes = 16 * 1024 * 1024;
+
     /// <summary>The folder of build (and preset) icons: the data folder followed by "/gun_icons".</summary>
     public static string GunIconFolderPath => DataFolder.Path + "/gun_icons";
 
-    /// <summary>The icon file of a build name (see <see cref="BuildUtils.GetGunName"/>); creates the folder when missing.</summary>
+    /// <summary>The icon file of a build name (see <see cref="BuildUtils.GetGunName"/>); creates the folder when missing (a warning when it cannot).</summary>
     public static string GetIconPathForGun(string gunName) => IconPath(gunName, nameof(gunName));
 
     /// <summary>The icon file of a material preset: in the same folder as build icons, so a preset and a build of one name share it.</summary>
@@ -24,26 +27,27 @@ public static class IconFiles
     private static string IconPath(string name, string parameter)
     {
         if (!IsIconName(name)) throw new ArgumentException($"\"{name}\" cannot name an icon file.", parameter);
-        Directory.CreateDirectory(GunIconFolderPath);
-        return Path.Combine(GunIconFolderPath, name + ".png");
-    }
-
-    /// <summary>The picture in a PNG file, covering the whole image with a centred pivot; none when the file is missing or unreadable.</summary>
-    public static Sprite? LoadIcon(string path)
-    {
-        ArgumentNullException.ThrowIfNull(path);
-        // Most slots have no icon file; testing first spares the cost of an exception for each.
-        if (!File.Exists(path)) return null;
-        byte[] bytes;
+        var folder = GunIconFolderPath;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Icon {path} cannot be read: {e.Message}");
-            return null;
+            // Reading finds no icon there and writing reports its own failure; neither may stop the game.
+            StoredFile.Refuse(folder, $"cannot be made as the icon folder ({DataFolderException.Reason(e)})");
         }
+        return Path.Combine(folder, name + ".png");
+    }
+
+    /// <summary>
+    /// The picture in a PNG file, covering the whole image with a centred pivot; none when the file is missing, and
+    /// none with one warning naming the file when it is empty, not a regular file, too large or not a readable PNG.
+    /// </summary>
+    public static Sprite? LoadIcon(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        if (StoredFile.Read(path, MaxIconBytes) is not { } bytes) return null;
         try
         {
             var (width, height, rgba) = PngCodec.Decode(bytes);
@@ -52,7 +56,7 @@ public static class IconFiles
         }
         catch (InvalidDataException e)
         {
-            Debug.LogWarning($"Icon {path} is unreadable: {e.Message}");
+            StoredFile.Refuse(path, $"is unreadable: {e.Message}");
             return null;
         }
     }

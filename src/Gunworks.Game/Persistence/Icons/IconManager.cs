@@ -160,7 +160,7 @@ public sealed class IconManager : Singleton<IconManager>
     {
         if (!File.Exists(path))
         {
-            Debug.LogWarning($"Icon {path} is missing; it is shown as no icon.");
+            StoredFile.Refuse(path, "is missing, so it is shown as no icon");
             return null;
         }
         return IconFiles.LoadIcon(path);

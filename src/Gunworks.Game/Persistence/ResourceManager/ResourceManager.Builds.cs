@@ -11,13 +11,12 @@ public sealed partial class ResourceManager
     public static GunBuild[]? GetSavedGunBuilds(string gunId)
     {
         ArgumentNullException.ThrowIfNull(gunId);
-        var builds = ReadStored<GunBuildsJson>(BUILDS_KEY_PREFIX + gunId, $"The saved builds of gun \"{gunId}\"")?.gunBuilds;
-        if (builds is null || Array.Exists(builds, b => b is null)) return null;
+        var builds = ReadStored<GunBuildsJson>(BUILDS_KEY_PREFIX + gunId, $"the saved builds of gun \"{gunId}\"")?.gunBuilds;
+        if (builds is null) return null;
         for (var i = 0; i < builds.Length; i++)
         {
             builds[i].ObjectId = gunId;
             builds[i].Index = i;
-            builds[i].name ??= "";
         }
         return builds;
     }
@@ -57,6 +56,15 @@ public sealed partial class ResourceManager
 
     /// <summary>The gun's last used build index, 0 when none was stored.</summary>
     public static int GetLastUseGunIndex(string id) => PrefManager.GetInt(LAST_USED_KEY_PREFIX + id, 0);
+
+    /// <summary>The gun's last used build index when it is one of the gun's <paramref name="slots"/>; otherwise 0, with a warning.</summary>
+    public static int GetLastUseGunIndex(string id, int slots)
+    {
+        var index = GetLastUseGunIndex(id);
+        if (index >= 0 && index < slots) return index;
+        StoredRecord.Refuse(LAST_USED_KEY_PREFIX + id, $"holds build slot {index.ToString(CultureInfo.InvariantCulture)}, but the gun has slots 0 to {(slots - 1).ToString(CultureInfo.InvariantCulture)}", "slot 0 is used");
+        return 0;
+    }
 
     private static string SlotLockKey(IBuildSave save) => save.ObjectId + save.Index.ToString(CultureInfo.InvariantCulture);
 

@@ -85,7 +85,8 @@ public sealed partial class ResourceManager
         {
             var path = IconFiles.GetIconPathForGun(BuildUtils.GetGunName(id, index));
             var icon = IconManager.Initialized ? IconManager.GetIconToPath(path) : IconFiles.LoadIcon(path);
-            if (icon is null) Debug.LogWarning($"Build {index} of gun '{id}' has no readable icon at {path}; it is shown without one.");
+            // Logged once per file: an unreadable one was already named when the cache was filled.
+            if (icon is null) StoredFile.Refuse(path, "is missing or unreadable, so the saved build shows no icon");
             return icon;
         }
     }

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Globalization;
+using Gunworks.Database;
 
 namespace Gunworks;
 
@@ -44,7 +46,7 @@ public sealed partial class ResourceManager
     /// <summary>
     /// Starts saving the material's camouflage look as a preset named <paramref name="name"/>, with its icon, and
     /// returns at once; the result completes with the preset, or with the error "Something went Wrong!" when no icon
-    /// results (then nothing is added).
+    /// results or the store refuses the write (then nothing is added).
     /// </summary>
     public static SaveMaterialResult SaveMaterial(Material material, string name)
     {
@@ -57,7 +59,10 @@ public sealed partial class ResourceManager
         return result;
     }
 
-    /// <summary>Removes the first saved preset of that id: releases its material, rewrites the store and raises <see cref="RemoveMasterMaterialBuildItem"/>.</summary>
+    /// <summary>
+    /// Removes the first saved preset of that id: rewrites the store, releases its material and raises
+    /// <see cref="RemoveMasterMaterialBuildItem"/>; a store that refuses the write keeps the preset (with a warning).
+    /// </summary>
     public static void RemoveMaterial(string id)
     {
         ArgumentNullException.ThrowIfNull(id);
@@ -69,9 +74,13 @@ public sealed partial class ResourceManager
             return;
         }
         var preset = live._saveMaterialItems[index];
-        Destroy(preset.Material);
         live._saveMaterialItems.RemoveAt(index);
-        UpdateSaveMaterialItemsPersistence();
+        if (!StorePresets())
+        {
+            live._saveMaterialItems.Insert(index, preset);
+            return;
+        }
+        Destroy(preset.Material);
         RemoveMasterMaterialBuildItem?.Invoke(preset);
     }
 
@@ -95,22 +104,43 @@ public sealed partial class ResourceManager
     }
 
     /// <summary>Stores the saved presets, in order and with the standard property lists, under "SaveMaterials".</summary>
-    public static void UpdateSaveMaterialItemsPersistence()
+    public static void UpdateSaveMaterialItemsPersistence() => StorePresets();
+
+    // False when the store refused the write (it warned): the caller undoes its change, so the list matches the disk.
+    private static bool StorePresets()
     {
         var list = new MaterialPresetItemListData();
         foreach (var preset in Live._saveMaterialItems) list.buildItemMaterialTypeJson.Add(new MaterialPresetItemData(preset));
-        PrefManager.SetString(SAVE_MATERIALS_KEY, JsonRecords.ToJson(list));
+        return PlayerPrefs.TrySetString(SAVE_MATERIALS_KEY, JsonRecords.ToJson(list));
     }
 
     /// <summary>Appends the stored presets, in order, without raising events; an unreadable store is logged and loads none.</summary>
     public static void InitMaterials()
     {
         var live = Live;
-        var stored = ReadStored<MaterialPresetItemListData>(SAVE_MATERIALS_KEY, "The saved material presets");
-        if (stored?.buildItemMaterialTypeJson is not { } records) return;
-        foreach (var record in records)
-            if (record is not null) live._saveMaterialItems.Add(CreateBuildItemMaterialType(record));
+        var stored = ReadStored<MaterialPresetItemListData>(SAVE_MATERIALS_KEY, "the saved material presets", CheckPresets);
+        if (stored is null) return;
+        foreach (var record in stored) live._saveMaterialItems.Add(CreateBuildItemMaterialType(record));
     }
+
+    // Presets are written with the standard property lists and finite values; anything else was not written by the game.
+    private static string? CheckPresets(MaterialPresetItemListData list)
+    {
+        foreach (var (i, data) in list.buildItemMaterialTypeJson.Index())
+        {
+            var fault = data.colors.Select(c => Unknown(c.name, MaterialSavePart.COLORS)
+                    ?? StoredRecord.Finite(c.name, c.color.r) ?? StoredRecord.Finite(c.name, c.color.g)
+                    ?? StoredRecord.Finite(c.name, c.color.b) ?? StoredRecord.Finite(c.name, c.color.a))
+                .Concat(data.textures.Select(t => Unknown(t.name, MaterialSavePart.TEXTURES)))
+                .Concat(data.scales.Select(t => Unknown(t.name, MaterialSavePart.TEXTURE_SCALES) ?? StoredRecord.Finite(t.name, t.textureScale)))
+                .FirstOrDefault(f => f is not null);
+            if (fault is not null) return $"has preset {i.ToString(CultureInfo.InvariantCulture)} \"{data.itemName}\" that {fault}";
+        }
+        return null;
+    }
+
+    private static string? Unknown(string property, IReadOnlyList<string> known) =>
+        known.Contains(property) ? null : $"names the unknown property \"{property}\"";
 
     private IEnumerator SaveMaterialRoutine(MaterialPresetItemData data, Prefab<MeshRenderer> template, SaveMaterialResult result)
     {
@@ -134,7 +164,13 @@ public sealed partial class ResourceManager
         }
         preset.Icon = icon;
         _saveMaterialItems.Add(preset);
-        UpdateSaveMaterialItemsPersistence();
+        if (!StorePresets())
+        {
+            _saveMaterialItems.Remove(preset);
+            result.Complete(SAVE_FAILED_MESSAGE);
+            Destroy(preset.Material);
+            yield break;
+        }
         result.Complete(preset);
         AddedMasterMaterialBuildItem?.Invoke(preset);
     }

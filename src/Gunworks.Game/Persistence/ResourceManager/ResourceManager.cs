@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Gunworks.Database;
 
 namespace Gunworks;
@@ -63,22 +62,10 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     // The started manager; the catalogue and the factories live on it.
     private static ResourceManager Live => Instance ?? throw new InvalidOperationException(NOT_INITIALIZED_MESSAGE);
 
-    // The record stored as JSON under the key; none when nothing is stored or when it is unreadable, which is logged
-    // as what the record is followed by " are unreadable and are ignored".
-    private static T? ReadStored<T>(string key, string what) where T : class
-    {
-        var json = PrefManager.GetString(key, "");
-        if (json.Length == 0) return null;
-        try
-        {
-            return JsonRecords.FromJson<T>(json);
-        }
-        catch (JsonException e)
-        {
-            Debug.LogWarning($"{what} are unreadable and are ignored: {e.Message}");
-            return null;
-        }
-    }
+    // The record stored as JSON under the key, checked where it is read: none when nothing is stored, and none with one
+    // warning naming the key and what the record is when it or a member is unreadable, null, missing or refused by the check.
+    private static T? ReadStored<T>(string key, string what, Func<T, string?>? check = null) where T : class =>
+        StoredRecord.Read(key, PrefManager.GetString(key, ""), check, what);
 
     private static void Reset()
     {

@@ -11,6 +11,13 @@ public sealed class LoadSavePanel : Build.LoadSavePanel
     /// <summary>The gun's slots as the player has them, each an independent copy.</summary>
     public override IBuildSave[] Builds => [.. Entry().GunBuilds.Select(static b => (IBuildSave)b.Copy())];
 
+    /// <summary>Listens to the tiles while enabled, and counts one visit towards the rating pop-up.</summary>
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        RatingPopUp.Pass();
+    }
+
     /// <summary>Stores the tile's slot among the gun's slots and shows the tile the slot as read back (with its icon and stored lock).</summary>
     public override void SaveBuildClickSave(Build.SaveBuildTileUI tile)
     {

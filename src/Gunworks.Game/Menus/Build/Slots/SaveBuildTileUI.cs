@@ -13,13 +13,13 @@ public sealed class SaveBuildTileUI : Build.SaveBuildTileUI
     public override void Unlock()
     {
         if (MViewModel is not { } slot) return;
-        var popUp = SharedUIManager.Instance?._confirmationPopUp;
+        var popUp = SharedUIManager.PopUpPanel;
         if (popUp is null || !IsAlive(popUp))
         {
             Debug.LogWarning("A build slot cannot be unlocked here: there is no shared pop-up to ask with.");
             return;
         }
-        if (popUp.Showing) return;
+        if (SharedUIManager.IsAnyPopUpOpen) return;
         if (!AdsManager.IsAdsAvaliable(AdsManager.VideoType.Rewarded))
         {
             popUp.ShowAsInfo("No Ads!", "No Ads available this time. Try again later!", null);
@@ -58,7 +58,8 @@ public sealed class SaveBuildTileUI : Build.SaveBuildTileUI
 
     /// <summary>
     /// Files the scene's gun under the slot (its object renamed after the slot, the slot made the last used) and stores
-    /// it with its icon; if that fails, the gun goes back to the slot it came from.
+    /// it with its icon, then offers the rating pop-up when it is due; if the save fails, the gun goes back to the slot
+    /// it came from.
     /// </summary>
     public override IEnumerator OnSave(Action<bool> completed)
     {
@@ -80,6 +81,7 @@ public sealed class SaveBuildTileUI : Build.SaveBuildTileUI
             gun.gameObject.name = previousName;
             ResourceManager.SetLastUseGunIndex(slot.ObjectId, previousIndex);
         }
+        if (saved && RatingPopUp.Available && SharedUIManager.RatingPopUp is { Showing: false } rating) rating.Show(true, null);
         completed(saved);
     }
 }
