@@ -42,11 +42,7 @@ internal static class BuildScene
         var myCamera = cameraGo.AddComponent<MyCamera>();
         myCamera._controller = controller;
 
-        // A warm key light from above the viewer's left shoulder, so the side of the gun that faces the camera is lit.
-        var light = new GameObject("Key Light").AddComponent<Light>();
-        light.transform.rotation = Quat.LookRotation(new Vector3(0.4f, -0.55f, 0.75f), Vector3.UnitY);
-        light.color = new Color(1f, 0.96f, 0.9f);
-        light.intensity = 1.1f;
+        BuildStudioLights.Create(cameraGo.transform);
 
         BuildFloor.Create();
 
