@@ -36,7 +36,7 @@ public class SavedBuildBenchmarks
             throw new InvalidOperationException("The Build scene did not start with the AK.");
         _gun = LevelManager.Instance!.Gun!;
         _snapshot = _gun.GetComponent<SaveAndRestore>()!;
-        _gun.transform.Find("Side/Pivot/Recoil/Stock")!.GetComponent<Renderer>()!.material.SetColor("_CamoBlackTint", new Color(0.3f, 0.35f, 0.1f, 1f));
+        _gun.transform.Find("Side/Pivot/Recoil/AkStocks/AkWoodStock/Stock")!.GetComponent<Renderer>()!.material.SetColor("_CamoBlackTint", new Color(0.3f, 0.35f, 0.1f, 1f));
         _snapshot.Save();
         _iconPath = IconManager.GetIconPathForGun(_gun.name);
         var png = IconCreator.CreateIconPng(_gun.gameObject, new Vector2(1f, 1f), Vector2.Zero, 1 << _gun.gameObject.layer)!;
