@@ -12,9 +12,11 @@ public static class ContentEntry
     /// <summary>Registers the content with the runtime: catalogues, then the templates that refer to them.</summary>
     public static void Register()
     {
+        Guns.GunSnapshot.RegisterLayer();
         GunCatalogue.Register();
         BuildTemplates.Register();
         Guns.GunContent.Register();
+        IconTemplates.Register();
         ResourceManagerTemplate.Register();
         // The menu comes first: it is the scene the game starts in.
         MainMenuScene.Register();

@@ -1,3 +1,4 @@
+using Gunworks.Database;
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Generators;
 
@@ -52,6 +53,7 @@ internal static class ResourceManagerTemplate
             manager._defaultCamoMaterial = camo;
             manager._materialIconRenderer = iconTemplate;
             manager._dailyRewadManager = new DailyRewadManager { _dailyRewardses = rewardSets };
+            manager._savePartFactories = [new CamoSavePartFactory()];
             return manager;
         }));
     }

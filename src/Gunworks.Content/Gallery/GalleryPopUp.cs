@@ -3,15 +3,10 @@ namespace Gunworks.Content.Gallery;
 /// <summary>The game's pop-up panel over a dimmed screen, on its own canvas above the rest; hidden until asked for.</summary>
 internal static class GalleryPopUp
 {
-    /// <summary>Builds the pop-up's canvas and the hidden panel.</summary>
-    public static PopUpPanel Build(Transform root)
+    /// <summary>Builds the pop-up's canvas, drawn at a sorting order, and the hidden panel.</summary>
+    public static PopUpPanel Build(Transform root, int sortingOrder = 10)
     {
-        var canvas = GalleryScene.Canvas("PopUpCanvas", root, sortingOrder: 10);
-        // The dimmed backdrop takes every touch while the pop-up shows, so nothing behind it can be pressed.
-        var dim = GalleryUi.Fill("PopUp", canvas.transform);
-        GalleryUi.Panel(dim, GalleryStyle.Dim, 0f, raycastTarget: true);
-        var window = GalleryUi.Box("Window", dim, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760f, 400f));
-        GalleryUi.Panel(window, GalleryStyle.Card, 24f, raycastTarget: true);
+        var (dim, window) = GalleryUi.Modal("PopUp", root, sortingOrder, new Vector2(760f, 400f), GalleryStyle.Card, 24f);
         var title = GalleryUi.Label(GalleryUi.Box("Title", window, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(680f, 56f)),
             "", 40, GalleryStyle.Text, TextAnchor.MiddleCenter);
         var message = GalleryUi.Label(GalleryUi.Box("Message", window, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(640f, 120f)),

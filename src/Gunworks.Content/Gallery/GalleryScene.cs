@@ -14,7 +14,7 @@ internal static class GalleryScene
     public static void Register() => SceneManager.Register(Name, Build);
 
     /// <summary>A root canvas that scales with the screen, halfway between matching its width and its height.</summary>
-    public static Canvas Canvas(string name, Transform parent, int sortingOrder)
+    public static Canvas Canvas(string name, Transform? parent, int sortingOrder)
     {
         var go = new GameObject(name, typeof(RectTransform));
         go.transform.SetParent(parent, false);

@@ -28,6 +28,20 @@ internal static class GalleryUi
     public static RectTransform Fill(string name, Transform parent, float inset = 0f) =>
         Rect(name, parent, Vector2.Zero, Vector2.One, new Vector2(inset), new Vector2(-inset));
 
+    /// <summary>
+    /// A centred window over a dimmed backdrop on a canvas of its own; the backdrop takes every touch, so nothing
+    /// behind can be pressed while it shows. Returns the backdrop (the object to show and hide) and the window.
+    /// </summary>
+    public static (RectTransform Dim, RectTransform Window) Modal(string name, Transform? parent, int sortingOrder, Vector2 size, Color fill, float radius)
+    {
+        var canvas = GalleryScene.Canvas(name + "Canvas", parent, sortingOrder);
+        var dim = Fill(name, canvas.transform);
+        Panel(dim, GalleryStyle.Dim, 0f, raycastTarget: true);
+        var window = Box("Window", dim, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        Panel(window, fill, radius, raycastTarget: true);
+        return (dim, window);
+    }
+
     /// <summary>A flat, optionally rounded, panel on a rectangle.</summary>
     public static Image Panel(RectTransform rect, Color color, float radius = GalleryStyle.Radius, bool raycastTarget = false)
     {

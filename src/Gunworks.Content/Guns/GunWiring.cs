@@ -34,7 +34,7 @@ internal static class GunWiring
         ArgumentNullException.ThrowIfNull(prepare);
         Func<Gun>? build = null;
         Func<Gun> Prepared() => build ??= prepare();
-        Resources.Register(resourceName, new Prefab<Gun>(name, () => Prepared()()));
+        Resources.Register(resourceName, new Prefab<Gun>(name, () => GunSnapshot.Add(Prepared()())));
         Resources.RegisterOnDemand(GunSounds.Folder(name), () => Prepared());
     }
 

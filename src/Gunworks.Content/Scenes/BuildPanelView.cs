@@ -33,9 +33,6 @@ internal static class BuildPanelView
 
         ui._BannerPanel = BannerStrip(canvas.transform);
 
-        var loadSave = new GameObject("LoadSavePanel");
-        loadSave.SetActive(false);
-        ui._loadSavePanel = loadSave.AddComponent<LoadSavePanel>();
         ui._buildPanelScript = panel;
         return panel;
     }

@@ -14,7 +14,10 @@ internal static class BuildScene
 
     private static void Build()
     {
-        // The long-lived managers the scene relies on; a copy made by a reload removes itself.
+        // The long-lived managers the scene relies on; a copy made by a reload removes itself. The icon cache fills
+        // first, so the resource manager finds the saved builds' icons in it.
+        Object.Instantiate(Resources.Load<Prefab<IconManager>>(IconTemplates.ManagerName)
+            ?? throw new InvalidOperationException("The icon manager template is not registered."));
         Object.Instantiate(Resources.Load<Prefab<ResourceManager>>(ResourceManagerTemplate.ResourceName)
             ?? throw new InvalidOperationException("The resource manager template is not registered."));
         new GameObject(nameof(NotificationManager)).AddComponent<NotificationManager>();
@@ -55,6 +58,7 @@ internal static class BuildScene
         var ui = uiGo.AddComponent<UIManager>();
         SimulatePanelView.Create(ui);
         BuildPanelView.Create(ui);
+        LoadSavePanelView.Create(ui);
         ModeButtonsView.Create(ui);
         uiGo.SetActive(true);
 

@@ -1,5 +1,7 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.IO.Hashing;
 using StbImageSharp;
-using StbImageWriteSharp;
 
 namespace Gunworks.Engine;
 
@@ -16,9 +18,46 @@ public static class PngCodec
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         if ((long)width * height * 4 != rgba.Length)
             throw new ArgumentException($"{width} × {height} RGBA pixels need {(long)width * height * 4} bytes, not {rgba.Length}.", nameof(rgba));
-        using var stream = new MemoryStream();
-        new ImageWriter().WritePng(rgba, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
-        return stream.ToArray();
+        // The image data is deflated by the runtime's native zlib: the managed writers take a hundred times longer,
+        // which a save with its icon would feel. Every row is stored unfiltered.
+        using var pixels = new MemoryStream();
+        using (var zlib = new ZLibStream(pixels, CompressionLevel.Optimal, leaveOpen: true))
+        {
+            var stride = width * 4;
+            for (var y = 0; y < height; y++)
+            {
+                zlib.WriteByte(0);
+                zlib.Write(rgba, y * stride, stride);
+            }
+        }
+        using var png = new MemoryStream();
+        png.Write(Signature);
+        Span<byte> header = stackalloc byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(header, width);
+        BinaryPrimitives.WriteInt32BigEndian(header[4..], height);
+        // 8 bits a channel, colour type 6 (RGBA), deflate, adaptive filtering, no interlace.
+        header[8] = 8;
+        header[9] = 6;
+        header[10] = header[11] = header[12] = 0;
+        WriteChunk(png, "IHDR"u8, header);
+        WriteChunk(png, "IDAT"u8, pixels.GetBuffer().AsSpan(0, (int)pixels.Length));
+        WriteChunk(png, "IEND"u8, []);
+        return png.ToArray();
+    }
+
+    // Length, type, data and the CRC of type and data.
+    private static void WriteChunk(Stream png, ReadOnlySpan<byte> type, ReadOnlySpan<byte> data)
+    {
+        Span<byte> word = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(word, data.Length);
+        png.Write(word);
+        png.Write(type);
+        png.Write(data);
+        var crc = new Crc32();
+        crc.Append(type);
+        crc.Append(data);
+        BinaryPrimitives.WriteUInt32BigEndian(word, crc.GetCurrentHashAsUInt32());
+        png.Write(word);
     }
 
     /// <summary>The pixels of a PNG file as RGBA (rows top first); anything that is not a readable PNG throws <see cref="InvalidDataException"/>.</summary>

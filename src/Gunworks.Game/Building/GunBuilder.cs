@@ -8,7 +8,8 @@ namespace Gunworks;
 /// </summary>
 public partial class GunBuilder : MonoBehaviour, IInitializable, IBuilder
 {
-    private const string CHANGE_GO_COUNT = "ChangeGOCount";
+    /// <summary>The prefix of the key under which a gun build's changed-parts count is stored.</summary>
+    public const string CHANGE_GO_COUNT = "ChangeGOCount";
 
     internal List<PartBuilder?> _allPartBuilds = new();
     internal List<PartBuilder?> _initialBuilders = new();
@@ -63,16 +64,15 @@ public partial class GunBuilder : MonoBehaviour, IInitializable, IBuilder
     }
 
     /// <summary>
-    /// Saves every changed slot and then the snapshot, so a pending try-on is settled before the model is recorded;
-    /// the changed-parts count is rewritten in every case.
+    /// Saves every changed slot and then the snapshot, so a pending try-on is settled before the model is recorded.
+    /// The snapshot and the changed-parts count are written in every case: saving an unchanged build into another
+    /// slot files it there too.
     /// </summary>
     public void Save()
     {
         if (Dirty)
-        {
             foreach (var slot in PartBuilders) slot.Save();
-            SaveAndRestore?.Save();
-        }
+        SaveAndRestore?.Save();
         var changed = InitialBuilders.OfType<GoTypePartBuilder>().Count(static s => s.CurrentlyActive != 0);
         SetChangePartCount(gameObject.name, changed);
     }

@@ -42,6 +42,9 @@ public static class PrefManager
     /// <summary>The string under the key, or the default.</summary>
     public static string GetString(string key, string def) => PlayerPrefs.GetString(key, def);
 
+    /// <summary>Removes a key and its value, if any.</summary>
+    public static void DeleteKey(string key) => PlayerPrefs.DeleteKey(key);
+
     /// <summary>Stores a string.</summary>
     public static void SetString(string key, string val) => PlayerPrefs.SetString(key, val);
 

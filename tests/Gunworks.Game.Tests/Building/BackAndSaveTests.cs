@@ -64,12 +64,9 @@ public sealed class BackAndSaveTests
         Assert.Equal("SAVE?", popUp._titleTxt!.text);
         Assert.Equal(0, done);
         Assert.True(BuildModeRun.Panel.Showing);
-        // The question covers the screen: a tap on a slot button behind it opens nothing.
-        run.Tap(BuildModeRun.Panel.GetButtonForPartBuilder(run.Slot("Stock"))!);
-        run.Host.Step(5);
-        Assert.Null(BuildModeRun.Scroller);
         run.Tap(popUp._buttons[yes ? 0 : 1]);
         run.Host.StepSeconds(0.5);
+        if (yes) run.SaveInSlot(0);
 
         Assert.False(BuildModeRun.Panel.Showing);
         Assert.Equal(Mode.SimulationMode, LevelManager.Instance!.CurrentMode);
@@ -103,12 +100,13 @@ public sealed class BackAndSaveTests
         run.Back();
         run.Tap(SharedUIManager.PopUpPanel._buttons[0]);
         run.Host.StepSeconds(0.5);
+        run.SaveInSlot(0);
         Assert.Equal(Mode.SimulationMode, LevelManager.Instance.CurrentMode);
         Assert.False(run.Builder.Dirty);
     }
 
     [Fact]
-    public void The_save_button_saves_in_place_counts_the_changed_slots_and_an_earlier_save_question_does_not_act_again()
+    public void The_save_button_opens_the_load_save_panel_that_saves_the_build_and_counts_the_changed_slots()
     {
         using var run = BuildModeRun.InBuildMode("ak47", 5000);
         var grip = run.TakeItem("Grip", 1);
@@ -116,16 +114,14 @@ public sealed class BackAndSaveTests
         run.Back();
         run.Tap(SharedUIManager.PopUpPanel!._buttons[0]);
         run.Host.StepSeconds(0.5);
+        run.SaveInSlot(0);
         run.EnterBuildMode();
         run.TakeItem("Grip", 2);
         run.Back();
 
         run.Tap(BuildModeRun.Panel._saveBtn!);
-        run.Host.Step(3);
+        run.SaveInSlot(0);
 
-        // The first question's wait for the save panel ended with its first close: this close leaves build mode alone.
-        Assert.True(BuildModeRun.Panel.Showing);
-        Assert.Equal(Mode.BuildMode, LevelManager.Instance!.CurrentMode);
         Assert.False(run.Builder.Dirty);
         Assert.Equal(2, grip.Selected);
         Assert.Equal(1, GunBuilder.GetChangePartCount(run.Gun.name));

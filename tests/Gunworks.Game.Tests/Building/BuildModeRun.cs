@@ -133,6 +133,18 @@ internal sealed class BuildModeRun : IDisposable
         Host.StepSeconds(0.5);
     }
 
+    /// <summary>Saves the build into a slot through the load/save panel that the save button or "SAVE?" opened, then closes the panel.</summary>
+    public void SaveInSlot(int index)
+    {
+        var panel = Ui.LoadSavePanel!;
+        Assert.True(Host.RunUntil(() => panel.CurrentShowState == ShowState.Show, 2), "The load/save panel did not open.");
+        var tile = panel.Tiles[index];
+        Tap(tile._saveBtn!);
+        Assert.True(Host.RunUntil(() => !tile.Loading, 5), "The save did not end.");
+        Tap(panel.transform.Find("Window/Close")!.GetComponent<Button>()!);
+        Host.StepSeconds(0.5);
+    }
+
     /// <summary>Whether a slot's button shows.</summary>
     public bool ButtonShows(string caption) => Panel.GetButtonForPartBuilder(Slot(caption))?.gameObject.activeInHierarchy == true;
 }

@@ -91,25 +91,27 @@ public sealed class SlotProtocolTests : IDisposable
         var builder = root.AddComponent<GunBuilder>();
         builder._allPartBuilds = [slot];
         builder._initialBuilders = [slot];
-        var snapshot = root.AddComponent<RecordingSnapshot>();
-        snapshot.Items = items;
+        var snapshot = root.AddComponent<SaveAndRestore>();
         builder.Gun = root.AddComponent<SimpleGunWithMagazine>();
         builder.Init();
-        Assert.Equal(1, snapshot.Inits);
+        Assert.True(snapshot.Initialized);
 
         slot.SelectItem(items[1].Id);
         slot.CommitSelection();
         slot.SelectItem(items[2].Id);
         builder.Save();
 
-        Assert.Equal([false, true, false], snapshot.ShownAtSave);
+        Assert.Equal([false, true, false], SaveGameObject.GetSaveGameObject("Gun_fixture_0")!.children.Single().children.Select(static n => n.isEnabled));
         Assert.False(builder.Dirty);
         Assert.Equal(1, GunBuilder.GetChangePartCount("Gun_fixture_0"));
-        // A clean builder writes no snapshot but still rewrites the count.
+        // A clean builder still rewrites the count, and still stores the snapshot, so that saving an unchanged build
+        // into another slot files it there too.
         GunBuilder.SetChangePartCount("Gun_fixture_0", 7);
         builder.Save();
-        Assert.Equal(1, snapshot.Saves);
         Assert.Equal(1, GunBuilder.GetChangePartCount("Gun_fixture_0"));
+        root.name = "Gun_fixture_1";
+        builder.Save();
+        Assert.True(SaveGameObject.HasSaveObject("Gun_fixture_1"));
     }
 
     [Fact]
@@ -120,21 +122,5 @@ public sealed class SlotProtocolTests : IDisposable
         var e = Assert.Throws<InvalidOperationException>(builder.Init);
         Assert.Equal("Assign the gun before Initialized", e.Message);
         Assert.False(builder.Initialized);
-    }
-
-    private sealed class RecordingSnapshot : SaveAndRestore
-    {
-        public BuildItemGoType[] Items { get; set; } = [];
-        public bool[] ShownAtSave { get; private set; } = [];
-        public int Saves { get; private set; }
-        public int Inits { get; private set; }
-
-        public override void Init() => Inits++;
-
-        public override void Save()
-        {
-            Saves++;
-            ShownAtSave = [.. Items.Select(static i => i.gameObject.activeSelf)];
-        }
     }
 }

@@ -1,5 +1,4 @@
 using Gunworks.Engine.Raylib;
-using StbImageWriteSharp;
 
 namespace Gunworks.Visual.Tests.Backend;
 
@@ -38,7 +37,7 @@ public sealed class OffscreenTests(WindowFixture window)
         }
 
         var png = Path.Combine(Directory.CreateTempSubdirectory("gunworks-offscreen-").FullName, "target.png");
-        using (var file = File.Create(png)) new ImageWriter().WritePng(pixels, W, H, ColorComponents.RedGreenBlueAlpha, file);
+        File.WriteAllBytes(png, PngCodec.Encode(W, H, pixels));
         var shot = Shot.Load(png);
         Assert.Equal((W, H), (shot.Width, shot.Height));
         // The quad spans x 90..170 and, from the top, rows 30..70 (its centre is 10 units above the middle).
@@ -156,7 +155,7 @@ public sealed class OffscreenTests(WindowFixture window)
             pixels = target.ReadPixels();
         });
         var png = Path.Combine(Directory.CreateTempSubdirectory("gunworks-offscreen-").FullName, "mesh.png");
-        using (var file = File.Create(png)) new ImageWriter().WritePng(pixels, W, H, ColorComponents.RedGreenBlueAlpha, file);
+        File.WriteAllBytes(png, PngCodec.Encode(W, H, pixels));
         return Shot.Load(png);
     }
 

@@ -79,7 +79,15 @@ public sealed partial class ResourceManager
         /// <inheritdoc />
         public OtherGunDetails OtherDetails => _gunDetails.OtherDetails;
 
-        private static Sprite? LoadBuildIcon(string id, int index) =>
-            IconFiles.LoadIcon(IconFiles.GetIconPathForGun(BuildUtils.GetGunName(id, index)));
+        // From the icon cache once it runs, so that showing slots reads no files. A saved build without a readable
+        // icon shows none, with a warning.
+        private static Sprite? LoadBuildIcon(string id, int index)
+        {
+            var path = IconFiles.GetIconPathForGun(BuildUtils.GetGunName(id, index));
+            var icon = IconManager.Initialized ? IconManager.GetIconToPath(path) : IconFiles.LoadIcon(path);
+            // Logged once per file: an unreadable one was already named when the cache was filled.
+            if (icon is null) StoredFile.Refuse(path, "is missing or unreadable, so the saved build shows no icon");
+            return icon;
+        }
     }
 }

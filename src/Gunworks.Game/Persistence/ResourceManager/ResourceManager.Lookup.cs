@@ -14,8 +14,13 @@ public sealed partial class ResourceManager
         return Live._typeVsSavePartFactory.GetValueOrDefault(type);
     }
 
-    /// <summary>The material of that name among the game's resources, or none.</summary>
-    public static Material? GetMaterial(string materialName) => FindResource<Material>(materialName);
+    /// <summary>
+    /// The material of that name among the game's resources, or none. Snapshots store material names without spaces,
+    /// so a name that is not registered as given is matched against the registered names with their spaces removed.
+    /// </summary>
+    public static Material? GetMaterial(string materialName) =>
+        FindResource<Material>(materialName)
+        ?? Array.Find(Resources.LoadAll<Material>(), m => string.Equals(m.name.Replace(" ", "", StringComparison.Ordinal), materialName, StringComparison.Ordinal));
 
     /// <summary>The texture of that name among the game's resources, or none.</summary>
     public static Texture? GetTexture(string textureName) => FindResource<Texture>(textureName);

@@ -1,0 +1,144 @@
+using System.Collections;
+
+namespace Gunworks;
+
+/// <summary>
+/// The camera that pictures one object for an icon: placed in front of it, it draws only the object's layers into an
+/// off-screen target at the size that fits <see cref="MaxWidth"/> × <see cref="MaxHeight"/>, and the pixels are kept as PNG.
+/// </summary>
+public sealed class IconCreator : MonoBehaviour
+{
+    /// <summary>The name of the camera template among the game's resources.</summary>
+    public const string TEMPLATE_NAME = "IconCreator";
+
+    private float _aspect = 1f;
+
+    /// <summary>The widest an icon may be, in pixels.</summary>
+    public int MaxWidth { get; set; } = 800;
+
+    /// <summary>The tallest an icon may be, in pixels.</summary>
+    public int MaxHeight { get; set; } = 800;
+
+    /// <summary>The camera on the same object.</summary>
+    public Camera Camera => GetComponent<Camera>() ?? throw new InvalidOperationException($"The icon creator {name} has no camera.");
+
+    /// <summary>The view in world units: (2 × orthographic size × aspect, 2 × orthographic size); writing (x, y) sets the size to y / 2 and the aspect to x / y.</summary>
+    public Vector2 Size
+    {
+        get => new(2f * Camera.orthographicSize * _aspect, 2f * Camera.orthographicSize);
+        set
+        {
+            if (!(value.X > 0f && value.Y > 0f && float.IsFinite(value.X / value.Y)))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "An icon view needs a positive width and height.");
+            Camera.orthographicSize = value.Y / 2f;
+            _aspect = value.X / value.Y;
+        }
+    }
+
+    /// <summary>The layers the camera draws.</summary>
+    public LayerMask LayerMask
+    {
+        get => Camera.cullingMask;
+        set => Camera.cullingMask = value;
+    }
+
+    /// <summary>The file the icon is written to.</summary>
+    public string FileName { get; set; } = "";
+
+    /// <summary>
+    /// The size an image of <paramref name="width"/> × <paramref name="height"/> is stored at: narrowed to the widest
+    /// allowed, then lowered to the tallest allowed, each from the image's own proportions, halves rounded to even.
+    /// </summary>
+    public static (int Width, int Height) FitSize(int width, int height, int maxWidth, int maxHeight)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        int w = width, h = height;
+        if (w > maxWidth)
+        {
+            w = maxWidth;
+            h = Mathf.RoundToInt((float)height / width * maxWidth);
+        }
+        if (h > maxHeight)
+        {
+            h = maxHeight;
+            w = Mathf.RoundToInt((float)width / height * maxHeight);
+        }
+        return (Math.Max(w, 1), Math.Max(h, 1));
+    }
+
+    /// <summary>
+    /// A routine that pictures <paramref name="go"/> and writes the icon to <paramref name="fileName"/> (replacing it
+    /// whole, never half-written); the camera copy is destroyed at the end. A failure is logged and writes nothing.
+    /// </summary>
+    public static IEnumerator CreateIconAsync(GameObject go, Vector2 size, Vector2 offset, LayerMask layerMask, string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        yield return null;
+        var png = CreateIconPng(go, size, offset, layerMask);
+        if (png is null) yield break;
+        try
+        {
+            AtomicFile.WriteAllBytes(fileName, png);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The icon {fileName} could not be written: {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Pictures <paramref name="go"/> now, viewing <paramref name="size"/> world units around its position plus
+    /// <paramref name="offset"/> and only <paramref name="layerMask"/>, and returns the icon as PNG; none, logged, when
+    /// the camera template is missing.
+    /// </summary>
+    public static byte[]? CreateIconPng(GameObject go, Vector2 size, Vector2 offset, LayerMask layerMask)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        if (Resources.Load<Prefab<IconCreator>>(TEMPLATE_NAME) is not { } template)
+        {
+            Debug.LogError($"No icon can be rendered: the camera template \"{TEMPLATE_NAME}\" is missing.");
+            return null;
+        }
+        var target = go.transform.position + new Vector3(offset.X, offset.Y, 0f);
+        var creator = Instantiate(template, target - 3f * Vector3.UnitZ, Quaternion.Identity);
+        try
+        {
+            creator.transform.LookAt(target);
+            creator.Size = size;
+            var local = creator.transform.localPosition;
+            creator.transform.localPosition = local with { Z = local.Z * 2f };
+            creator.LayerMask = layerMask;
+            return creator.TakeScreenShot();
+        }
+        finally
+        {
+            DestroyImmediate(creator.gameObject);
+        }
+    }
+
+    /// <summary>Draws the camera once into an off-screen target of its aspect at the stored size and returns the picture as PNG.</summary>
+    public byte[] TakeScreenShot()
+    {
+        // Drawn straight at the size it is stored at, so nothing is scaled, copied or written twice.
+        var (width, height) = FitSize(Math.Max(1, Mathf.RoundToInt(_aspect * MaxHeight)), MaxHeight, MaxWidth, MaxHeight);
+        var camera = Camera;
+        var renderTarget = new RenderTexture(width, height, 24);
+        var previous = RenderTexture.active;
+        try
+        {
+            camera.targetTexture = renderTarget;
+            camera.Render();
+            RenderTexture.active = renderTarget;
+            var texture = new Texture2D(width, height);
+            texture.ReadPixels(new Rect(0, 0, width, height), 0, 0);
+            return PngCodec.Encode(width, height, texture.GetTopDownRgba());
+        }
+        finally
+        {
+            RenderTexture.active = previous;
+            camera.targetTexture = null;
+            renderTarget.Release();
+        }
+    }
+}
