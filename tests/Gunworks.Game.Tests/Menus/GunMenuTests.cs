@@ -95,10 +95,12 @@ public sealed class GunMenuTests
         Assert.Equal(("brownbess", 1), (GameManager.BuildLoadGunDetails.gunId, GameManager.BuildLoadGunDetails.gunIndex));
         Assert.True(menu.Host.RunUntil(() => Build.LevelManager.Instance?.Gun is { Initialized: true }, 5));
 
-        // What saving the build in the Build scene leaves behind: the slot's name and icon file and its changed-parts count.
+        // What saving the build in the Build scene leaves behind: the slot's name, its icon file and cache entry, and its changed-parts count.
         var name = BuildUtils.GetGunName("brownbess", 1);
         var icon = new Texture2D(40, 30);
-        File.WriteAllBytes(IconFiles.GetIconPathForGun(name), icon.EncodeToPNG());
+        var iconPath = IconFiles.GetIconPathForGun(name);
+        File.WriteAllBytes(iconPath, icon.EncodeToPNG());
+        IconManager.SetIconToPath(iconPath, IconFiles.LoadIcon(iconPath)!);
         var slots = ResourceManager.GetGunForId("brownbess")!.GunBuilds;
         slots[1].name = "Redcoat";
         ResourceManager.SaveGunBuilds("brownbess", slots);
