@@ -4,8 +4,8 @@ using Gunworks.Content.Generators;
 namespace Gunworks.Content.Catalogue;
 
 /// <summary>
-/// The resource manager as scenes place it, carrying the gun catalogue, the default materials and the preset icon
-/// template; registered as the template "ResourceManager", its materials and texture under their own names.
+/// The resource manager as scenes place it, carrying the gun catalogue, the default materials, the pattern catalogue,
+/// the master presets and the preset icon template; registered as the template "ResourceManager", its materials and texture under their own names.
 /// </summary>
 internal static class ResourceManagerTemplate
 {
@@ -50,6 +50,8 @@ internal static class ResourceManagerTemplate
             manager._materialAlbedoTex = albedo;
             manager._defaultCamoMaterial = camo;
             manager._materialIconRenderer = iconTemplate;
+            manager._defaultPropertyAndTextureGroupScriptable = TextureCatalogue.Create();
+            manager._initialMasterMaterialItems = MasterPresets.Create(camo);
             return manager;
         }));
     }
