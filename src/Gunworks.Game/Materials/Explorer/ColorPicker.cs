@@ -15,6 +15,9 @@ public sealed class ColorPicker : MonoBehaviour
     internal Text? _hexText;
     internal RectTransform? _hueHandle;
     internal RectTransform? _fillHandle;
+    internal RawImage? _satAndValView;
+    private const int SquareSide = 32;
+    private Texture2D? _square;
     private float _hue;
     private Vector2 _saturationAndValue = Vector2.one;
     private Color _previousColor = Color.white;
@@ -34,6 +37,7 @@ public sealed class ColorPicker : MonoBehaviour
         {
             _hue = Math.Clamp(value, 0f, 1f);
             if (IsAlive(_hueHandle)) _hueHandle.localRotation = Quat.Euler(0f, 0f, _hue * 360f);
+            RedrawSquare();
         }
     }
 
@@ -155,6 +159,20 @@ public sealed class ColorPicker : MonoBehaviour
         if (IsAlive(_newColorImg)) _newColorImg.color = color;
         if (IsAlive(_hexText)) _hexText.text = ToHex(color);
         ColorChanged?.Invoke(color);
+    }
+
+    // Saturation runs along x and value up y, at the current hue.
+    private void RedrawSquare()
+    {
+        if (!IsAlive(_satAndValView)) return;
+        _square ??= new Texture2D(SquareSide, SquareSide) { name = "Saturation Value" };
+        for (var y = 0; y < SquareSide; y++)
+        {
+            for (var x = 0; x < SquareSide; x++)
+                _square.SetPixel(x, y, Color.HSVToRGB(_hue, x / (SquareSide - 1f), y / (SquareSide - 1f)));
+        }
+        _square.Apply();
+        _satAndValView.texture = _square;
     }
 
     private static Rect ScreenRect(RectTransform rect)
