@@ -7,12 +7,13 @@ namespace Gunworks.Content.Scenes;
 internal static class ColorPickerView
 {
     private const int RingSide = 256;
+    private const float SwatchSide = 48f;
     private static readonly Color PanelColor = new(0.1f, 0.11f, 0.13f, 0.94f);
 
     /// <summary>Builds the picker panel, hidden.</summary>
     public static ColorPickerPanel Create(RectTransform root)
     {
-        var rect = GalleryUi.Box("ColorPicker", root, new Vector2(0f, 0.5f), new Vector2(260f, 60f), new Vector2(440f, 560f));
+        var rect = GalleryUi.Box("ColorPicker", root, new Vector2(0f, 0.5f), new Vector2(260f, 60f), new Vector2(440f, 620f));
         GalleryUi.Panel(rect, PanelColor, 28f, raycastTarget: true);
         rect.gameObject.SetActive(false);
         var panel = rect.gameObject.AddComponent<ColorPickerPanel>();
@@ -27,13 +28,44 @@ internal static class ColorPickerView
         picker._satAndValView = square.gameObject.AddComponent<RawImage>();
         picker._satAndValImg = square;
 
-        var previous = GalleryUi.Button("PreviousColor", rect, new Vector2(0.5f, 0f), new Vector2(-110f, 80f), new Vector2(100f, 70f), "", Color.white, GalleryStyle.Text);
+        var previous = GalleryUi.Button("PreviousColor", rect, new Vector2(0.5f, 0f), new Vector2(-110f, 160f), new Vector2(100f, 70f), "", Color.white, GalleryStyle.Text);
         previous.onClick.AddListener(picker.SetPreviousColor);
         picker.currentColorImg = previous.GetComponent<Image>();
-        picker._newColorImg = GalleryUi.Panel(GalleryUi.Box("NewColor", rect, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(100f, 70f)), Color.white, 12f);
-        picker._hexText = GalleryUi.Label(GalleryUi.Box("Hex", rect, new Vector2(0.5f, 0f), new Vector2(125f, 80f), new Vector2(140f, 50f)), "", 26, GalleryStyle.Text, TextAnchor.MiddleCenter);
+        picker._newColorImg = GalleryUi.Panel(GalleryUi.Box("NewColor", rect, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(100f, 70f)), Color.white, 12f);
+        picker._hexText = GalleryUi.Label(GalleryUi.Box("Hex", rect, new Vector2(0.5f, 0f), new Vector2(125f, 160f), new Vector2(140f, 50f)), "", 26, GalleryStyle.Text, TextAnchor.MiddleCenter);
+        Swatches(rect);
         return panel;
     }
+
+    // The swatch row along the bottom: stored colours newest first, then + and -.
+    private static void Swatches(RectTransform panel)
+    {
+        var content = GalleryUi.Box("Swatches", panel, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(400f, SwatchSide));
+        var row = content.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.spacing = 8f;
+        row.childControlWidth = row.childControlHeight = false;
+        row.childForceExpandWidth = row.childForceExpandHeight = false;
+        row.childAlignment = TextAnchor.MiddleLeft;
+        var swatches = content.gameObject.AddComponent<ColorSwatchPanel>();
+        swatches._content = content;
+        swatches._addButton = SwatchButton("AddSwatch", content, "+");
+        swatches._removeButton = SwatchButton("RemoveSwatch", content, "-");
+        swatches._tilePrefab = new Prefab<ColorSwatchUI>("Swatch", () =>
+        {
+            var button = GalleryUi.Button("Swatch", new GameObject("SwatchHolder", typeof(RectTransform)).transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SwatchSide, SwatchSide), "", GalleryStyle.Raised, GalleryStyle.Text);
+            var swatch = button.gameObject.AddComponent<ColorSwatchUI>();
+            var selected = GalleryUi.Fill("Selected", button.transform);
+            GalleryUi.Panel(selected, GalleryStyle.Accent, 10f);
+            selected.gameObject.SetActive(false);
+            swatch._selectedEffect = selected.gameObject;
+            swatch._image = GalleryUi.Panel(GalleryUi.Fill("Colour", button.transform, 5f), Color.white, 8f);
+            return swatch;
+        });
+    }
+
+    private static SwatchUI SwatchButton(string name, RectTransform row, string caption) =>
+        GalleryUi.Button(name, row, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(SwatchSide, SwatchSide), caption, GalleryStyle.Raised, GalleryStyle.Text)
+            .gameObject.AddComponent<SwatchUI>();
 
     // A band of hues by angle, counter-clockwise from the right, transparent inside and outside the band.
     private static Texture2D Ring()

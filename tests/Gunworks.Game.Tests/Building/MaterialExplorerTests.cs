@@ -179,3 +179,76 @@ public sealed class MaterialExplorerTests
         Assert.Null(explorer.SelectedColorTileUI);
     }
 }
+
+/// <summary>The colour picker's swatch row in the real Build scene, kept in the stored "Colors" across restarts.</summary>
+public sealed class ColorSwatchTests
+{
+    private static ColorSwatchPanel OpenSwatches(BuildModeRun run)
+    {
+        run.OpenSlot("Stock");
+        run.Tap(BuildModeRun.Panel.GetButtonForPartBuilder(run.Slot("Stock Paint"))!);
+        var explorer = (MaterialExplorerPanel)BuildModeRun.Panel._materialExplorerPanel!;
+        Assert.True(run.Host.RunUntil(() => explorer.CurrentShowState == ShowState.Show, 2));
+        run.Tap(explorer.ColorTiles[0]);
+        Assert.True(run.Host.RunUntil(() => explorer._colorPickerPanel!.CurrentShowState == ShowState.Show, 2));
+        run.Host.Step();
+        return explorer._colorPickerPanel!.GetComponentInChildren<ColorSwatchPanel>()!;
+    }
+
+    [Fact]
+    public void Swatches_are_added_selected_and_removed_and_come_back_newest_first_after_a_restart()
+    {
+        var dataDir = Directory.CreateTempSubdirectory("gunworks-swatch-").FullName;
+        try
+        {
+            string a, b;
+            using (var run = BuildModeRun.InBuildMode("ak47", 0, dataDir))
+            {
+                var swatches = OpenSwatches(run);
+                var picker = swatches.ColorPicker;
+                Assert.False(swatches._removeButton!.Intractable);
+                picker.Color = new Color(1f, 0f, 0f);
+                run.Tap(swatches._addButton!);
+                picker.Color = new Color(0f, 0f, 1f);
+                run.Tap(swatches._addButton!);
+                picker.Color = new Color(0f, 1f, 0f);
+                run.Tap(swatches._addButton!);
+                Assert.Equal(5, swatches.Tiles.Count);
+
+                var green = (ColorSwatchUI)swatches.Tiles[0];
+                picker.Color = Color.white;
+                run.Tap(green);
+                Assert.Same(green, swatches.SelectedSwatch);
+                Assert.Equal("#00FF00", picker.Hex);
+                run.Tap(swatches._removeButton);
+                Assert.Null(swatches.SelectedSwatch);
+                a = "#FF0000";
+                b = "#0000FF";
+                Assert.Equal([a, b], swatches.Colors.Select(ColorPicker.ToHex));
+            }
+            using (var again = BuildModeRun.InBuildMode("ak47", 0, dataDir))
+            {
+                var swatches = OpenSwatches(again);
+                Assert.Equal([b, a], swatches.Tiles.OfType<ColorSwatchUI>().Select(static s => ColorPicker.ToHex(s.Color)));
+                Assert.Same(swatches._addButton, swatches.Tiles[2]);
+                Assert.Same(swatches._removeButton, swatches.Tiles[3]);
+            }
+        }
+        finally
+        {
+            Directory.Delete(dataDir, true);
+        }
+    }
+
+    [Fact]
+    public void A_stored_value_that_is_not_json_reads_as_no_swatches_with_a_warning()
+    {
+        using var run = BuildModeRun.InBuildMode("ak47", 0);
+        PrefManager.SetString(ColorSwatchPanel.COLORS_KEY, "{not json");
+        var swatches = OpenSwatches(run);
+
+        Assert.Equal(2, swatches.Tiles.Count);
+        Assert.Empty(swatches.Colors);
+        Assert.Contains(run.Host.Logs, static e => e.Level == LogLevel.Warning && e.Message.Contains("colour swatches", StringComparison.Ordinal));
+    }
+}
