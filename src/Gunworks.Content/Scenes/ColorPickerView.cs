@@ -41,11 +41,7 @@ internal static class ColorPickerView
     private static void Swatches(RectTransform panel)
     {
         var content = GalleryUi.Box("Swatches", panel, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(400f, SwatchSide));
-        var row = content.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 8f;
-        row.childControlWidth = row.childControlHeight = false;
-        row.childForceExpandWidth = row.childForceExpandHeight = false;
-        row.childAlignment = TextAnchor.MiddleLeft;
+        TileRow.Add(content, 8f, TextAnchor.MiddleLeft);
         var swatches = content.gameObject.AddComponent<ColorSwatchPanel>();
         swatches._content = content;
         swatches._addButton = SwatchButton("AddSwatch", content, "+");

@@ -38,11 +38,7 @@ internal static class MaterialExplorerView
         explorer._textureScaleSlider = Slider(rect, top, new Vector2(50f, -335f));
 
         var tiles = GalleryUi.Box("TintTiles", rect, top, new Vector2(0f, -430f), new Vector2(440f, TintSize.Y));
-        var row = tiles.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 20f;
-        row.childControlWidth = row.childControlHeight = false;
-        row.childForceExpandWidth = row.childForceExpandHeight = false;
-        row.childAlignment = TextAnchor.MiddleCenter;
+        TileRow.Add(tiles, 20f, TextAnchor.MiddleCenter);
         explorer._tilesContent = tiles;
         explorer._colorPrefab = TintTile();
 
@@ -60,18 +56,7 @@ internal static class MaterialExplorerView
 
     private static Slider Slider(RectTransform parent, Vector2 anchor, Vector2 at)
     {
-        var root = GalleryUi.Box("TilingSlider", parent, anchor, at, new Vector2(300f, 28f));
-        GalleryUi.Panel(root, GalleryStyle.Well, 14f, raycastTarget: true);
-        var slider = root.gameObject.AddComponent<Slider>();
-        var fill = GalleryUi.Fill("Fill", GalleryUi.Fill("Fill Area", root));
-        GalleryUi.Panel(fill, GalleryStyle.Accent, 14f);
-        var area = GalleryUi.Rect("Handle Slide Area", root, Vector2.Zero, Vector2.One, new Vector2(20f, 0f), new Vector2(-20f, 0f));
-        var handle = GalleryUi.Fill("Handle", area);
-        handle.sizeDelta = new Vector2(40f, 18f);
-        GalleryUi.Panel(handle, GalleryStyle.Text, 20f);
-        slider.fillRect = fill;
-        slider.handleRect = handle;
-        slider.targetGraphic = handle.GetComponent<Image>();
+        var slider = GalleryUi.Slider(GalleryUi.Box("TilingSlider", parent, anchor, at, new Vector2(300f, 28f)), 14f, 18f);
         slider.minValue = 0.5f;
         slider.maxValue = 4f;
         return slider;
@@ -97,11 +82,7 @@ internal static class MaterialExplorerView
         rect.gameObject.SetActive(false);
         var panel = rect.gameObject.AddComponent<MaterialPresetPanel>();
         var content = GalleryUi.Fill("Content", rect, 10f);
-        var row = content.gameObject.AddComponent<HorizontalLayoutGroup>();
-        row.spacing = 14f;
-        row.childControlWidth = row.childControlHeight = false;
-        row.childForceExpandWidth = row.childForceExpandHeight = false;
-        row.childAlignment = TextAnchor.MiddleLeft;
+        TileRow.Add(content, 14f, TextAnchor.MiddleLeft);
         panel.contentPanel = content;
         panel.tilePrefab = new Prefab<MaterialPresetTileUI>("PresetTile", PresetTile);
         return panel;
