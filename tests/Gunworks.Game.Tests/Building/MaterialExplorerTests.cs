@@ -143,6 +143,25 @@ public sealed class MaterialExplorerTests
     }
 
     [Fact]
+    public void Leaving_build_mode_without_saving_takes_the_paint_off_even_after_apply()
+    {
+        using var run = BuildModeRun.InBuildMode("ak47", 0);
+        var (slot, explorer) = OpenPaint(run);
+        var plain = slot.GetTexture("_CamoPatternMap");
+        run.Tap(explorer._textureNxtBtn!);
+        run.Tap(explorer._applyBtn!);
+        Assert.True(run.Builder.Dirty);
+
+        var popUp = SharedUIManager.PopUpPanel!;
+        for (var i = 0; i < 4 && !popUp.Showing; i++) run.Back();
+        Assert.True(popUp.Showing, "Leaving with a painted part asks whether to save.");
+        run.Tap(popUp._buttons[1]);
+        Assert.True(run.Host.RunUntil(() => !run.Builder.Dirty, 3));
+
+        Assert.Same(plain, slot.GetTexture("_CamoPatternMap"));
+    }
+
+    [Fact]
     public void Dragging_in_the_square_and_on_the_ring_recolours_the_part_every_frame_and_back_closes_the_picker_first()
     {
         using var run = BuildModeRun.InBuildMode("ak47", 0);
