@@ -67,7 +67,7 @@ public static class LookMaterials
     }
 
     /// <summary>The registered pattern texture of that name; the plain pattern is made when it is first asked for.</summary>
-    private static Texture Pattern(string name)
+    internal static Texture Pattern(string name)
     {
         if (Resources.Load<Texture>(name) is { } texture)
             return texture;

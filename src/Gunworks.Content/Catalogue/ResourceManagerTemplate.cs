@@ -5,8 +5,9 @@ using Gunworks.Content.Generators;
 namespace Gunworks.Content.Catalogue;
 
 /// <summary>
-/// The resource manager as scenes place it, carrying the gun catalogue, the daily reward sets, the default materials and the preset icon
-/// template; registered as the template "ResourceManager", its materials and texture under their own names.
+/// The resource manager as scenes place it, carrying the gun catalogue, the daily reward sets, the default materials, the
+/// pattern catalogue, the master presets and the preset icon template; registered as the template "ResourceManager", its
+/// materials and texture under their own names.
 /// </summary>
 internal static class ResourceManagerTemplate
 {
@@ -54,6 +55,8 @@ internal static class ResourceManagerTemplate
             manager._materialIconRenderer = iconTemplate;
             manager._dailyRewadManager = new DailyRewadManager { _dailyRewardses = rewardSets };
             manager._savePartFactories = [new CamoSavePartFactory()];
+            manager._defaultPropertyAndTextureGroupScriptable = TextureCatalogue.Create();
+            manager._initialMasterMaterialItems = MasterPresets.Create(camo);
             return manager;
         }));
     }

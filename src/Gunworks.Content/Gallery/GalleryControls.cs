@@ -72,19 +72,7 @@ internal static class GalleryControls
 
     private static void SliderCard(RectTransform card)
     {
-        var root = GalleryUi.Box("Slider", card, Centre, ControlAt, new Vector2(250f, 24f));
-        GalleryUi.Panel(root, GalleryStyle.Well, 12f, raycastTarget: true);
-        var slider = root.gameObject.AddComponent<Slider>();
-        var fill = GalleryUi.Fill("Fill", GalleryUi.Fill("Fill Area", root));
-        GalleryUi.Panel(fill, GalleryStyle.Accent, 12f);
-        // The handle's slide area is inset by its radius so the knob stays on the track at both ends.
-        var area = GalleryUi.Rect("Handle Slide Area", root, Vector2.Zero, Vector2.One, new Vector2(20f, 0f), new Vector2(-20f, 0f));
-        var handle = GalleryUi.Fill("Handle", area);
-        handle.sizeDelta = new Vector2(40f, 16f);
-        GalleryUi.Panel(handle, GalleryStyle.Text, 20f);
-        slider.fillRect = fill;
-        slider.handleRect = handle;
-        slider.targetGraphic = handle.GetComponent<Image>();
+        var slider = GalleryUi.Slider(GalleryUi.Box("Slider", card, Centre, ControlAt, new Vector2(250f, 24f)), 12f, 16f);
         var label = Answer(card, "SliderLabel", "");
         slider.onValueChanged.AddListener(v => label.text = SliderText(v));
         slider.value = 0.5f;

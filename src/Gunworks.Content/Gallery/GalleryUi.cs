@@ -82,4 +82,22 @@ internal static class GalleryUi
         Label(Fill("Label", rect), caption, 28, text, TextAnchor.MiddleCenter);
         return button;
     }
+
+    /// <summary>A slider on the rectangle: a well-coloured track, an accent fill and a light knob.</summary>
+    public static Slider Slider(RectTransform root, float radius, float handleHeight)
+    {
+        Panel(root, GalleryStyle.Well, radius, raycastTarget: true);
+        var slider = root.gameObject.AddComponent<Slider>();
+        var fill = Fill("Fill", Fill("Fill Area", root));
+        Panel(fill, GalleryStyle.Accent, radius);
+        // The handle's slide area is inset by its radius so the knob stays on the track at both ends.
+        var area = Rect("Handle Slide Area", root, Vector2.Zero, Vector2.One, new Vector2(20f, 0f), new Vector2(-20f, 0f));
+        var handle = Fill("Handle", area);
+        handle.sizeDelta = new Vector2(40f, handleHeight);
+        Panel(handle, GalleryStyle.Text, 20f);
+        slider.fillRect = fill;
+        slider.handleRect = handle;
+        slider.targetGraphic = handle.GetComponent<Image>();
+        return slider;
+    }
 }

@@ -21,4 +21,8 @@ public enum CamoPattern
     Arctic,
     /// <summary>Clusters of small dots.</summary>
     Flecktarn,
+    /// <summary>A honeycomb of hexagonal cells.</summary>
+    Hexagon,
+    /// <summary>Overlapping pointed leaves at random angles.</summary>
+    Leaves,
 }

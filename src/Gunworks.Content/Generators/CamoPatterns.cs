@@ -29,6 +29,8 @@ public static partial class CamoPatterns
             CamoPattern.MultiTerrain => MultiTerrain(canvas),
             CamoPattern.Arctic => Arctic(canvas),
             CamoPattern.Flecktarn => Flecktarn(canvas),
+            CamoPattern.Hexagon => Hexagon(canvas),
+            CamoPattern.Leaves => Leaves(canvas),
             _ => throw new ArgumentOutOfRangeException(nameof(pattern), pattern, "Unknown camouflage pattern."),
         };
         return PatternData.FromMasks(width, height, masks);

@@ -30,6 +30,7 @@ internal static class BuildPanelView
         var save = GalleryUi.Button("SaveButton", root, new Vector2(1f, 1f), new Vector2(-150f, -170f), new Vector2(220f, 80f), "SAVE", GalleryStyle.Accent, GalleryStyle.OnAccent);
         save.onClick.AddListener(panel.OnClickSave);
         panel._saveBtn = save;
+        MaterialExplorerView.Create(root, panel);
 
         ui._BannerPanel = BannerStrip(canvas.transform);
 

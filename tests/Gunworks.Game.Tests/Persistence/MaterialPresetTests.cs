@@ -96,7 +96,7 @@ public sealed class MaterialPresetTests : IDisposable
 
         Assert.Equal([preset], added);
         Assert.Equal([preset], ResourceManager.SaveMasterMaterialItems);
-        Assert.Equal([preset], ResourceManager.AllMasterMaterialItems);
+        Assert.Equal([.. ResourceManager.InitialMasterMaterialItems, preset], ResourceManager.AllMasterMaterialItems);
         Assert.Equal(("Jungle Camo (Instance)", "Jungle", false), (preset.Id, preset.Name, preset.LockDetails.preLocked));
         Assert.Equal(JungleJson, PlayerPrefs.GetString("SaveMaterials", ""));
 

@@ -28,6 +28,9 @@ public class MaterialTypePartBuilder : PartBuilder, IExtraPart
     /// <summary>This slot's presets followed by every master preset, as a new array.</summary>
     public IMaterialPresetItem[] Presets => [.. _presets, .. ResourceManager.AllMasterMaterialItems];
 
+    /// <summary>The pattern textures offered for painting: the resource manager's catalogue.</summary>
+    public ITextureItem[] Textures => ResourceManager.DefaultPropertyAndTextureGroupScriptable.Textures;
+
     /// <summary>Any property changed since the last save.</summary>
     public override bool Dirty => _savedOrLastTextures.Count > 0 || _savedOrLastColors.Count > 0 || _saveTextureScales.Count > 0;
 

@@ -27,6 +27,11 @@ public sealed partial class ResourceManager
     /// <summary>The authored albedo texture put on preset icon renders.</summary>
     public static Texture? MaterialAlbedoTex => Live._materialAlbedoTex;
 
+    /// <summary>The authored pattern catalogue every material slot offers.</summary>
+    public static PropertyAndTextureGroup DefaultPropertyAndTextureGroupScriptable =>
+        (Live._defaultPropertyAndTextureGroupScriptable ?? throw new InvalidOperationException("The resource manager has no texture catalogue."))
+        .PropertyAndTextureGroup;
+
     /// <summary>The presets shipped with the game.</summary>
     public static IReadOnlyList<IMaterialPresetItem> InitialMasterMaterialItems => Live._initialMasterMaterialItems.AsReadOnly();
 

@@ -25,6 +25,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     internal Material? _defaultCamoMaterial;
     internal List<MaterialPresetItem> _initialMasterMaterialItems = [];
     internal Prefab<MeshRenderer>? _materialIconRenderer;
+    internal PropertyAndTextureGroupScriptable? _defaultPropertyAndTextureGroupScriptable;
 
     // How preset icons are pictured; the camera-based icon creator takes this place once it exists.
     internal IPresetIconRenderer _presetIconRenderer = new SwatchIconRenderer();
