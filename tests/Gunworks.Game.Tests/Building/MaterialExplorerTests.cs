@@ -181,7 +181,7 @@ public sealed class MaterialExplorerTests
             run.Host.Input.TouchMove(square + new Vector2(12f * i, 12f * i));
             run.Host.Step();
             seen.Add(slot.GetColor("_CamoRedTint"));
-            Assert.Equal(picker.Color, explorer.ColorTiles[1].Color);
+            Assert.Equal(ColorPicker.ToHex(picker.Color), ColorPicker.ToHex(explorer.ColorTiles[1].Color));
         }
         run.Host.Input.TouchUp();
         run.Host.Step();

@@ -15,6 +15,8 @@ public sealed class GalleryScreenshotTests(WindowFixture window)
         try
         {
             ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+            // The emitter's sparks are random: a fixed seed keeps the glow check from depending on earlier tests.
+            Gunworks.Engine.Random.InitState(1);
             host.LoadScene(GalleryScene.Name);
             for (var i = 0; i < 30; i++) host.Frame(1.0 / 60.0);
             var shot = Shot.Capture(backend);
