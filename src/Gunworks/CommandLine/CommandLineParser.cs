@@ -6,7 +6,7 @@ namespace Gunworks.CommandLine;
 /// <summary>Reads the program's options ("--name value" or "--name=value"); every mistake is a <see cref="UsageException"/>.</summary>
 internal static partial class CommandLineParser
 {
-    private static readonly HashSet<string> Flags = ["--fullscreen", "--headless", "--list-guns", "--help", "-h"];
+    private static readonly HashSet<string> Flags = ["--fullscreen", "--headless", "--list-guns", "--reset-tutorials", "--help", "-h"];
 
     private static readonly HashSet<string> Valued =
         ["--data-dir", "--scene", "--gun", "--build", "--window", "--script", "--screenshot", "--frames", "--seed"];
@@ -43,6 +43,7 @@ internal static partial class CommandLineParser
                     "--fullscreen" => o with { Fullscreen = true },
                     "--headless" => o with { Headless = true },
                     "--list-guns" => o with { ListGuns = true },
+                    "--reset-tutorials" => o with { ResetTutorials = true },
                     _ => o with { Help = true },
                 };
                 continue;

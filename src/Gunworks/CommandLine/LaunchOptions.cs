@@ -39,6 +39,9 @@ internal sealed record LaunchOptions
     /// <summary>--list-guns.</summary>
     public bool ListGuns { get; init; }
 
+    /// <summary>--reset-tutorials: clear the tutorials' stored flags before the first scene.</summary>
+    public bool ResetTutorials { get; init; }
+
     /// <summary>--help.</summary>
     public bool Help { get; init; }
 }

@@ -26,6 +26,7 @@ internal static class Usage
           --headless              no window (with --frames N), for smoke checks
           --seed N                seed the random source
           --list-guns             print the catalogue's gun ids, one a line, and exit
+          --reset-tutorials       clear the tutorials' stored flags so they run again
           -h, --help              show this text
 
         Exit codes: 0 done, 1 failed, 2 bad command line, script or scene, or no display,
