@@ -5,6 +5,8 @@ namespace Gunworks.Build;
 /// <summary>The muzzle-loaders' own loading steps: the hammer up, the cap or the pan, powder, ball, ramming, the frizzen and the cock.</summary>
 public partial class GunSimulatorTutorialController
 {
+    private static Demonstration? Frizzen(AntiqueHammerFlint flint) => flint.TapFlintDetector is { } tap ? new Demonstration(tap) : null;
+
     // Every step the gun still needs, in loading order; each is left out when already done.
     private IEnumerator MuzzleLoaderRoutine(Antique gun)
     {
@@ -21,7 +23,7 @@ public partial class GunSimulatorTutorialController
         {
             if (!gun.PowderHammerReady)
                 yield return Run(Step(hammer, "Tap the frizzen to open the pan", () => flint.CurrentModeFlint == AntiqueHammer.FlintMode.Fired,
-                    detector: () => flint.TapFlintDetector));
+                    shows: () => Frizzen(flint)));
             yield return Run(Step(panFlask, "Tap the flask to prime the pan", () => gun.PowderHammerReady));
         }
         if (gun._PowderBottleHolder is { } flask)
@@ -35,8 +37,8 @@ public partial class GunSimulatorTutorialController
         }
         if (flint is not null)
             yield return Run(Step(hammer, "Tap the frizzen to close the pan", () => flint.CurrentModeFlint == AntiqueHammer.FlintMode.Normal,
-                detector: () => flint.TapFlintDetector));
+                shows: () => Frizzen(flint)));
         yield return Run(Step(hammer, "Tap the hammer to cock it", () => hammer.CurrentMode == AntiqueHammer.Mode.InBack,
-            possible: () => !gun.Reloading, detector: () => hammer.TapInteractionDetector));
+            possible: () => !gun.Reloading, shows: () => DemonstrationOf(hammer)));
     }
 }

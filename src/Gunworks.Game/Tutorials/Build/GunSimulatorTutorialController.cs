@@ -12,6 +12,9 @@ public partial class GunSimulatorTutorialController : MonoBehaviour
     /// <summary>How long a step waits for the gun to make it possible before it is left out, in seconds.</summary>
     public const float STEP_READY_TIMEOUT = 3f;
 
+    // How far, in world units, a part moves before the hand follows it.
+    private const float TARGET_MOVE_TOLERANCE = 0.002f;
+
     private Gun? _gun;
 
     /// <summary>The gun being taught, set by <see cref="Init"/>.</summary>
@@ -71,7 +74,7 @@ public partial class GunSimulatorTutorialController : MonoBehaviour
 
     // Each reason the gun gave, once per player; nothing while a tutorial is showing. A load that the gun cannot
     // complete yet is put after the step that frees it, so no step waits for what cannot happen.
-    private void OnShootAttemptFailed(Gun gun, ShootFailReason[] reasons)
+    internal void OnShootAttemptFailed(Gun gun, ShootFailReason[] reasons)
     {
         var manager = TutorialManager;
         if (manager is null || manager.ShowingTutorial) return;
@@ -101,13 +104,13 @@ public partial class GunSimulatorTutorialController : MonoBehaviour
     /// <summary>The load tutorial (work the bolt until a round is chambered), or none for a gun without a handle-worked bolt.</summary>
     public Tutorial? LoadTutorial()
     {
-        if (Gun?.BoltCarrier is not { } bolt || LinearDetectorOf(bolt) is null)
+        if (Gun?.BoltCarrier is not { } bolt || DemonstrationOf(bolt) is null)
         {
             Debug.Log("Not Implemented");
             return null;
         }
         var message = bolt is SniperBoltCarrier ? "Lift the bolt, pull it back and push it home" : "Pull the bolt back and let go";
-        return Step(bolt, message, () => bolt.LockedBullet, static () => HasLoadTutorialComplete = true, () => !SupplyEmpty && !LoadBlockedBySafety);
+        return Step(bolt, message, () => Chambered(bolt), static () => HasLoadTutorialComplete = true, () => !SupplyEmpty && !LoadBlockedBySafety);
     }
 
     /// <summary>The safety-switch tutorial (tap it off safe), or none for a gun without a safety switch.</summary>
@@ -143,7 +146,7 @@ public partial class GunSimulatorTutorialController : MonoBehaviour
             if (provider.CurrentBullets == 0) yield return Run(ReloadTutorial());
             // The AK's bolt cannot be worked far enough while safe: the safety comes off first there.
             if (LoadBlockedBySafety) yield return Run(SafetySwitchTutorial());
-            if (gun.BoltCarrier is { Loaded: false }) yield return Run(LoadTutorial());
+            if (gun.BoltCarrier is { } bolt && !(bolt.Loaded && Chambered(bolt))) yield return Run(LoadTutorial());
             if (gun.SafetySwitch is { CurrentSafetyMode: SafetySwitch.SafetyMode.Lock }) yield return Run(SafetySwitchTutorial());
         }
         if (gun.Trigger is { } trigger)
@@ -164,27 +167,32 @@ public partial class GunSimulatorTutorialController : MonoBehaviour
     // already done ends at once; one the gun cannot complete yet (a magazine still going in) waits a moment for it,
     // and if it never becomes possible it ends showing nothing rather than wait for what cannot happen.
     private SimpleTutorial Step(GunPart part, string message, Func<bool> done, Action? store = null, Func<bool>? possible = null,
-        Func<InteractionDetector?>? detector = null) =>
+        Func<Demonstration?>? shows = null) =>
         new(completed => StartCoroutine(StepRoutine(new StepDetails(part, message, done, store, possible ?? (static () => true),
-            detector ?? (() => DemonstratedDetector(part))), completed)));
+            shows ?? (() => DemonstrationOf(part))), completed)));
 
     private IEnumerator StepRoutine(StepDetails step, Action completed)
     {
-        var (part, message, done, store, possible, detector) = step;
+        var (part, message, done, store, possible, shows) = step;
         for (var waited = 0f; !done() && !possible() && waited < STEP_READY_TIMEOUT; waited += Time.deltaTime) yield return null;
         if (done() || !possible())
         {
             completed();
             yield break;
         }
-        var shown = detector();
+        var shown = shows();
         HighLightAndShowGesture(part, shown, message);
+        var at = Target(shown);
         while (!done())
         {
-            // A part worked in stages (a bolt lifted, then pulled) gets the hand on the stage it is at.
-            if (detector() is { } next && !ReferenceEquals(next, shown))
+            // A part worked in stages (a bolt lifted, pulled, pushed) gets the hand on the stage it is at, and a part
+            // that moves (a flask brought to the muzzle) keeps the hand on it.
+            var next = shows();
+            var nextAt = Target(next);
+            if (next != shown || Vector3.Distance(nextAt, at) > TARGET_MOVE_TOLERANCE)
             {
                 shown = next;
+                at = nextAt;
                 HighLightAndShowGesture(part, shown, message);
             }
             yield return null;
@@ -194,8 +202,13 @@ public partial class GunSimulatorTutorialController : MonoBehaviour
         completed();
     }
 
+    private static Vector3 Target(Demonstration? shown) => shown is { } d ? GestureOf(d.Detector).Target : Vector3.Zero;
+
+    // A live round in the chamber: a bolt action keeps a fired case there, which must be worked out first.
+    private static bool Chambered(BoltCarrier bolt) => bolt.LockedBullet && bolt.CurrentBullet is not { Shooted: true };
+
     private readonly record struct StepDetails(GunPart Part, string Message, Func<bool> Done, Action? Store, Func<bool> Possible,
-        Func<InteractionDetector?> Detector);
+        Func<Demonstration?> Shows);
 
     private bool SupplyEmpty => Gun?.BulletProviderHolder?.BulletProvider is { CurrentBullets: 0 };
 
