@@ -78,5 +78,27 @@ public sealed class StartUpTutorialTests
         }
     }
 
+    [Fact]
+    public void Resetting_the_flags_runs_the_start_up_tutorial_again()
+    {
+        var dir = Directory.CreateTempSubdirectory("gunworks-tutorial-").FullName;
+        try
+        {
+            using (var seen = TutorialRun.Start("mp5", dir, [.. TutorialFlags.Keys]))
+            {
+                seen.Host.StepSeconds(0.5);
+                Assert.False(TutorialRun.Manager.ShowingTutorial);
+                TutorialFlags.ResetAll();
+                Assert.All(TutorialFlags.Keys, k => Assert.False(TutorialFlags.Get(k)));
+            }
+            using var again = TutorialRun.Start("mp5", dir);
+            Assert.True(again.Host.RunUntil(() => TutorialRun.Manager.ShowingTutorial && TutorialRun.Gesture.Showing, 2));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     private static Build.SimulateModePanelScript UIManagerPanel => Build.UIManager.Instance!.SimulateModePanel!;
 }
