@@ -87,6 +87,7 @@ internal static class TutorialOverlayView
         GalleryUi.Panel(band, GalleryStyle.Card with { a = 0.88f }, 24f);
         var text = GalleryUi.Label(GalleryUi.Fill("Text", band), "", 38, GalleryStyle.Text, TextAnchor.MiddleCenter);
         panel._messageText = text;
+        panel._messageBox = band.gameObject;
         band.gameObject.SetActive(false);
         rect.gameObject.SetActive(false);
         return panel;

@@ -13,6 +13,9 @@ public sealed class RaylibWindow : IDisposable
     {
     }
 
+    /// <summary>Sets the window's size in screen pixels; the next poll reports it.</summary>
+    public void Resize(int width, int height) => Rl.SetWindowSize(width, height);
+
     /// <summary>Opens the window; throws <see cref="BackendUnavailableException"/> (never crashes) when there is no display or no OpenGL 3.3.</summary>
     public static RaylibWindow Open(WindowOptions? options = null)
     {

@@ -23,8 +23,7 @@ internal sealed class BuildStage : IDisposable
         Random.InitState(seed);
         ContentEntryAttribute.RegisterFrom("Gunworks.Content");
         backend.FrameRenderer = backend.Scene;
-        if (tutorialsSeen)
-            foreach (var key in TutorialFlags.Keys) TutorialFlags.Set(key, true);
+        if (tutorialsSeen) TutorialsSeen.Mark();
         GameManager.LoadBuildScene(gunId, 0, null);
         for (var i = 0; i < 180 && LevelManager.Instance?.Initialized != true; i++) Step();
         if (LevelManager.Instance?.Initialized != true) throw new InvalidOperationException($"The Build scene did not start with '{gunId}'.");

@@ -86,9 +86,10 @@ public class TutorialManager : MonoBehaviour
 
     /// <summary>
     /// Darkens the screen around a UI element with the given opacity (shading the element's own area too when
-    /// <paramref name="fill"/>), and taps the gesture hand on it; without a target only the darkening shows.
+    /// <paramref name="fill"/>), and taps the gesture hand on it with a line saying what to do; without a target only
+    /// the darkening shows.
     /// </summary>
-    public void HighlightUI(RectTransform? rectTransform, float opacity = Gunworks.UIHighlightPanel.DEFAULT_OPACITY, bool fill = true)
+    public void HighlightUI(RectTransform? rectTransform, float opacity = Gunworks.UIHighlightPanel.DEFAULT_OPACITY, bool fill = true, string message = "")
     {
         var highlight = UIHighlightPanel;
         var gesture = GestureHighlightPanel;
@@ -105,6 +106,7 @@ public class TutorialManager : MonoBehaviour
                 gesture.TargetPosition = camera.ScreenToWorldPoint(UIScreenPoint(rectTransform) with { Z = UI_TARGET_DEPTH });
                 gesture.GestureDirection = Vector3.Zero;
                 gesture.IsTap = true;
+                gesture.Message = message;
                 if (!gesture.Showing) gesture.Show(true, null);
             }
             else if (gesture.Showing)

@@ -18,6 +18,7 @@ public class GestureHighlightPanel : ShowHidable
     internal AnimationCurve _movementCurve = AnimationCurve.Constant(0f, 1f, 1f);
     internal Animator? _handAnimator;
     internal Text? _messageText;
+    internal GameObject? _messageBox;
     private Vector3 _gestureDirection;
     private Vector3 _targetPosition;
     private bool _isTap;
@@ -76,7 +77,7 @@ public class GestureHighlightPanel : ShowHidable
         {
             if (_messageText is null) return;
             _messageText.text = value;
-            _messageText.gameObject.SetActive(value.Length > 0);
+            if (IsAlive(_messageBox)) _messageBox.SetActive(value.Length > 0);
         }
     }
 
@@ -139,9 +140,11 @@ public class GestureHighlightPanel : ShowHidable
 
     private IEnumerator TapAnimation()
     {
-        HandAngle = 0f;
+        var at = ScreenPointOf(_targetPosition);
+        // The hand hangs below its fingertip; near the bottom edge it reaches down from above instead.
+        HandAngle = at.Y < RequiredHand.rect.height * RequiredHand.lossyScale.Y ? 180f : 0f;
         IsHandPressed = false;
-        PlaceHand(ScreenPointOf(_targetPosition));
+        PlaceHand(at);
         yield return new WaitForSeconds(0.1f);
         while (true)
         {
