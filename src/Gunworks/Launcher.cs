@@ -1,4 +1,5 @@
 using Gunworks.CommandLine;
+using Gunworks.Content;
 using Gunworks.Engine.Raylib;
 using Gunworks.Scripting;
 
@@ -112,7 +113,7 @@ internal static class Launcher
         if (options.DataDir is { } dir) DataFolder.Override(dir);
         StorageStartup.Open(LogFileName);
         if (options.Seed is { } seed) Random.InitState(seed);
-        ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+        ContentEntry.Register();
         Open(FirstScene(options), options, host.LoadScene);
         if (options.ScreenshotPath is { } shot)
         {

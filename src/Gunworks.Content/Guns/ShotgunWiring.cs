@@ -36,8 +36,7 @@ internal static class ShotgunWiring
         var model = assembly.Model;
         var gun = assembly.Root.AddComponent<ShotGun>();
         var trigger = GunWiring.AddTrigger(assembly);
-        var bolt = GunWiring.AddBolt<ShotGunHandleBoltCarrier>(assembly, tuning, shell);
-        bolt._automatic = kind.Automatic;
+        var bolt = kind.Automatic ? GunWiring.AddBolt<ShotGunHandleBoltCarrier>(assembly, tuning, shell) : GunWiring.AddBolt<ShotGunPumpBoltCarrier>(assembly, tuning, shell);
         bolt._autoLoadBullet = kind.Automatic;
         if (!kind.Automatic)
             ShotgunParts.UsePumpSounds(bolt, own);

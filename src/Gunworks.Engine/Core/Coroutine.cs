@@ -2,6 +2,19 @@ using System.Collections;
 
 namespace Gunworks.Engine;
 
+/// <summary>How a routine ended.</summary>
+public enum CoroutineEnd
+{
+    /// <summary>It ran out.</summary>
+    Completed = 0,
+
+    /// <summary>It was stopped, by a call or with its owner.</summary>
+    Stopped = 1,
+
+    /// <summary>It threw; the exception was logged.</summary>
+    Threw = 2,
+}
+
 /// <summary>A running routine: a stack of nested enumerators and what the innermost one waits on.</summary>
 public sealed class Coroutine : YieldInstruction
 {
@@ -42,12 +55,19 @@ public sealed class Coroutine : YieldInstruction
     /// <summary>Whether the routine has ended or been stopped.</summary>
     public bool IsFinished { get; private set; }
 
+    /// <summary>How the routine ended; null while it runs.</summary>
+    public CoroutineEnd? Ending { get; private set; }
+
+    /// <summary>Raised once when the routine ends, however it ends.</summary>
+    public event Action<Coroutine>? Ended;
+
     internal void Stop()
     {
         if (IsFinished) return;
         IsFinished = true;
         _stack.Clear();
         Owner.Routines?.Remove(this);
+        Report(CoroutineEnd.Stopped);
     }
 
     /// <summary>Runs until the routine yields a wait that is not already over, or ends.</summary>
@@ -66,7 +86,7 @@ public sealed class Coroutine : YieldInstruction
             catch (Exception e)
             {
                 Debug.LogException(e);
-                Finish();
+                Finish(CoroutineEnd.Threw);
                 return;
             }
             if (IsFinished) return;
@@ -75,7 +95,7 @@ public sealed class Coroutine : YieldInstruction
                 _stack.Pop();
                 if (_stack.Count == 0)
                 {
-                    Finish();
+                    Finish(CoroutineEnd.Completed);
                     return;
                 }
                 continue;
@@ -126,15 +146,24 @@ public sealed class Coroutine : YieldInstruction
         }
     }
 
-    private void Finish()
+    private void Finish(CoroutineEnd ending)
     {
         IsFinished = true;
         _stack.Clear();
         Owner.Routines?.Remove(this);
+        Report(ending);
         if (_waiters is null) return;
         var waiters = _waiters.ToArray();
         _waiters = null;
         foreach (var w in waiters)
             if (!w.IsFinished && w.Wait == WaitKind.Child) w.Step();
+    }
+
+    private void Report(CoroutineEnd ending)
+    {
+        Ending = ending;
+        var ended = Ended;
+        Ended = null;
+        ended?.Invoke(this);
     }
 }

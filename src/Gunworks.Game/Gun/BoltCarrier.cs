@@ -25,13 +25,15 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
         public readonly Transform? EnterPoint => wayPath.EndPoint;
     }
 
+    // A fired case flies off this many times faster, and spins this many times faster, than one thrown by hand.
+    private const float FIRED_CASE_THROW_SCALE = 3f;
+
     internal Transform? handle;
     internal MoveDelta handleMoveDelta = new();
     internal float bulletExitNormalized;
     internal LoadBulletDetails loadBulletDetails;
     internal Prefab<Bullet>? bulletPrefab;
     internal float handleReturnSpeed = 10f;
-    private SimpleCoroutine? handleCoroutine;
     private float normalized;
     private bool _lockHandleTransition;
     private float maxNormalized = 1f;
@@ -80,8 +82,8 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
     /// <summary>Whether opening past the extraction point throws out what is chambered.</summary>
     public abstract bool EjectBulletOnLoadIfLoaded { get; }
 
-    /// <summary>A chambered cartridge and the bolt closed to within 0.001.</summary>
-    public virtual bool Loaded => LockedBullet && Normalized <= 0.001f;
+    /// <summary>A chambered cartridge and the bolt at rest.</summary>
+    public virtual bool Loaded => LockedBullet && Normalized <= TravelMarks.AT_REST;
 
     /// <summary>Where cartridges are fed from and chambered.</summary>
     public virtual LoadBulletDetails LoadBulletDetail => loadBulletDetails;
@@ -138,13 +140,12 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
         if (!AutoLoadBullet) return bullet;
         IsInTransition = true;
         LockHandleTransition = true;
-        StopAutomaticMotion();
-        handleCoroutine = SimpleCoroutine.Create(gameObject, true);
-        handleCoroutine.MoveTowards(0f, 1f, v => Normalized = v, () =>
+        // The speed factor is applied twice on purpose: the return speed already carries it once, and the cycle is timed by both.
+        Motion.Run(SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, v => Normalized = v, null, SpeedFactor * ReturnHandleSpeed), end =>
         {
             // A finger that took hold of the bolt meanwhile keeps it; its release hands the bolt to the spring.
-            if (!IsInInteraction) LockHandleTransition = false;
-        }, SpeedFactor * ReturnHandleSpeed);
+            if (end != RoutineEnd.Cancelled && !IsInInteraction) LockHandleTransition = false;
+        });
         return bullet;
     }
 
@@ -188,11 +189,11 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
     /// <summary>The bolt's own motion for this frame.</summary>
     protected abstract void UpdateHandleMovement();
 
-    /// <summary>The sounds of a travel change: the forward sound when a held bolt opens past 0.95, the release sound once as it closes past 0.05.</summary>
+    /// <summary>The sounds of a travel change: the forward sound when a held bolt comes near its far end, the release sound once as it comes near rest.</summary>
     protected virtual void UpdateSoundsOnHandleMove(float last, float now)
     {
-        if (last < 0.95f && now >= 0.95f && IsInInteraction && IsAlive(boltForwardAudio)) boltForwardAudio.Play();
-        if (last > 0.05f && now <= 0.05f && _haveToPlayReleaseSound)
+        if (last < TravelMarks.NEAR_FAR_END && now >= TravelMarks.NEAR_FAR_END && IsInInteraction && IsAlive(boltForwardAudio)) boltForwardAudio.Play();
+        if (last > TravelMarks.NEAR_REST && now <= TravelMarks.NEAR_REST && _haveToPlayReleaseSound)
         {
             _haveToPlayReleaseSound = false;
             if (IsAlive(boltBackwardAudio)) boltBackwardAudio.Play();
@@ -210,19 +211,13 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
         }
         else
         {
-            _haveToPlayReleaseSound = normalized > 0.05f;
+            _haveToPlayReleaseSound = normalized > TravelMarks.NEAR_REST;
             _returningGunRotationFirstTime = true;
         }
     }
 
     /// <summary>Stops the running automatic motion, if any.</summary>
-    protected void StopAutomaticMotion()
-    {
-        if (!IsAlive(handleCoroutine)) return;
-        handleCoroutine.StopAllCoroutines();
-        handleCoroutine.FinishAndDestroy(null);
-        handleCoroutine = null;
-    }
+    protected void StopAutomaticMotion() => Motion.Cancel();
 
     private void OnHandleMoved(float previous, float now)
     {
@@ -311,7 +306,7 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
             var to = throwToPoints.GetRandom().position - position;
             if (to.Length() > 1e-5f) direction = Vector3.Normalize(to);
         }
-        var scale = bullet.Shooted ? 3f : 1f;
+        var scale = bullet.Shooted ? FIRED_CASE_THROW_SCALE : 1f;
         var speed = Random.Range(throwMinAndMaxSpeed.X * scale, throwMinAndMaxSpeed.Y * scale);
         var spin = Random.Range(minAndMaxAngularSpeed.X * scale, minAndMaxAngularSpeed.Y * scale);
         if (bullet.Rigid is { } rigid)

@@ -36,6 +36,8 @@ public abstract partial class Gun : MonoBehaviour, IInitializable
     private Animation? anim;
     private IInteractionProvider? _interactionProvider;
     private bool _interaction;
+    private int _interactionHolds;
+    private bool _heldInteraction;
     private bool previewMode;
     private readonly List<IIntractableGunPart> disableGunParts = new();
     private readonly List<GunPart> _transitionScratch = new();
@@ -137,15 +139,14 @@ public abstract partial class Gun : MonoBehaviour, IInitializable
         }
     }
 
-    /// <summary>Whether the parts react to touch; fenced-off parts stay disabled.</summary>
+    /// <summary>Whether the parts react to touch; fenced-off parts stay disabled. Set while a sequence holds touch off, it is what the hold gives back.</summary>
     public bool Interaction
     {
         get => _interaction;
         set
         {
-            _interaction = value;
-            foreach (var part in InteractableParts())
-                if (!disableGunParts.Contains(part)) part.EnableInteraction = value;
+            if (_interactionHolds > 0) _heldInteraction = value;
+            else ApplyInteraction(value);
         }
     }
 
@@ -259,8 +260,33 @@ public abstract partial class Gun : MonoBehaviour, IInitializable
     /// <summary>Raises <see cref="Fired"/>.</summary>
     protected virtual void OnFired() => Fired?.Invoke();
 
+    /// <summary>
+    /// Switches every part's touch off for the length of a sequence (a reload, a loading step); holds nest. A change of
+    /// <see cref="Interaction"/> meanwhile (a mode change) is what the last release gives back, never the stale value.
+    /// </summary>
+    protected void HoldInteraction()
+    {
+        if (_interactionHolds++ > 0) return;
+        _heldInteraction = _interaction;
+        ApplyInteraction(false);
+    }
+
+    /// <summary>Ends one hold; the last gives the parts the interaction from before, or the one asked for meanwhile.</summary>
+    protected void ReleaseInteraction()
+    {
+        if (_interactionHolds == 0 || --_interactionHolds > 0) return;
+        ApplyInteraction(_heldInteraction);
+    }
+
     /// <summary>The pivot, or an error when the gun has none.</summary>
     protected Transform RequiredPivot => _pivot ?? throw new InvalidOperationException($"The gun {name} has no pivot.");
 
     private IEnumerable<IIntractableGunPart> InteractableParts() => GunParts.OfType<IIntractableGunPart>();
+
+    private void ApplyInteraction(bool value)
+    {
+        _interaction = value;
+        foreach (var part in InteractableParts())
+            if (!disableGunParts.Contains(part)) part.EnableInteraction = value;
+    }
 }

@@ -25,7 +25,8 @@ public abstract class GunWithMagazine : Gun
 
     private void OnMagazineLeaved() => MagazineHolder?.ReloadMagazine(() =>
     {
-        if (reloadClip is null) OnReloadEnd();
+        // A gun going away ends its reload at once: it can play no clip.
+        if (reloadClip is null || !isActiveAndEnabled) OnReloadEnd();
         else PlayAnimationClip(reloadClip, true, OnReloadEnd);
     });
 

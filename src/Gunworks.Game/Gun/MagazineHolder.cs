@@ -31,6 +31,27 @@ public class MagazineHolder : BulletProviderHolder
     /// <summary>Speed in world units per second at which a refilled magazine slides home.</summary>
     public const float RESEAT_SPEED = 10f;
 
+    /// <summary>The blend per second of a magazine flying back to the handle to be attached.</summary>
+    public const float ATTACH_SPEED = 1f;
+
+    /// <summary>The blend per second of a dropped magazine flying off.</summary>
+    public const float FLY_OFF_SPEED = 4f;
+
+    /// <summary>The blend per second of a refilled magazine flying back to the drawn handle.</summary>
+    public const float REFILL_RETURN_SPEED = 2f;
+
+    /// <summary>The longest any of the holder's motions may take, in seconds, before it is given up with a warning.</summary>
+    public const float MOTION_LIMIT = 5f;
+
+    // Within this squared distance of the seat a returning magazine is home.
+    private const float SEATED_SQR = 0.001f;
+
+    // Within this squared distance of the last marker a released magazine has left the gun.
+    private const float LEFT_SQR = 1e-5f;
+
+    // The reseated handle's tracked share of the path below which it counts as home, and at which the seating sound plays.
+    private const float SEAT_SOUND_TRACK = 0.3f;
+
     internal GameObject? touchableGO;
     internal Transform? magazineHandle;
     internal Transform? magHandleOriginalPoint;
@@ -98,32 +119,20 @@ public class MagazineHolder : BulletProviderHolder
 
     private float LeaveNormalized => Vector3.Distance(Required(magHandleOriginalPoint).position, Required(magHandleLeavePoint).position) / _path.TotalLength;
 
-    /// <summary>Refills the magazine, flies it back to the drawn handle and slides it home; calls back when seated.</summary>
-    public void ReloadMagazine(Action? onFinished) => SimpleCoroutine.Create(gameObject, true).Coroutine(Reseating(), onFinished);
+    /// <summary>Refills the magazine, flies it back to the drawn handle and slides it home; calls back when it ends, seated or not.</summary>
+    public void ReloadMagazine(Action? onFinished) => Motion.Run(Reseating(), end =>
+    {
+        if (end != RoutineEnd.Done) Seat();
+        onFinished?.Invoke();
+    });
 
     /// <summary>Flies the active magazine to the handle and attaches it; then calls back and raises <see cref="MagazineLoaded"/>.</summary>
-    public void LoadMagazine(Action? onFinished)
+    public void LoadMagazine(Action? onFinished) => Motion.Run(Attaching(), _ =>
     {
-        var magazine = Magazine;
-        if (magazine is null)
-        {
-            Loaded();
-            return;
-        }
-        var from = magazine.transform.position;
-        SimpleCoroutine.Create(gameObject, true).MoveTowards(0f, 1f, t => magazine.transform.position = Vector3.Lerp(from, SeatOf(magazine), t), () =>
-        {
-            Attach(magazine);
-            Loaded();
-        }, 1f);
-
-        void Loaded()
-        {
-            CurrentState = State.None;
-            onFinished?.Invoke();
-            MagazineLoaded?.Invoke();
-        }
-    }
+        CurrentState = State.None;
+        onFinished?.Invoke();
+        MagazineLoaded?.Invoke();
+    });
 
     /// <inheritdoc />
     protected override void Awake()
@@ -166,69 +175,74 @@ public class MagazineHolder : BulletProviderHolder
     {
         if (!_followingDrag) return;
         _path.Calculate(Handle.position + move, out _, out var t, out var rotation, out var corrected);
-        if (t >= 0.999f) Place(Required(magHandleMaximumPoint));
+        if (t >= TravelMarks.AT_FAR_END) Place(Required(magHandleMaximumPoint));
         else if (t <= 0f) Place(Required(magHandleOriginalPoint));
         else Handle.SetPositionAndRotation(corrected, rotation);
     }
 
+    // A short pull slides back in with touch off; the touch comes back as it was when the slide ends, however it ends.
     private void ReturnMagazine()
     {
         var noted = EnableInteraction;
         EnableInteraction = false;
-        var seated = Required(magHandleOriginalPoint);
-        SimpleCoroutine.Create(gameObject, true).CallCoroutineForEveryFrame(
-            () => Vector3.DistanceSquared(Handle.position, seated.position) < 0.001f,
-            () =>
-            {
-                var direction = _path.GetDirection(Handle.position);
-                var next = Handle.position - direction * (RETURN_SPEED * Time.deltaTime);
-                if (Vec3.Angle(direction, next - seated.position) > 90f) next = seated.position;
-                MoveHandleOnPath(next);
-            },
-            () =>
-            {
-                // The loop stops within about 3 cm of the seat; finish the stroke so the magazine is fully home.
-                Place(seated);
-                CurrentState = State.None;
-                EnableInteraction = noted;
-                MagazineReturned?.Invoke();
-            });
+        Motion.Run(Returning(), _ =>
+        {
+            // The loop stops within about 3 cm of the seat; finish the stroke so the magazine is fully home.
+            Place(Required(magHandleOriginalPoint));
+            CurrentState = State.None;
+            // A gun switched off meanwhile (build mode) keeps the holder off too.
+            EnableInteraction = noted && (Gun is not { } gun || gun.Interaction);
+            MagazineReturned?.Invoke();
+        });
     }
 
+    private IEnumerator Returning()
+    {
+        var seated = Required(magHandleOriginalPoint);
+        yield return Motion.EachFrame(() => Vector3.DistanceSquared(Handle.position, seated.position) < SEATED_SQR, () =>
+        {
+            var direction = _path.GetDirection(Handle.position);
+            var next = Handle.position - direction * (RETURN_SPEED * Time.deltaTime);
+            if (Vec3.Angle(direction, next - seated.position) > 90f) next = seated.position;
+            MoveHandleOnPath(next);
+        }, MOTION_LIMIT, "the magazine sliding back in");
+    }
+
+    // Released past the leave point: the magazine slides out, flies off and is gone; a drop cut short is gone all the same.
     private void DropMagazine()
     {
         CurrentState = State.AutoMoving;
-        var maximum = Required(magHandleMaximumPoint);
-        SimpleCoroutine.Create(gameObject, true).CallCoroutineForEveryFrame(
-            () => Vector3.DistanceSquared(Handle.position, maximum.position) < 1e-5f,
-            () =>
-            {
-                var direction = _path.GetDirection(Handle.position);
-                var next = Handle.position + direction * (magLeaveSpeed * Time.deltaTime);
-                if (Vec3.Angle(direction, maximum.position - next) > 95f) next = maximum.position;
-                MoveHandleOnPath(next);
-            },
-            FlyOff);
-    }
-
-    private void FlyOff()
-    {
-        var magazine = Magazine;
-        if (magazine is null || magDestroyPoint is null)
-        {
-            Leave();
-            return;
-        }
-        magazine.transform.SetParent(null, true);
-        var from = magazine.transform.position;
-        var to = magDestroyPoint.position;
-        SimpleCoroutine.Create(gameObject, true).MoveTowards(0f, 1f, t => magazine.transform.position = Vector3.Lerp(from, to, t), Leave, 4f);
-
-        void Leave()
+        Motion.Run(Dropping(), _ =>
         {
             CurrentState = State.Leaved;
             MagazineLeaved?.Invoke();
-        }
+        });
+    }
+
+    private IEnumerator Dropping()
+    {
+        var maximum = Required(magHandleMaximumPoint);
+        yield return Motion.EachFrame(() => Vector3.DistanceSquared(Handle.position, maximum.position) < LEFT_SQR, () =>
+        {
+            var direction = _path.GetDirection(Handle.position);
+            var next = Handle.position + direction * (magLeaveSpeed * Time.deltaTime);
+            if (Vec3.Angle(direction, maximum.position - next) > 95f) next = maximum.position;
+            MoveHandleOnPath(next);
+        }, MOTION_LIMIT, "the magazine leaving");
+        var magazine = Magazine;
+        if (magazine is null || magDestroyPoint is null) yield break;
+        magazine.transform.SetParent(null, true);
+        var from = magazine.transform.position;
+        var to = magDestroyPoint.position;
+        yield return SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, t => magazine.transform.position = Vector3.Lerp(from, to, t), null, FLY_OFF_SPEED);
+    }
+
+    private IEnumerator Attaching()
+    {
+        if (Magazine is not { } magazine) yield break;
+        var from = magazine.transform.position;
+        yield return SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, t => magazine.transform.position = Vector3.Lerp(from, SeatOf(magazine), t), null, ATTACH_SPEED);
+        Attach(magazine);
     }
 
     private IEnumerator Reseating()
@@ -238,18 +252,30 @@ public class MagazineHolder : BulletProviderHolder
         {
             magazine.Reload(-1);
             var from = magazine.transform.position;
-            yield return SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, t => magazine.transform.position = Vector3.Lerp(from, SeatOf(magazine), t), null, 2f);
+            yield return SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, t => magazine.transform.position = Vector3.Lerp(from, SeatOf(magazine), t), null, REFILL_RETURN_SPEED);
             Attach(magazine);
         }
         var tracked = 1f;
         var direction = Vector3.Zero;
-        StartCoroutine(SimpleCoroutine.WaitUntilEnumerator(() => tracked < 0.3f, () => PlayAtCamera(_magInSound)));
-        while (tracked > 0.001f)
+        var sounded = false;
+        // Step first, then test: a handle that arrives this frame is seated this frame.
+        yield return Motion.Until(() =>
         {
             _path.Calculate(Handle.position - direction * (RESEAT_SPEED * Time.deltaTime), out direction, out tracked, out var rotation, out var corrected);
             Handle.SetPositionAndRotation(corrected, rotation);
-            if (tracked > 0.001f) yield return null;
-        }
+            if (!sounded && tracked < SEAT_SOUND_TRACK)
+            {
+                sounded = true;
+                PlayAtCamera(_magInSound);
+            }
+            return tracked <= TravelMarks.AT_REST;
+        }, MOTION_LIMIT, "the magazine seating");
+        Seat();
+    }
+
+    // The magazine home: the handle on its seat and the holder at rest.
+    private void Seat()
+    {
         Place(Required(magHandleOriginalPoint));
         CurrentState = State.None;
     }

@@ -40,7 +40,10 @@ public class SafetySwitch : SimpleIntractableGunPart
     /// <summary>The tap detector created at start.</summary>
     public TapInteractionDetector? TapInteractionDetector { get; private set; }
 
-    /// <summary>Animates the switch to a mode; the mode is taken, and the callback made, when the move completes.</summary>
+    /// <summary>
+    /// Animates the switch to a mode; the mode is taken, and the callback made, when the move completes. A move cut
+    /// short by the switch going away snaps to the pose and takes the mode; one replaced by a new move only calls back.
+    /// </summary>
     public void SetMode(SafetyMode mode, Action? onFinished)
     {
         var startPosition = transform.localPosition;
@@ -48,15 +51,21 @@ public class SafetySwitch : SimpleIntractableGunPart
         var target = PosePoint(mode);
         var targetPosition = target.localPosition;
         var targetRotation = target.localRotation;
-        SimpleCoroutine.Create(gameObject, true).MoveTowards(0f, 1f, n =>
+        Motion.Run(SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, n => Pose(n), null, speed), end =>
+        {
+            if (end != RoutineEnd.Cancelled)
+            {
+                if (end != RoutineEnd.Done) Pose(1f);
+                ChangeMode(mode);
+            }
+            onFinished?.Invoke();
+        });
+
+        void Pose(float n)
         {
             transform.localPosition = Vector3.Lerp(startPosition, targetPosition, Math.Clamp(n, 0f, 1f));
             transform.localRotation = Quat.Slerp(startRotation, targetRotation, n);
-        }, () =>
-        {
-            ChangeMode(mode);
-            onFinished?.Invoke();
-        }, speed);
+        }
     }
 
     /// <summary>What a tap does: moves to the next mode; the callback, if given, receives the mode reached.</summary>

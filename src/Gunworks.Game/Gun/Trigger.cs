@@ -15,7 +15,6 @@ public class Trigger : SimpleIntractableGunPart
     private bool _isActivated;
     private float _normalized;
     private bool _lockTransition;
-    private SimpleCoroutine? _triggerCoroutine;
 
     /// <summary>Raised with the new travel after every change.</summary>
     public event Action<float>? HandleMoved;
@@ -57,7 +56,7 @@ public class Trigger : SimpleIntractableGunPart
         }
     }
 
-    /// <summary>True while a finger holds the trigger: it is in transition and any spring-back is cancelled.</summary>
+    /// <summary>True while a finger holds the trigger: it is in transition and any spring-back is cancelled; let go, it springs back.</summary>
     public bool LockTransition
     {
         get => _lockTransition;
@@ -67,14 +66,17 @@ public class Trigger : SimpleIntractableGunPart
             if (value)
             {
                 IsInTransition = true;
-                CancelSpringBack();
+                Motion.Cancel();
+                return;
             }
-            else
+            Motion.Run(SimpleCoroutine.MoveTowardsEnumerator(_normalized, 0f, v => Normalized = v, null, SPRING_BACK_SPEED), end =>
             {
-                CancelSpringBack();
-                _triggerCoroutine = SimpleCoroutine.Create(gameObject, true);
-                _triggerCoroutine.MoveTowards(_normalized, 0f, v => Normalized = v, () => IsInTransition = false, SPRING_BACK_SPEED);
-            }
+                // A finger took it again; it is that finger's now.
+                if (end == RoutineEnd.Cancelled) return;
+                // A spring-back cut short by the part going away still leaves the trigger home and out of transition.
+                if (end != RoutineEnd.Done) Normalized = 0f;
+                IsInTransition = false;
+            });
         }
     }
 
@@ -100,12 +102,4 @@ public class Trigger : SimpleIntractableGunPart
 
     /// <inheritdoc />
     protected override void OnDetectorInteractionEnd(IIntractable detector) => LockTransition = false;
-
-    private void CancelSpringBack()
-    {
-        if (!IsAlive(_triggerCoroutine)) return;
-        _triggerCoroutine.StopAllCoroutines();
-        _triggerCoroutine.FinishAndDestroy(null);
-        _triggerCoroutine = null;
-    }
 }

@@ -38,8 +38,14 @@ public class AngularInteractionDetector : InteractionDetector
     public event Action<float>? DetectRotate;
 
     /// <inheritdoc />
+    /// <remarks>A synthetic drag turns by its step exactly, whatever the camera's angle.</remarks>
     protected override void OnDrag(Vector2 delta)
     {
+        if (TravelStep is { } step)
+        {
+            DetectRotate?.Invoke(step);
+            return;
+        }
         if (!TryGetPointerPoints(MousePointerProvider.MousePosition, delta, out var previous, out var current)) return;
         var axis = DetectDirection;
         var pivot = _pivotTrans.position;

@@ -6,6 +6,9 @@ namespace Gunworks;
 /// </summary>
 public class InteractionDetector : IIntractable, IDisposable
 {
+    // A drag step shorter than this (squared, in pixels) does not count.
+    private const float MIN_DRAG_SQR = 1e-5f;
+
     private readonly Camera? _camera;
     private bool _isInInteraction;
     private IInteractionProvider? _interactionProvider;
@@ -99,6 +102,9 @@ public class InteractionDetector : IIntractable, IDisposable
     {
     }
 
+    /// <summary>The step along the part's own travel of a synthetic drag now being raised, or null for a pointer's drag.</summary>
+    protected float? TravelStep => _interactionProvider is ITravelDragProvider synthetic ? synthetic.TravelStep : null;
+
     /// <summary>The accepted drag ended; the speed is not used by the built-in detectors.</summary>
     protected virtual void OnDragEnd(Vector2 speed) => SetInInteraction(false);
 
@@ -110,16 +116,36 @@ public class InteractionDetector : IIntractable, IDisposable
     {
         previous = current = default;
         var camera = Camera;
-        if (delta.X * delta.X + delta.Y * delta.Y < 1e-5f || camera is null) return false;
-        var depth = Vector3.Distance(TargetTransform.position, camera.transform.position);
+        if (delta.X * delta.X + delta.Y * delta.Y < MIN_DRAG_SQR || camera is null) return false;
+        var depth = Depth(camera);
         current = camera.ScreenToWorldPoint(new Vector3(pointer, depth));
         previous = camera.ScreenToWorldPoint(new Vector3(pointer - delta, depth));
         return true;
     }
 
+    /// <summary>The world length of one screen pixel at the target's distance from the camera; false without a camera.</summary>
+    protected bool TryGetWorldPerPixel(out float worldPerPixel)
+    {
+        worldPerPixel = 0f;
+        var camera = Camera;
+        if (camera is null) return false;
+        var depth = Depth(camera);
+        worldPerPixel = Vector3.Distance(camera.ScreenToWorldPoint(new Vector3(0f, 0f, depth)), camera.ScreenToWorldPoint(new Vector3(0f, 1f, depth)));
+        return true;
+    }
+
+    private float Depth(Camera camera) => Vector3.Distance(TargetTransform.position, camera.transform.position);
+
     private void OnProviderDragStart(GameObject? obj)
     {
         if (obj is not null && ReferenceEquals(obj, TouchGO)) SetInInteraction(true);
+    }
+
+    // A synthetic drag is meant for the one detector it drives; the others on the touched object let it pass.
+    private void OnProviderDrag(Vector2 delta)
+    {
+        if (_interactionProvider is ITravelDragProvider synthetic && !ReferenceEquals(synthetic.DrivenDetector, this)) return;
+        OnDrag(delta);
     }
 
     private void SetInInteraction(bool value)
@@ -132,7 +158,7 @@ public class InteractionDetector : IIntractable, IDisposable
             if (provider is not null)
             {
                 provider.DragEnd += OnDragEnd;
-                provider.Drag += OnDrag;
+                provider.Drag += OnProviderDrag;
             }
             OnDragStart();
             InteractionStart?.Invoke(this);
@@ -142,7 +168,7 @@ public class InteractionDetector : IIntractable, IDisposable
             if (provider is not null)
             {
                 provider.DragEnd -= OnDragEnd;
-                provider.Drag -= OnDrag;
+                provider.Drag -= OnProviderDrag;
             }
             InteractionEnd?.Invoke(this);
         }

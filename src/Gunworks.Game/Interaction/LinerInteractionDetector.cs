@@ -23,11 +23,21 @@ public class LinerInteractionDetector : InteractionDetector
     public event Action<Vector3>? DetectLinearMove;
 
     /// <inheritdoc />
+    /// <remarks>A synthetic drag moves the pointer along the axis itself, as if the axis lay in the screen plane.</remarks>
     protected override void OnDrag(Vector2 delta)
     {
-        if (!TryGetPointerPoints(Input.mousePosition, delta, out var previous, out var current)) return;
         var d = DirectionProvider();
-        var s = Vector3.Dot(d, current - previous);
-        DetectLinearMove?.Invoke(d * s);
+        Vector3 pointerMove;
+        if (TravelStep is { } step)
+        {
+            if (!TryGetWorldPerPixel(out var worldPerPixel)) return;
+            pointerMove = d * (step * worldPerPixel);
+        }
+        else
+        {
+            if (!TryGetPointerPoints(Input.mousePosition, delta, out var previous, out var current)) return;
+            pointerMove = current - previous;
+        }
+        DetectLinearMove?.Invoke(d * Vector3.Dot(d, pointerMove));
     }
 }

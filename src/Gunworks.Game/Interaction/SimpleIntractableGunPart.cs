@@ -11,6 +11,7 @@ public class SimpleIntractableGunPart : IntractableGunPart
     private bool _isInTransition;
     private IInteractionProvider? _interactionProvider;
     private bool _enableInteraction;
+    private PartRoutine? _motion;
 
     /// <inheritdoc />
     public override event Action<IIntractable>? InteractionStart;
@@ -141,6 +142,9 @@ public class SimpleIntractableGunPart : IntractableGunPart
     protected virtual void OnDetectorInteractionStart(IIntractable detector)
     {
     }
+
+    /// <summary>The one routine that runs the part's automatic motions and sequences.</summary>
+    protected PartRoutine Motion => _motion ??= new PartRoutine(this);
 
     /// <summary>Lets go of the provider: the detectors would otherwise stay subscribed to a provider that outlives the gun.</summary>
     protected override void OnDestroy()

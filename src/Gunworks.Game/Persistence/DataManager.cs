@@ -98,7 +98,7 @@ public sealed partial class DataManager : MonoBehaviour
         if (_keyValueDict.TryGetValue(keyValue.key, out var entry))
         {
             entry.value = keyValue.value;
-            if (!_keyStringsForFileDict.TryGetValue(entry.filePath, out var fileLines)) throw new InvalidOperationException();
+            if (!_keyStringsForFileDict.TryGetValue(entry.filePath, out var fileLines)) throw new InvalidOperationException($"The key {keyValue.key} is recorded in {entry.filePath}, but that file's lines are not loaded.");
             fileLines[entry.lineNo] = line;
             Rewrite(entry.filePath, fileLines);
             return;

@@ -126,6 +126,8 @@ public class LevelManager : MonoBehaviour, IInitializable, IStateSettable
     {
         MyCamera.Controller.IgnoreObjects = currentMode == Mode.BuildMode;
         var gun = Gun!;
+        // An action the panel started ends with the panel; otherwise it would hand touch back to parts in build mode.
+        if (lastMode == Mode.SimulationMode && gun.GetComponent<GunAutoSimulator>() is { } simulator) simulator.Cancel();
         gun.Interaction = currentMode == Mode.SimulationMode;
         if (gun.Builder is { } builder) builder.Active = currentMode == Mode.BuildMode;
     }

@@ -28,6 +28,49 @@ public sealed class CoroutineTests : IDisposable
 
     private void Note(string what) => _log.Add($"{what}@{Time.frameCount}");
 
+    private static IEnumerator Frames(int count)
+    {
+        for (var i = 0; i < count; i++) yield return null;
+    }
+
+    private static IEnumerator ThrowsOnSecondStep()
+    {
+        yield return null;
+        throw new InvalidOperationException("Broken step.");
+    }
+
+    [Theory]
+    [InlineData("ran out", CoroutineEnd.Completed)]
+    [InlineData("stopped", CoroutineEnd.Stopped)]
+    [InlineData("owner off", CoroutineEnd.Stopped)]
+    [InlineData("owner destroyed", CoroutineEnd.Stopped)]
+    [InlineData("threw", CoroutineEnd.Threw)]
+    public void A_routine_tells_once_how_it_ended(string how, CoroutineEnd expected)
+    {
+        var routine = _runner.StartCoroutine(how == "threw" ? ThrowsOnSecondStep() : Frames(how == "ran out" ? 2 : 30));
+        var ends = new List<CoroutineEnd?>();
+        routine.Ended += c => ends.Add(c.Ending);
+        Assert.Null(routine.Ending);
+        _host.Step();
+        switch (how)
+        {
+            case "stopped":
+                _runner.StopCoroutine(routine);
+                break;
+            case "owner off":
+                _runner.gameObject.SetActive(false);
+                break;
+            case "owner destroyed":
+                Object.Destroy(_runner.gameObject);
+                break;
+        }
+        _host.Step(5);
+        _runner.StopCoroutine(routine);
+
+        Assert.Equal([expected], ends);
+        Assert.Equal(expected, routine.Ending);
+    }
+
     [Fact]
     public void The_first_step_runs_inside_the_start_call_and_null_resumes_next_frame_after_update()
     {

@@ -93,7 +93,7 @@ public sealed class BuildSceneCameraAndModeTests
         Assert.Equal(BuildSceneRun.Level.MyCamera.Controller._minAndMaxFieldView.X, camera.fieldOfView, 2);
 
         // The window backend turns the wheel into a pinch of two fingers: turn it towards the user to widen the view.
-        var wheel = new Gunworks.Engine.Raylib.WheelPinch();
+        var wheel = new WheelPinch();
         var now = 0.0;
         void Frame(float notches)
         {

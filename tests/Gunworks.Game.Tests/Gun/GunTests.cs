@@ -118,6 +118,21 @@ public sealed class GunTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_that_never_stops_calls_back_with_a_warning_a_grace_after_its_length()
+    {
+        var gun = TestGun.Build(_host);
+        var clip = gun.Recoil;
+        gun.Animation.wrapMode = WrapMode.Loop;
+        var completedAt = -1f;
+        var from = Time.time;
+        gun.Gun.PlayAnimationClip(clip, false, () => completedAt = Time.time);
+
+        Assert.True(_host.RunUntil(() => completedAt >= 0, clip.length + Gun.CLIP_WAIT_GRACE + 1));
+        Assert.InRange(completedAt - from, clip.length + Gun.CLIP_WAIT_GRACE - 0.05f, clip.length + Gun.CLIP_WAIT_GRACE + 0.05f);
+        Assert.Contains(_host.Logs, e => e.Level == LogLevel.Warning && e.Message.Contains(clip.name, StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void No_repeats_calls_back_at_once_and_a_busy_clip_player_is_warned_about()
     {
         var gun = TestGun.Build(_host);

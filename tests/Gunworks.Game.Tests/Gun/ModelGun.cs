@@ -239,9 +239,8 @@ internal sealed class ModelGun
                 var shotGun = root.AddComponent<ShotGun>();
                 shotGun.reloadClip = ReloadClip();
                 shotGun.bulletInAudioSource = TestGun.Source(root.transform, "ShellIn");
-                var foreEnd = boltGo.AddComponent<ShotGunHandleBoltCarrier>();
-                foreEnd._automatic = model == GunModel.AutoShotGun;
-                foreEnd._autoLoadBullet = foreEnd._automatic;
+                var foreEnd = model == GunModel.AutoShotGun ? boltGo.AddComponent<ShotGunHandleBoltCarrier>() : boltGo.AddComponent<ShotGunPumpBoltCarrier>();
+                foreEnd._autoLoadBullet = foreEnd.Automatic;
                 bolt = foreEnd;
                 holder = InternalMagazine(pivot, capacity);
                 parts = new Parts(shotGun);

@@ -98,7 +98,7 @@ public sealed class CameraControllerTests : IDisposable
     public void The_mouse_wheel_zooms_like_a_pinch_through_the_window_backends_wheel_gesture()
     {
         // The window backend turns wheel notches into a pinch of fingers 1 and 2; drive it exactly so.
-        var wheel = new Gunworks.Engine.Raylib.WheelPinch();
+        var wheel = new WheelPinch();
         var fingers = _host.Host.InputSample.Fingers;
         var now = 0.0;
         void Frame(float notches)

@@ -29,6 +29,9 @@ public class Antique : Gun
     /// <summary>The pause the automatic reload makes after pouring.</summary>
     public const float RELOAD_POWDER_WAIT = 1f;
 
+    /// <summary>The longest the automatic reload waits for one step, in seconds.</summary>
+    public const float STEP_WAIT_LIMIT = 5f;
+
     internal SimpleTapIntractableGunPart? _PowderBottleHolder;
     internal SimpleTapIntractableGunPart? _bulletHolder;
     internal AntiqueHammer? _hammer;
@@ -48,7 +51,11 @@ public class Antique : Gun
     private Bullet? _currentBullet;
     private bool _autoReloading;
     private int _stepDepth;
-    private bool _notedInteraction;
+    private PartRoutine? _sequence;
+    private PartRoutine? _presentationSteps;
+    private PartRoutine? _primingSteps;
+    private PartRoutine? _powderSteps;
+    private PartRoutine? _ballSteps;
 
     /// <summary>The cap, or the priming in the pan.</summary>
     public CapStatus CurrentCapStatus { get; protected set; }
@@ -89,8 +96,22 @@ public class Antique : Gun
     /// <summary>The ball in play, shown, rammed or not yet fired.</summary>
     protected Bullet? CurrentBullet => IsAlive(_currentBullet) ? _currentBullet : null;
 
+    /// <summary>True while the automatic reload runs.</summary>
+    public bool AutoReloadRunning => Sequence.IsRunning;
+
     /// <summary>Runs the automatic reload on the gun.</summary>
-    public void Reload() => StartCoroutine(ReloadAnim());
+    public void Reload() => Reload(null);
+
+    /// <summary>Runs the automatic reload as the gun's sequence, telling how it ended; ended early, it gives back the touch its steps took.</summary>
+    public void Reload(Action<RoutineEnd>? ended) => Sequence.Run(ReloadAnim(), end =>
+    {
+        if (end != RoutineEnd.Done)
+        {
+            while (_stepDepth > 0) EndStep();
+            OnReloadEnd();
+        }
+        ended?.Invoke(end);
+    });
 
     /// <summary>The automatic reload: every missing step in order, each waiting for the one before.</summary>
     public virtual IEnumerator ReloadAnim()
@@ -114,6 +135,9 @@ public class Antique : Gun
         else if (CurrentBulletStatus == BulletStatus.BulletShowed) BulletIn(null);
     }
 
+    /// <summary>Stops the automatic reload, if one runs; it gives back the touch its steps took and ends the reload.</summary>
+    public void CancelReload() => Sequence.Cancel();
+
     /// <summary>Brings a new ball to the muzzle; a ball already there is kept, and only the callback is made.</summary>
     protected virtual void ShowBullet(Action? completed)
     {
@@ -122,45 +146,27 @@ public class Antique : Gun
             completed?.Invoke();
             return;
         }
-        BeginStep();
-        var ball = CreateBullet();
-        _deployBullet.PlayIfSet();
-        BringToMuzzle(ball, () =>
-        {
-            CurrentBulletStatus = BulletStatus.BulletShowed;
-            EndStep();
-            completed?.Invoke();
-        });
+        RunLoadingStep(BallSteps, ShowingBullet(), _ => completed?.Invoke());
     }
 
     /// <summary>Rams the shown ball; without powder only the ram sound plays and the ball stays at the muzzle.</summary>
-    protected virtual void BulletIn(Action? completed)
-    {
-        BeginStep();
-        _bulletInSound.PlayIfSet();
-        if (!PowderBarelReady || CurrentBullet is not { } ball)
-        {
-            EndStep();
-            return;
-        }
-        RamHome(ball, () => CurrentBulletStatus = BulletStatus.BulletIn, () =>
-        {
-            EndStep();
-            completed?.Invoke();
-        });
-    }
+    protected virtual void BulletIn(Action? completed) => RunLoadingStep(BallSteps, RammingBullet(), _ => completed?.Invoke());
 
     /// <summary>Moves the new ball from where it is shown to the muzzle.</summary>
-    protected virtual void BringToMuzzle(Bullet ball, Action arrived) =>
-        MoveLocal(ball.transform, Point(_bulletOffSetPoint, "ball offset point"), Point(_bulletStartPoint, "ball start point"), SHOW_BULLET_SPEED, arrived);
+    protected virtual IEnumerator BringingToMuzzle(Bullet ball)
+    {
+        ArgumentNullException.ThrowIfNull(ball);
+        return Moving(ball.transform, Point(_bulletOffSetPoint, "ball offset point"), Point(_bulletStartPoint, "ball start point"), SHOW_BULLET_SPEED);
+    }
 
-    /// <summary>Rams the ball down the barrel; <paramref name="seated"/> when the ball arrives, <paramref name="done"/> when the ramming ends.</summary>
-    protected virtual void RamHome(Bullet ball, Action seated, Action done) =>
-        MoveLocal(ball.transform, Point(_bulletStartPoint, "ball start point"), Point(_bulletEndPoint, "ball end point"), RAM_SPEED, () =>
-        {
-            seated();
-            done();
-        });
+    /// <summary>Rams the ball down the barrel; <paramref name="seated"/> when the ball arrives, and the routine ends when the ramming does.</summary>
+    protected virtual IEnumerator RammingHome(Bullet ball, Action seated)
+    {
+        ArgumentNullException.ThrowIfNull(ball);
+        ArgumentNullException.ThrowIfNull(seated);
+        yield return Moving(ball.transform, Point(_bulletStartPoint, "ball start point"), Point(_bulletEndPoint, "ball end point"), RAM_SPEED);
+        seated();
+    }
 
     /// <summary>The firing outcome: a full shot when primed, powdered, balled and able to strike; else the priming alone goes; else a dry fire.</summary>
     protected override void ShootTheBullet(Action<bool>? onFinished)
@@ -262,61 +268,25 @@ public class Antique : Gun
     {
         // Priming in place is kept: presenting it again would take it away.
         if (CurrentCapStatus >= CapStatus.CapShowed) return;
-        BeginStep();
-        DeployBottle.PlayIfSet();
-        PlayStepClip(clip, () =>
-        {
-            EndStep();
-            if (CurrentCapStatus < CapStatus.CapShowed) CurrentCapStatus = CapStatus.CapShowed;
-        });
+        RunLoadingStep(PresentationSteps, PresentingPriming(clip), null);
     }
 
     /// <summary>Primes (seats the cap, fills the pan) with its sound and clip; an empty barrel then gets the flask presented.</summary>
     protected void Prime(AudioSource? sound, AnimationClip? clip, Action? completed, bool isReloadAuto)
     {
-        BeginStep();
-        sound.PlayIfSet();
-        PlayStepClip(clip, () =>
-        {
-            CurrentCapStatus = CapStatus.CapReady;
-            void Finish()
-            {
-                EndStep();
-                completed?.Invoke();
-            }
-            if (CurrentPowderBarrelStatus == PowderStatusBarrel.None) ShowPowderBarrelBottle(Finish);
-            else Finish();
-        });
+        RunLoadingStep(PrimingSteps, Priming(sound, clip), _ => completed?.Invoke());
         if (isReloadAuto) OnReloadStart();
     }
 
-    /// <summary>Brings the barrel flask to the muzzle, unless it is there already (then there is no callback).</summary>
-    protected void ShowPowderBarrelBottle(Action? completed)
-    {
-        DeployBottle.PlayIfSet();
-        if (CurrentPowderBarrelStatus == PowderStatusBarrel.BottleShowed) return;
-        BeginStep();
-        PlayStepClip(_showBottleBarrel, () =>
-        {
-            CurrentPowderBarrelStatus = PowderStatusBarrel.BottleShowed;
-            EndStep();
-            completed?.Invoke();
-        });
-    }
+    /// <summary>Brings the barrel flask to the muzzle, unless it is there already (then it only calls back).</summary>
+    protected void ShowPowderBarrelBottle(Action? completed) => RunLoadingStep(PowderSteps, ShowingPowderBottle(), _ => completed?.Invoke());
 
     /// <summary>Pours the powder; then, unless the ball is already home, shows the ball a moment later and calls back.</summary>
-    protected void PowderInBarrel(Action? completed)
+    protected void PowderInBarrel(Action? completed) => RunLoadingStep(PowderSteps, Pouring(), end =>
     {
-        BeginStep();
-        _PowderInBarrelSound.PlayDelayedIfSet(POWDER_SOUND_DELAY);
-        PlayStepClip(_powderInBarrelClip, () =>
-        {
-            CurrentPowderBarrelStatus = PowderStatusBarrel.PowderReady;
-            EndStep();
-            if (BulletReady) return;
-            After(SHOW_BULLET_DELAY, () => ShowBullet(completed));
-        });
-    }
+        if (end != RoutineEnd.Done || BulletReady) completed?.Invoke();
+        else After(SHOW_BULLET_DELAY, () => ShowBullet(completed));
+    });
 
     /// <summary>Pours the powder (then a pause) unless it is in, and rams a ball unless one is home.</summary>
     protected IEnumerator ChargeAndRam()
@@ -336,31 +306,62 @@ public class Antique : Gun
         yield return RunStep(BulletIn);
     }
 
-    /// <summary>Starts a step with a completion callback and waits, frame by frame, until it calls back.</summary>
-    protected static IEnumerator RunStep(Action<Action> step)
+    /// <summary>Starts a step with a completion callback and waits, frame by frame and at most <see cref="STEP_WAIT_LIMIT"/>, until it calls back.</summary>
+    protected IEnumerator RunStep(Action<Action> step)
     {
         ArgumentNullException.ThrowIfNull(step);
         var done = false;
         step(() => done = true);
-        while (!done) yield return null;
+        yield return Sequence.Until(() => done, STEP_WAIT_LIMIT, "a loading step");
     }
+
+    /// <summary>The routine the automatic reload runs in.</summary>
+    protected PartRoutine Sequence => _sequence ??= new PartRoutine(this);
+
+    /// <summary>
+    /// Runs a loading step on the routine of what it handles (presentation, priming, powder, ball): the parts are off and the gun is
+    /// reloading while it runs, and however it ends, both come back and the callback is made once.
+    /// </summary>
+    protected void RunLoadingStep(PartRoutine routine, IEnumerator step, Action<RoutineEnd>? ended)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        BeginStep();
+        routine.Run(step, end =>
+        {
+            EndStep();
+            ended?.Invoke(end);
+        });
+    }
+
+    /// <summary>The routine of the priming's timed presentation, which may come while the priming is put in place.</summary>
+    protected PartRoutine PresentationSteps => _presentationSteps ??= new PartRoutine(this);
+
+    /// <summary>The routine of the priming's steps (cap or pan).</summary>
+    protected PartRoutine PrimingSteps => _primingSteps ??= new PartRoutine(this);
+
+    /// <summary>The routine of the barrel powder's steps.</summary>
+    protected PartRoutine PowderSteps => _powderSteps ??= new PartRoutine(this);
+
+    /// <summary>The routine of the ball's steps.</summary>
+    protected PartRoutine BallSteps => _ballSteps ??= new PartRoutine(this);
 
     /// <summary>Begins a loading step: the parts are switched off and the gun is reloading.</summary>
     protected void BeginStep()
     {
-        // Steps overlap (a timed presentation may start during a tapped step): the interaction noted by the first
-        // is the one the last gives back, so no step restores another's "off".
-        if (_stepDepth++ == 0) _notedInteraction = Interaction;
-        Interaction = false;
+        // Steps overlap (a timed presentation may start during a tapped step): the holds nest, so the last to end
+        // gives back the interaction from before the first, and no step restores another's "off".
+        _stepDepth++;
+        HoldInteraction();
         Reloading = true;
     }
 
-    /// <summary>Ends a loading step: once no step runs, the noted interaction comes back and the gun stops reloading (unless the automatic reload goes on).</summary>
+    /// <summary>Ends a loading step: once no step runs, touch comes back and the gun stops reloading (unless the automatic reload goes on).</summary>
     protected void EndStep()
     {
-        if (_stepDepth == 0 || --_stepDepth > 0) return;
-        Interaction = _notedInteraction;
-        Reloading = _autoReloading;
+        if (_stepDepth == 0) return;
+        _stepDepth--;
+        ReleaseInteraction();
+        if (_stepDepth == 0) Reloading = _autoReloading;
     }
 
     /// <summary>The automatic reload begins: the gun reloads until it ends, across the pauses between its steps.</summary>
@@ -377,29 +378,27 @@ public class Antique : Gun
         base.OnReloadEnd();
     }
 
-    /// <summary>Plays a clip registered on the gun's clip player, then calls back; without a clip it calls back at once.</summary>
-    protected void PlayStepClip(AnimationClip? clip, Action completed)
+    /// <summary>Plays a clip registered on the gun's clip player to its end; without a clip it ends at once.</summary>
+    protected IEnumerator StepClip(AnimationClip? clip)
     {
-        ArgumentNullException.ThrowIfNull(completed);
-        if (clip is null) completed();
-        else PlayAnimationClip(clip, false, completed);
+        if (clip is not null) yield return ClipPlaying(clip, false);
     }
 
     /// <summary>Calls an action after a delay of game time, on the gun.</summary>
     protected void After(float seconds, Action action) => StartCoroutine(SimpleCoroutine.DelayEnumerator(seconds, action));
 
-    /// <summary>Moves a transform's local position from one point's local position to another's as a 0-to-1 ramp, then calls back.</summary>
-    protected void MoveLocal(Transform moved, Transform from, Transform to, float speed, Action arrived)
+    /// <summary>Moves a transform's local position from one point's local position to another's as a 0-to-1 ramp.</summary>
+    protected static IEnumerator Moving(Transform moved, Transform from, Transform to, float speed)
     {
         ArgumentNullException.ThrowIfNull(moved);
         ArgumentNullException.ThrowIfNull(from);
         ArgumentNullException.ThrowIfNull(to);
         var start = from.localPosition;
         var end = to.localPosition;
-        StartCoroutine(SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, v =>
+        return SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, v =>
         {
             if (IsAlive(moved)) moved.localPosition = Vector3.Lerp(start, end, v);
-        }, arrived, speed));
+        }, null, speed);
     }
 
     /// <summary>An authored point, or an error naming the missing one.</summary>
@@ -408,6 +407,52 @@ public class Antique : Gun
 
     /// <summary>The hammer, or an error when the gun has none.</summary>
     protected AntiqueHammer RequiredHammer => IsAlive(_hammer) ? _hammer : throw new InvalidOperationException($"The gun {name} has no hammer.");
+
+    private IEnumerator ShowingBullet()
+    {
+        var ball = CreateBullet();
+        _deployBullet.PlayIfSet();
+        yield return BringingToMuzzle(ball);
+        CurrentBulletStatus = BulletStatus.BulletShowed;
+    }
+
+    private IEnumerator RammingBullet()
+    {
+        _bulletInSound.PlayIfSet();
+        // Without powder nothing is rammed: the ball stays at the muzzle.
+        if (!PowderBarelReady || CurrentBullet is not { } ball) yield break;
+        yield return RammingHome(ball, () => CurrentBulletStatus = BulletStatus.BulletIn);
+    }
+
+    private IEnumerator PresentingPriming(AnimationClip? clip)
+    {
+        DeployBottle.PlayIfSet();
+        yield return StepClip(clip);
+        if (CurrentCapStatus < CapStatus.CapShowed) CurrentCapStatus = CapStatus.CapShowed;
+    }
+
+    private IEnumerator Priming(AudioSource? sound, AnimationClip? clip)
+    {
+        sound.PlayIfSet();
+        yield return StepClip(clip);
+        CurrentCapStatus = CapStatus.CapReady;
+        if (CurrentPowderBarrelStatus == PowderStatusBarrel.None) yield return ShowingPowderBottle();
+    }
+
+    private IEnumerator ShowingPowderBottle()
+    {
+        DeployBottle.PlayIfSet();
+        if (CurrentPowderBarrelStatus == PowderStatusBarrel.BottleShowed) yield break;
+        yield return StepClip(_showBottleBarrel);
+        CurrentPowderBarrelStatus = PowderStatusBarrel.BottleShowed;
+    }
+
+    private IEnumerator Pouring()
+    {
+        _PowderInBarrelSound.PlayDelayedIfSet(POWDER_SOUND_DELAY);
+        yield return StepClip(_powderInBarrelClip);
+        CurrentPowderBarrelStatus = PowderStatusBarrel.PowderReady;
+    }
 
     private void PrimeOrPour(Action<Action?, bool> prime)
     {

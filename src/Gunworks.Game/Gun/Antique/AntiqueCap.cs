@@ -66,36 +66,41 @@ public class AntiqueCap : Antique
     /// <summary>Puts the cap on, unless the hammer is down on the nipple; an empty barrel then gets the flask presented.</summary>
     protected void CapIn(Action? completed, bool isReloadAuto)
     {
-        if (RequiredHammer.CurrentMode == AntiqueHammer.Mode.Fired) return;
+        if (RequiredHammer.CurrentMode == AntiqueHammer.Mode.Fired)
+        {
+            completed?.Invoke();
+            return;
+        }
         Prime(_capInSound, _CapInClip, completed, isReloadAuto);
     }
 
     /// <summary>The patch is presented first, then the ball.</summary>
-    protected override void BringToMuzzle(Bullet ball, Action arrived)
+    protected override IEnumerator BringingToMuzzle(Bullet ball)
     {
-        if (FiberPrefab is not { } prefab)
+        if (FiberPrefab is { } prefab)
         {
-            base.BringToMuzzle(ball, arrived);
-            return;
+            var offset = Point(_fiberOffSet, "patch offset point");
+            var start = Point(_fiberStartPoint, "patch start point");
+            var fiber = Instantiate(prefab, offset.position, start.rotation, RequiredPivot);
+            _currentFiber = fiber;
+            yield return Moving(fiber, offset, start, SHOW_BULLET_SPEED);
         }
-        var offset = Point(_fiberOffSet, "patch offset point");
-        var start = Point(_fiberStartPoint, "patch start point");
-        var fiber = Instantiate(prefab, offset.position, start.rotation, RequiredPivot);
-        _currentFiber = fiber;
-        MoveLocal(fiber, offset, start, SHOW_BULLET_SPEED, () => base.BringToMuzzle(ball, arrived));
+        yield return base.BringingToMuzzle(ball);
     }
 
     /// <summary>The ball is rammed, and the patch after it; the ramming ends when the patch is home.</summary>
-    protected override void RamHome(Bullet ball, Action seated, Action done)
+    protected override IEnumerator RammingHome(Bullet ball, Action seated)
     {
         var fiber = _currentFiber;
         if (!IsAlive(fiber))
         {
-            base.RamHome(ball, seated, done);
-            return;
+            yield return base.RammingHome(ball, seated);
+            yield break;
         }
-        base.RamHome(ball, seated, () => { });
-        After(FIBER_RAM_DELAY, () => MoveLocal(fiber, Point(_fiberStartPoint, "patch start point"), Point(_fiberEndPoint, "patch end point"), RAM_SPEED, done));
+        // The ball goes down by itself; the patch follows a moment later, and the ramming is over when it is home.
+        StartCoroutine(base.RammingHome(ball, seated));
+        yield return new WaitForSeconds(FIBER_RAM_DELAY);
+        yield return Moving(fiber, Point(_fiberStartPoint, "patch start point"), Point(_fiberEndPoint, "patch end point"), RAM_SPEED);
     }
 
     /// <summary>The fired patch goes with the ball.</summary>

@@ -55,7 +55,11 @@ public class AntiqueFlint : Antique
     /// <summary>Primes the pan, which must be open under a hammer that is not down; an empty barrel then gets the flask presented.</summary>
     protected void PowderInHammer(Action? completed, bool isReloadAuto)
     {
-        if (RequiredHammer.CurrentMode == AntiqueHammer.Mode.Fired || FrizzenClosed) return;
+        if (RequiredHammer.CurrentMode == AntiqueHammer.Mode.Fired || FrizzenClosed)
+        {
+            completed?.Invoke();
+            return;
+        }
         Prime(_PowderInHammer, _PowderInHammerClip, completed, isReloadAuto);
     }
 

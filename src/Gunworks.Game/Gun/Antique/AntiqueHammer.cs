@@ -32,6 +32,9 @@ public class AntiqueHammer : SimpleIntractableGunPart
     /// <summary>The multiplier of the hammer's speed when it falls.</summary>
     public const float FALL_SPEED_MULTIPLY = 10f;
 
+    /// <summary>The multiplier of the hammer's speed when <see cref="ToggleHammerMode"/> moves it.</summary>
+    public const float TOGGLE_SPEED_MULTIPLY = 2f;
+
     internal Transform? _hammer;
     internal Transform?[] positionPoints = [];
     internal float speed = 1f;
@@ -62,15 +65,11 @@ public class AntiqueHammer : SimpleIntractableGunPart
         var target = Pose(mode).rotation;
         if (CurrentMode == Mode.Normal) _HammerBackSound.PlayIfSet();
         if (CurrentMode == Mode.Fired) _HammerNormalSound.PlayIfSet();
-        SimpleCoroutine.Create(gameObject, true).MoveTowards(hammer.rotation, target, r => hammer.rotation = r, () =>
-        {
-            CurrentMode = mode;
-            onFinished?.Invoke();
-        }, speed * speedMultiply);
+        Turn(Motion, hammer, target, speed * speedMultiply, () => CurrentMode = mode, onFinished);
     }
 
     /// <summary>What a tap does, at twice the speed: rest to cocked, cocked or fallen to rest.</summary>
-    public void ToggleHammerMode() => SetMode(ToggledMode, 2f, null);
+    public void ToggleHammerMode() => SetMode(ToggledMode, TOGGLE_SPEED_MULTIPLY, null);
 
     /// <summary>Cocks the hammer, then calls back.</summary>
     public void ReloadHammerAuto(Action? completed) => SetMode(Mode.InBack, 1f, completed);
@@ -107,6 +106,28 @@ public class AntiqueHammer : SimpleIntractableGunPart
 
     /// <summary>Raises <see cref="Fire"/>.</summary>
     protected void RaiseFire() => Fire?.Invoke();
+
+    /// <summary>
+    /// Turns a transform to a rotation as a 0-to-1 blend at a speed, through a routine; <paramref name="taken"/> marks the
+    /// position reached (also when the part goes away mid-turn, after a snap to the pose), and the callback is made on
+    /// every end, so a reload waiting on it never hangs. A turn replaced by a new one takes no position.
+    /// </summary>
+    protected static void Turn(PartRoutine routine, Transform moved, Quaternion target, float speed, Action taken, Action? onFinished)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        ArgumentNullException.ThrowIfNull(moved);
+        ArgumentNullException.ThrowIfNull(taken);
+        var start = moved.rotation;
+        routine.Run(SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, t => moved.rotation = Quaternion.Lerp(start, target, Math.Clamp(t, 0f, 1f)), null, speed), end =>
+        {
+            if (end != RoutineEnd.Cancelled)
+            {
+                if (end != RoutineEnd.Done && IsAlive(moved)) moved.rotation = target;
+                taken();
+            }
+            onFinished?.Invoke();
+        });
+    }
 
     /// <summary>The pose point of a mode, or an error naming the missing pose.</summary>
     protected static Transform Pose(Transform?[] points, int index, string owner, object mode)

@@ -15,6 +15,7 @@ public class AntiqueHammerFlint : AntiqueHammer
     internal AudioSource? _FlintNormalSound;
     internal AudioSource? FlintLockedSound;
     internal float FlintCloseSpeed = 1f;
+    private PartRoutine? _flintMotion;
 
     /// <summary>The frizzen's position reached by its last completed move (closed at creation).</summary>
     public FlintMode CurrentModeFlint { get; private set; } = FlintMode.Normal;
@@ -46,11 +47,7 @@ public class AntiqueHammerFlint : AntiqueHammer
         var target = FlintPose(mode).rotation;
         if (CurrentModeFlint == FlintMode.Normal) _FlintNormalSound.PlayIfSet();
         if (CurrentModeFlint == FlintMode.Fired) _FlintFiredSound.PlayIfSet();
-        SimpleCoroutine.Create(gameObject, true).MoveTowards(flint.rotation, target, r => flint.rotation = r, () =>
-        {
-            CurrentModeFlint = mode;
-            onFinished?.Invoke();
-        }, FlintCloseSpeed * speedMultiply);
+        Turn(FlintMotion, flint, target, FlintCloseSpeed * speedMultiply, () => CurrentModeFlint = mode, onFinished);
     }
 
     /// <summary>The hammer falls; a closed frizzen is knocked open and the listeners are told once more a second later.</summary>
@@ -83,6 +80,9 @@ public class AntiqueHammerFlint : AntiqueHammer
         TapFlintDetector.DetectTap += () => ToggleFlintMode(null);
         AddInteractionDetector(TapFlintDetector);
     }
+
+    // The frizzen turns on its own routine: it is knocked open while the hammer falls.
+    private PartRoutine FlintMotion => _flintMotion ??= new PartRoutine(this);
 
     private GameObject RequiredFlint => _flint ?? throw new InvalidOperationException($"The hammer {name} has no frizzen.");
 

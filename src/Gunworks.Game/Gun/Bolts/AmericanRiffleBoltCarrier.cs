@@ -75,6 +75,7 @@ public class AmericanRiffleBoltCarrier : BoltCarrier
         }
         else
         {
+            // The speed factor is applied twice on purpose: the return speed already carries it once, and the return is timed by both.
             var n = Mathf.MoveTowards(Normalized, target, ReturnHandleSpeed * SpeedFactor * Time.deltaTime);
             MoveBolt(Math.Clamp(n, 0f, MaxNormalized));
             HandleOfHandleNormalized = Math.Min(_handleOfHandleNormalized, Normalized);

@@ -9,6 +9,12 @@ public class SniperBoltCarrier : BoltCarrier
     /// <summary>The upward world distance that lifts the handle fully.</summary>
     public const float LIFT_DISTANCE = 0.4f;
 
+    /// <summary>The lift past which the handle is free to be pulled.</summary>
+    public const float UNLOCKED_LIFT = 0.98f;
+
+    /// <summary>The bolt travel beyond which the handle can no longer be lifted or lowered.</summary>
+    public const float LIFTABLE_TRAVEL = 0.01f;
+
     internal RotDelta _handleRotDelta = new();
     internal AudioSource? _unLockAudio;
     internal AudioSource? _lockAudio;
@@ -18,7 +24,7 @@ public class SniperBoltCarrier : BoltCarrier
     public float UnlockNormalized => _unlockNormalized;
 
     /// <summary>True when the handle is lifted far enough for the bolt to be pulled.</summary>
-    public bool UnLockedHandle => _unlockNormalized > 0.98f;
+    public bool UnLockedHandle => _unlockNormalized > UNLOCKED_LIFT;
 
     /// <summary>The detector that pulls and pushes the bolt.</summary>
     public LinerInteractionDetector? LinearInteractionDetector { get; private set; }
@@ -69,12 +75,12 @@ public class SniperBoltCarrier : BoltCarrier
 
     private void OnLift(Vector3 move)
     {
-        if (Normalized > 0.01f) return;
+        if (Normalized > LIFTABLE_TRAVEL) return;
         var last = _unlockNormalized;
         var now = Math.Clamp(last + move.Y / LIFT_DISTANCE, 0f, 1f);
         _unlockNormalized = now;
         _handleRotDelta.Normalized = now;
-        if (last > 0.05f && now <= 0.05f && IsAlive(_lockAudio)) _lockAudio.Play();
-        if (last < 0.95f && now >= 0.95f && IsAlive(_unLockAudio)) _unLockAudio.Play();
+        if (last > TravelMarks.NEAR_REST && now <= TravelMarks.NEAR_REST && IsAlive(_lockAudio)) _lockAudio.Play();
+        if (last < TravelMarks.NEAR_FAR_END && now >= TravelMarks.NEAR_FAR_END && IsAlive(_unLockAudio)) _unLockAudio.Play();
     }
 }

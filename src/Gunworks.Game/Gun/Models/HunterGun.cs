@@ -48,6 +48,7 @@ public class HunterGun : Gun
     protected override void OnReloadEnd()
     {
         base.OnReloadEnd();
-        if (IsAlive(boltCarrier)) boltCarrier.EnableInteraction = _boltInteractionBeforeReload;
+        // A gun switched off meanwhile (build mode) keeps its bolt off too.
+        if (IsAlive(boltCarrier)) boltCarrier.EnableInteraction = _boltInteractionBeforeReload && Interaction;
     }
 }

@@ -11,7 +11,6 @@ public class ShotGun : Gun, IAnimationEventReceiver
 
     internal AnimationClip? reloadClip;
     internal AudioSource? bulletInAudioSource;
-    private bool _interactionBeforeReload;
 
     /// <inheritdoc />
     public override GunShootType GunShootType => GunShootType.Single;
@@ -44,18 +43,17 @@ public class ShotGun : Gun, IAnimationEventReceiver
         if (animationEvent.functionName == nameof(BulletInSound)) BulletInSound();
     }
 
-    /// <summary>Marks the reload and switches touch off, remembering whether it was on.</summary>
+    /// <summary>Marks the reload and holds touch off.</summary>
     protected override void OnReloadStart()
     {
         base.OnReloadStart();
-        _interactionBeforeReload = Interaction;
-        Interaction = false;
+        HoldInteraction();
     }
 
-    /// <summary>Ends the reload and gives touch back as it was.</summary>
+    /// <summary>Ends the reload and gives touch back: as it was, or as asked meanwhile.</summary>
     protected override void OnReloadEnd()
     {
         base.OnReloadEnd();
-        Interaction = _interactionBeforeReload;
+        ReleaseInteraction();
     }
 }

@@ -11,6 +11,6 @@ public class AmericanRiffleAutoSimulator : GunAutoSimulator
         if (bolt is not AmericanRiffleBoltCarrier rifleBolt)
             throw new NotImplementedException($"Loading a {bolt.GetType().Name} is not supported by this simulator.");
         var provider = new LinearAutoInteractionProvider(Required(rifleBolt.LinearInteractionDetector));
-        RunUntil(provider, () => rifleBolt.Normalized > 0.99f);
+        RunUntil(provider, () => rifleBolt.Normalized > TravelMarks.DRIVEN_TO_FAR_END);
     }
 }

@@ -5,8 +5,14 @@ namespace Gunworks;
 /// <summary>The shotgun: a pump is worked by two taps, an automatic fore-end is dragged; shells go in through the gun's own reload.</summary>
 public class ShotGunAutoSimulator : GunAutoSimulator
 {
+    /// <summary>The pause between the pump reaching the back and the tap that releases it.</summary>
+    public const float PUMP_RELEASE_DELAY = 0.1f;
+
+    /// <summary>The fore-end counts as closed for loading while its travel is below this.</summary>
+    public const float LOADABLE_TRAVEL = 0.1f;
+
     /// <summary>The base condition, with the fore-end closed to within a tenth of its stroke.</summary>
-    public override bool CanLoad => base.CanLoad && Gun.BoltCarrier!.Normalized < 0.1f;
+    public override bool CanLoad => base.CanLoad && Gun.BoltCarrier!.Normalized < LOADABLE_TRAVEL;
 
     /// <summary>Loads the tube shell by shell.</summary>
     public override void Reload() => (Gun as ShotGun ?? throw new InvalidOperationException($"The gun {Gun.name} is not a shotgun.")).Reload();
@@ -14,27 +20,18 @@ public class ShotGunAutoSimulator : GunAutoSimulator
     /// <summary>Drags an automatic fore-end; taps a pump back and, a moment after it reaches the back, taps it home.</summary>
     public override void Load()
     {
-        if (Gun.BoltCarrier is ShotGunHandleBoltCarrier { Automatic: false } pump)
-            SimpleCoroutine.Create(gameObject, true).Coroutine(Pump(pump), null);
-        else
-            base.Load();
+        if (Gun.BoltCarrier is ShotGunPumpBoltCarrier pump) Run(Pump(pump));
+        else base.Load();
     }
 
-    private IEnumerator Pump(ShotGunHandleBoltCarrier pump)
+    // The first tap's provider stays the gun's through the pause, so a finger on the pump meanwhile is ignored
+    // rather than releasing it early and turning the second tap into a new draw.
+    private IEnumerator Pump(ShotGunPumpBoltCarrier pump)
     {
         var touch = Required(pump.LinearInteractionDetector).TouchGO;
-        yield return Tap(touch, () => pump.Normalized > 0.99f);
-        yield return new WaitForSeconds(0.1f);
-        yield return Tap(touch, () => pump.Normalized <= 0f);
-    }
-
-    // A tap, with the tap provider kept as the gun's until the pump has done what the tap started.
-    private IEnumerator Tap(GameObject touch, Func<bool> done)
-    {
-        var provider = new TapAutoInteractionProvider(touch);
-        ApplyAutoInteractionProvider(provider);
-        provider.Begin();
-        while (!done()) yield return null;
+        yield return Tap(touch, () => pump.Normalized > TravelMarks.DRIVEN_TO_FAR_END, "the pump drawing back");
+        yield return new WaitForSeconds(PUMP_RELEASE_DELAY);
+        yield return Tap(touch, () => pump.Normalized <= 0f, "the pump closing");
         RemoveAutoInteractionProvider();
     }
 }

@@ -18,27 +18,20 @@ public class SniperAutoSimulator : GunAutoSimulator
         if (!IsAlive(bolt)) throw new InvalidOperationException($"The gun {Gun.name} has no bolt carrier to load.");
         if (bolt is not SniperBoltCarrier action)
             throw new NotImplementedException($"Loading a {bolt.GetType().Name} is not supported by this simulator.");
-        SimpleCoroutine.Create(gameObject, true).Coroutine(Cycle(action), null);
+        Run(Cycle(action));
     }
 
     private IEnumerator Cycle(SniperBoltCarrier bolt)
     {
         var lift = Required(bolt.HandleUnLockLinearInteractionDetector);
         var pull = Required(bolt.LinearInteractionDetector);
-        yield return Stage(lift, true, LiftSpeed, () => bolt.UnlockNormalized > 0.99f);
-        yield return Stage(pull, true, PullSpeed, () => bolt.Normalized > 0.99f);
+        yield return Stage(lift, true, LiftSpeed, () => bolt.UnlockNormalized > TravelMarks.DRIVEN_TO_FAR_END);
+        yield return Stage(pull, true, PullSpeed, () => bolt.Normalized > TravelMarks.DRIVEN_TO_FAR_END);
         yield return Stage(pull, false, PullSpeed, () => bolt.Normalized <= 0f);
         yield return Stage(lift, false, LiftSpeed, () => bolt.UnlockNormalized <= 0f);
     }
 
     // One stage: a synthetic drag on one detector from its start until the part reports the wanted state.
-    private IEnumerator Stage(LinerInteractionDetector detector, bool positive, float speed, Func<bool> done)
-    {
-        var provider = new LinearAutoInteractionProvider(detector) { PositiveDirection = positive, Speed = speed };
-        ApplyAutoInteractionProvider(provider);
-        provider.Begin();
-        while (!done()) yield return null;
-        provider.Stop();
-        RemoveAutoInteractionProvider();
-    }
+    private IEnumerator Stage(LinerInteractionDetector detector, bool positive, float speed, Func<bool> done) =>
+        Drive(new LinearAutoInteractionProvider(detector) { PositiveDirection = positive, Speed = speed }, done);
 }

@@ -4,7 +4,7 @@ namespace Gunworks;
 /// A synthetic drag on one detector: a touch on its object, a drag every frame while interacting, a release. What
 /// one frame's drag is depends on how the detector moves.
 /// </summary>
-public abstract class DragAutoInteractionProvider : IAutoInteractionProvider, IUpdatable
+public abstract class DragAutoInteractionProvider : IAutoInteractionProvider, ITravelDragProvider, IUpdatable
 {
     private readonly InteractionDetector _detector;
 
@@ -48,6 +48,12 @@ public abstract class DragAutoInteractionProvider : IAutoInteractionProvider, IU
     public bool Interacting { get; private set; }
 
     /// <inheritdoc />
+    public float TravelStep { get; private set; }
+
+    /// <inheritdoc />
+    public InteractionDetector DrivenDetector => _detector;
+
+    /// <inheritdoc />
     public void Begin()
     {
         Interacting = true;
@@ -60,7 +66,8 @@ public abstract class DragAutoInteractionProvider : IAutoInteractionProvider, IU
     {
         // Nobody listening means the detector did not take the touch: there is nothing to drive.
         if (!Interacting || Drag is null) return;
-        if (FrameDrag(Time.deltaTime * Speed * (PositiveDirection ? 1f : -1f)) is { } drag) Drag.Invoke(drag);
+        TravelStep = Time.deltaTime * Speed * (PositiveDirection ? 1f : -1f);
+        if (FrameDrag(TravelStep) is { } drag) Drag.Invoke(drag);
     }
 
     /// <inheritdoc />

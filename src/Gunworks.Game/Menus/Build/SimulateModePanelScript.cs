@@ -135,6 +135,13 @@ public class SimulateModePanelScript : ShowHidable, ITaskCompleted
         UpdateButtons();
     }
 
+    /// <summary>Follows the gun again after the frame's routines have run: the next press is read before any Update, so the flags it meets must be the frame's last word, never a stale "can".</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        UpdateButtons();
+    }
+
     private void UpdateButtons()
     {
         var simulator = GunAutoSimulator;

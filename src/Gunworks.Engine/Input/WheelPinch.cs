@@ -1,4 +1,6 @@
-namespace Gunworks.Engine.Raylib;
+using System.Numerics;
+
+namespace Gunworks.Engine;
 
 /// <summary>
 /// Turns mouse-wheel notches into a two-finger pinch about the pointer, so the game's pinch zoom works on
