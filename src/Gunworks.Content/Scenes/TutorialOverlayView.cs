@@ -60,6 +60,15 @@ internal static class TutorialOverlayView
         var rect = GalleryUi.Fill("GestureHighlight", parent);
         var panel = rect.gameObject.AddComponent<GestureHighlightPanel>();
 
+        // The line sits in a band near the top of the screen, under the mode buttons and above the framed gun; it is
+        // made first so the hand draws over it.
+        var band = GalleryUi.Rect("Message", rect, new Vector2(0.2f, 1f), new Vector2(0.8f, 1f), new Vector2(0f, -250f), new Vector2(0f, -166f));
+        GalleryUi.Panel(band, GalleryStyle.Card with { a = 0.88f }, 24f);
+        var text = GalleryUi.Label(GalleryUi.Fill("Text", band), "", 38, GalleryStyle.Text, TextAnchor.MiddleCenter);
+        panel._messageText = text;
+        panel._messageBox = band.gameObject;
+        band.gameObject.SetActive(false);
+
         var hand = (RectTransform)new GameObject("Hand", typeof(RectTransform)).transform;
         hand.SetParent(rect, false);
         hand.anchorMin = hand.anchorMax = Vector2.Zero;
@@ -82,13 +91,6 @@ internal static class TutorialOverlayView
         // Quick to leave and to arrive, steady through the middle of the stroke.
         panel._movementCurve = new AnimationCurve(new Keyframe(0f, 0.8f), new Keyframe(0.5f, 1.3f), new Keyframe(1f, 0.8f));
 
-        // The line sits in a band at the top of the screen, which the framed gun never reaches.
-        var band = GalleryUi.Rect("Message", rect, new Vector2(0.2f, 1f), new Vector2(0.8f, 1f), new Vector2(0f, -150f), new Vector2(0f, -70f));
-        GalleryUi.Panel(band, GalleryStyle.Card with { a = 0.88f }, 24f);
-        var text = GalleryUi.Label(GalleryUi.Fill("Text", band), "", 38, GalleryStyle.Text, TextAnchor.MiddleCenter);
-        panel._messageText = text;
-        panel._messageBox = band.gameObject;
-        band.gameObject.SetActive(false);
         rect.gameObject.SetActive(false);
         return panel;
     }
