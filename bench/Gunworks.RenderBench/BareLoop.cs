@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Gunworks.Engine.Raylib;
 using Raylib_cs;
@@ -7,91 +6,63 @@ using Rl = Raylib_cs.Raylib;
 namespace Gunworks.RenderBench;
 
 /// <summary>
-/// The baseline frame: raylib alone at 1280×720 drawing the bench scene with one small Blinn-Phong shader,
-/// flat rectangles and text, unpaced. What the engine's own frame loop costs is measured against this.
+/// The baseline frame: raylib alone replaying what the engine drew — the same GPU meshes (the engine's own vertex
+/// and index buffers), the same shaders, uniforms and matrices — with every uniform sent on every draw, as a plain
+/// raylib loop does; for the synthetic scene also its panel of flat rectangles and labels.
 /// </summary>
-internal static class BareLoop
+internal sealed class BareLoop(DrawList list, BenchSettings settings, Font font, string[] labels)
 {
-    private const string Vertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 normal;
-        out vec3 position;
-        void main()
-        {
-            position = vec3(matModel * vec4(vertexPosition, 1.0));
-            normal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
+    private readonly HashSet<ShaderProgram> _lit = new();
 
-    private const string Fragment = """
-        #version 330
-        in vec3 normal;
-        in vec3 position;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPos;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 n = normalize(normal);
-            vec3 l = normalize(vec3(-0.45, 0.7, -0.55));
-            vec3 h = normalize(l + normalize(viewPos - position));
-            float diffuse = max(dot(n, l), 0.0);
-            float specular = pow(max(dot(n, h), 0.0), 64.0);
-            finalColor = vec4(colDiffuse.rgb * (0.25 + diffuse) + vec3(specular), 1.0);
-        }
-        """;
-
-    /// <summary>Median frame time in milliseconds over the measured frames (after a warm-up).</summary>
-    public static unsafe double Run(BenchSettings settings)
+    /// <summary>Draws one frame and swaps.</summary>
+    public unsafe void Frame(bool withPanel)
     {
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.InitWindow(BenchScene.Width, BenchScene.Height, "Gunworks render bench");
-        Rl.SetTargetFPS(0);
-        var shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
-        if (!Rl.IsShaderValid(shader)) throw new InvalidOperationException("The bench shader did not compile.");
-        var viewPos = Rl.GetShaderLocation(shader, "viewPos");
-        Mesh[] meshes = [Rl.GenMeshSphere(0.4f, 24, 16), Rl.GenMeshCube(0.7f, 0.7f, 0.7f), Rl.GenMeshCylinder(0.35f, 0.8f, 24)];
-        var material = Rl.LoadMaterialDefault();
-        material.Shader = shader;
-        var font = FontLocator.Find() is { } path ? Rl.LoadFontEx(path, 16, null, 0) : Rl.GetFontDefault();
-        var labels = Enumerable.Range(0, settings.Rects).Select(BenchScene.Label).ToArray();
-        var camera = new Camera3D(BenchScene.CameraPosition, Vector3.Zero, Vector3.UnitY, BenchScene.FieldOfView, CameraProjection.Perspective);
-        Rl.SetShaderValue(shader, viewPos, camera.Position, ShaderUniformDataType.Vec3);
-        var times = new List<double>(settings.Frames);
-        var clock = new Stopwatch();
-        for (var frame = 0; frame < settings.Frames + 30; frame++)
+        Rl.BeginDrawing();
+        Rl.ClearBackground(new Color(20, 22, 26, 255));
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(list.View.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(list.View.View));
+        Rlgl.EnableDepthTest();
+        _lit.Clear();
+        foreach (var d in list.Draws)
         {
-            clock.Restart();
-            Rl.BeginDrawing();
-            Rl.ClearBackground(new Color(20, 22, 26, 255));
-            Rl.BeginMode3D(camera);
-            for (var i = 0; i < settings.Meshes; i++)
+            var shader = d.Program.Native;
+            if (_lit.Add(d.Program)) Light(shader);
+            foreach (var (location, value, isFloat) in d.Uniforms)
             {
-                var (r, g, b) = BenchScene.MeshColour(i);
-                material.Maps[0].Color = new Color(r, g, b, (byte)255);
-                Rl.DrawMesh(meshes[BenchScene.Kind(i)], material, Matrix4x4.Transpose(Matrix4x4.CreateTranslation(BenchScene.MeshPosition(i, settings.Meshes))));
+                if (isFloat) Rl.SetShaderValue(shader, location, value.X, ShaderUniformDataType.Float);
+                else Rl.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec4);
             }
-            Rl.EndMode3D();
-            for (var i = 0; i < settings.Rects; i++)
-            {
-                var (x, y, w, h) = BenchScene.Element(i);
-                if (BenchScene.IsLabel(i)) Rl.DrawTextEx(font, labels[i], new Vector2(x, y), 16, 0, new Color(235, 235, 235, 255));
-                else Rl.DrawRectangle(x, y, w, h, new Color(240, 158, 46, 160));
-            }
-            Rl.EndDrawing();
-            if (frame >= 30) times.Add(clock.Elapsed.TotalMilliseconds);
+            foreach (var (slot, texture) in d.Textures) d.Program.Material.Maps[slot].Texture = texture;
+            Rl.DrawMesh(d.Mesh.Native, d.Program.Material, Matrix4x4.Transpose(d.World));
         }
-        foreach (var mesh in meshes) Rl.UnloadMesh(mesh);
-        Rl.UnloadShader(shader);
-        Rl.MemFree(material.Maps);
-        Rl.CloseWindow();
-        times.Sort();
-        return times[times.Count / 2];
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        Rlgl.DisableDepthTest();
+        if (withPanel) Panel();
+        Rl.EndDrawing();
+    }
+
+    private void Light(Shader shader)
+    {
+        var l = list.Lighting;
+        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "_LightDir"), l.Direction, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "_LightColor"), new Vector3(l.Color.r, l.Color.g, l.Color.b), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "_AmbientSky"), new Vector3(l.AmbientSky.r, l.AmbientSky.g, l.AmbientSky.b), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "_AmbientGround"), new Vector3(l.AmbientGround.r, l.AmbientGround.g, l.AmbientGround.b), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(shader, Rl.GetShaderLocation(shader, "_CameraPos"), list.View.Position, ShaderUniformDataType.Vec3);
+    }
+
+    private void Panel()
+    {
+        for (var i = 0; i < settings.Rects; i++)
+        {
+            var (x, y, w, h) = SyntheticScene.Element(i);
+            if (SyntheticScene.IsLabel(i)) Rl.DrawTextEx(font, labels[i], new Vector2(x, y), 16, 0, new Color(235, 235, 235, 255));
+            else Rl.DrawRectangle(x, y, w, h, new Color(240, 158, 46, 160));
+        }
     }
 }

@@ -2,48 +2,55 @@ using System.Globalization;
 
 namespace Gunworks.RenderBench;
 
-/// <summary>Which loops run.</summary>
-internal enum BenchLoop
+/// <summary>Which scenes are measured.</summary>
+internal enum BenchScenes
 {
     Both,
-    Bare,
-    Engine,
+    Synthetic,
+    Build,
 }
 
-/// <summary>How many meshes, UI elements and measured frames, and which loops; read from "--meshes N --rects M --frames K --loop bare|engine|both --screenshot FILE" (the engine loop's last frame).</summary>
-internal sealed record BenchSettings(int Meshes, int Rects, int Frames, BenchLoop Loop = BenchLoop.Both, string? Screenshot = null)
+/// <summary>
+/// What the bench measures, read from "--scene synthetic|build|both --size WxH --meshes N --rects M --frames K --rounds R":
+/// R rounds of K bare frames then K engine frames, interleaved so a loaded machine slows both alike.
+/// </summary>
+internal sealed record BenchSettings(BenchScenes Scenes, int Width, int Height, int Meshes, int Rects, int Frames, int Rounds)
 {
+    private const string Usage = "use --scene synthetic|build|both --size WxH --meshes N --rects M --frames K --rounds R";
+
     public static BenchSettings Parse(string[] args)
     {
-        var s = new BenchSettings(300, 100, 300);
+        var s = new BenchSettings(BenchScenes.Both, 1280, 720, 300, 100, 60, 5);
         if (args.Length % 2 != 0) throw new ArgumentException($"'{args[^1]}' needs a value.");
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
-            if (args[i] == "--loop")
-            {
-                s = s with
-                {
-                    Loop = Enum.TryParse<BenchLoop>(args[i + 1], ignoreCase: true, out var loop)
-                        ? loop
-                        : throw new ArgumentException($"--loop takes bare, engine or both, not '{args[i + 1]}'."),
-                };
-                continue;
-            }
-            if (args[i] == "--screenshot")
-            {
-                s = s with { Screenshot = args[i + 1] };
-                continue;
-            }
-            if (!int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < 0)
-                throw new ArgumentException($"{args[i]} needs a whole number of 0 or more, not '{args[i + 1]}'.");
+            var value = args[i + 1];
             s = args[i] switch
             {
-                "--meshes" => s with { Meshes = n },
-                "--rects" => s with { Rects = n },
-                "--frames" => s with { Frames = Math.Max(1, n) },
-                _ => throw new ArgumentException($"Unknown option '{args[i]}' (use --meshes N --rects M --frames K --loop bare|engine|both --screenshot FILE)."),
+                "--scene" => s with
+                {
+                    Scenes = Enum.TryParse<BenchScenes>(value, ignoreCase: true, out var scenes) ? scenes : throw new ArgumentException($"--scene takes synthetic, build or both, not '{value}'."),
+                },
+                "--size" => Size(s, value),
+                "--meshes" => s with { Meshes = Number(args[i], value, 0) },
+                "--rects" => s with { Rects = Number(args[i], value, 0) },
+                "--frames" => s with { Frames = Number(args[i], value, 1) },
+                "--rounds" => s with { Rounds = Number(args[i], value, 1) },
+                _ => throw new ArgumentException($"Unknown option '{args[i]}' ({Usage})."),
             };
         }
         return s;
     }
+
+    private static BenchSettings Size(BenchSettings s, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length != 2) throw new ArgumentException($"--size '{value}' is not a size like 1920x1080.");
+        return s with { Width = Number("--size", parts[0], 320), Height = Number("--size", parts[1], 240) };
+    }
+
+    private static int Number(string name, string value, int min) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= min
+            ? n
+            : throw new ArgumentException($"{name} needs a whole number of {min} or more, not '{value}'.");
 }

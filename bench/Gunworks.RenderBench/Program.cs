@@ -1,6 +1,8 @@
 using System.Globalization;
+using Gunworks.Engine;
 using Gunworks.Engine.Raylib;
 using Gunworks.RenderBench;
+using Rl = Raylib_cs.Raylib;
 
 try
 {
@@ -10,16 +12,80 @@ try
         Console.Error.WriteLine(problem);
         return 2;
     }
-    var what = $"{settings.Meshes} lit meshes, {settings.Rects} UI images and labels";
-    var bare = settings.Loop is BenchLoop.Bare or BenchLoop.Both ? BareLoop.Run(settings) : (double?)null;
-    if (bare is { } b) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"bare raylib loop 1280x720: {what}, median frame {b:F3} ms over {settings.Frames} frames"));
-    var engine = settings.Loop is BenchLoop.Engine or BenchLoop.Both ? EngineLoop.Run(settings) : ((double Median, double BytesPerFrame)?)null;
-    if (engine is var (e, bytes)) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"engine loop 1280x720 (host, backend, scene renderer): {what}, median frame {e:F3} ms over {settings.Frames} frames, {bytes:F0} bytes allocated a frame"));
-    if (bare is { } x && engine is var (y, _)) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"engine / bare: {y / x:F2}x (goal: at most 1.25x)"));
+    using var backend = RaylibBackend.Start(new BackendOptions
+    {
+        Window = new WindowOptions { Width = settings.Width, Height = settings.Height, Title = "Gunworks render bench" },
+        Audio = false,
+        Unpaced = true,
+    });
+    Console.WriteLine($"{settings.Width}x{settings.Height}, {settings.Rounds} interleaved rounds of {settings.Frames} bare then {settings.Frames} engine frames; medians");
+    if (settings.Scenes is BenchScenes.Synthetic or BenchScenes.Both) Report("synthetic", Synthetic(backend, settings), "");
+    if (settings.Scenes is BenchScenes.Build or BenchScenes.Both)
+    {
+        var run = Build(backend, settings, out var shots);
+        Report("Build scene, rifle firing", run, $", {shots} shots fired");
+    }
     return 0;
 }
 catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
     return 2;
+}
+
+static (Pair, DrawList, FrameStats) Synthetic(RaylibBackend backend, BenchSettings settings)
+{
+    using var host = new GameHost(new BorrowedBackend(backend));
+    backend.FrameRenderer = backend.Scene;
+    SyntheticScene.Build(settings, settings.Height);
+    for (var i = 0; i < 10; i++) host.Frame(1.0 / 60.0);
+    var list = DrawList.Capture(backend.Context);
+    var font = FontLocator.Find() is { } path ? Rl.LoadFontEx(path, 16, null, 0) : Rl.GetFontDefault();
+    var labels = Enumerable.Range(0, settings.Rects).Select(SyntheticScene.Label).ToArray();
+    var bare = new BareLoop(list, settings, font, labels);
+    var stats = new FrameStats();
+    var pair = Pair.Measure(settings, () => bare.Frame(withPanel: true), Counted(host, backend, stats, () => host.Frame(1.0 / 60.0)));
+    return (pair, list, stats);
+}
+
+static (Pair, DrawList, FrameStats) Build(RaylibBackend backend, BenchSettings settings, out int shots)
+{
+    var data = Directory.CreateTempSubdirectory("gunworks-renderbench-").FullName;
+    try
+    {
+        using var host = new GameHost(new BorrowedBackend(backend));
+        backend.FrameRenderer = backend.Scene;
+        var rifle = BuildSceneSetup.Load(host, data);
+        var list = DrawList.Capture(backend.Context);
+        var bare = new BareLoop(list, settings, default, []);
+        var stats = new FrameStats();
+        var before = rifle.Shots;
+        var pair = Pair.Measure(settings, () => bare.Frame(withPanel: false), Counted(host, backend, stats, () =>
+        {
+            rifle.Keep();
+            host.Frame(1.0 / 60.0);
+        }));
+        shots = rifle.Shots - before;
+        return (pair, list, stats);
+    }
+    finally
+    {
+        Directory.Delete(data, recursive: true);
+    }
+}
+
+// The engine's own frame times (what --stats prints) are kept while its frames are measured, to set beside the bench's.
+static Action Counted(GameHost host, RaylibBackend backend, FrameStats stats, Action frame) => () =>
+{
+    host.Stats = backend.Scene.Stats = stats;
+    frame();
+    host.Stats = backend.Scene.Stats = null;
+};
+
+static void Report(string scene, (Pair Pair, DrawList List, FrameStats Stats) run, string extra)
+{
+    var (p, list, stats) = run;
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{scene}: {list.Draws.Count} mesh draws, {list.Triangles} triangles; bare {p.BareMedian:F3} ms (p99 {p.BareP99:F3}), engine {p.EngineMedian:F3} ms (p99 {p.EngineP99:F3}), {p.EngineBytesPerFrame:F0} bytes a frame{extra}; engine / bare {p.EngineMedian / p.BareMedian:F2}x (goal: at most 1.15x)"));
+    Console.Write("  the engine's own account (as --stats prints it): " + stats.Report());
 }

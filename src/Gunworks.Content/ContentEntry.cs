@@ -13,6 +13,7 @@ public static class ContentEntry
     public static void Register()
     {
         GunCatalogue.Register();
+        BuildTemplates.Register();
         Guns.GunContent.Register();
         ResourceManagerTemplate.Register();
         BuildScene.Register();

@@ -18,7 +18,9 @@ public sealed class RaylibBackend : IBackend
     private RaylibBackend(RaylibWindow window, BackendOptions options)
     {
         Window = window;
-        FixedDeltaTime = options.FixedDeltaTime;
+        Unpaced = options.Unpaced;
+        FixedDeltaTime = options.FixedDeltaTime ?? (Unpaced ? 1.0 / 60.0 : null);
+        if (Unpaced) Window.RunUnpaced();
         Audio = options.Audio ? RaylibAudio.Open() : RaylibAudio.Silent();
         Fonts = FontLibrary.Load(options.FontPath);
         Shaders = ShaderLibrary.Load();
@@ -26,7 +28,7 @@ public sealed class RaylibBackend : IBackend
         Textures = new TextureCache();
         Renderer = new Renderer3D(Shaders, Textures);
         Painter = new Painter2D(Shaders, Textures, Fonts);
-        Backdrop = new Backdrop(Shaders);
+        Backdrop = new Backdrop();
         SceneMeshes = new SceneMeshes();
         Targets = new RenderTargets();
         Context = new RenderContext(Renderer, Painter, Shaders, Meshes, Textures, Fonts, Audio, SceneMeshes, new SceneTextures(Textures, Targets), Backdrop);
@@ -115,6 +117,9 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Draws each frame's world and UI (<see cref="Scene"/> from the start); null draws the backdrop alone.</summary>
     public IFrameRenderer? FrameRenderer { get; set; }
 
+    /// <summary>Whether frames run as fast as they draw (never waiting for the frame rate) with a fixed step.</summary>
+    public bool Unpaced { get; }
+
     /// <summary>When set, the frame length reported to the loop instead of the measured one.</summary>
     public double? FixedDeltaTime { get; set; }
 
@@ -127,7 +132,7 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc />
     public double NextFrame()
     {
-        Window.ApplyFrameRate(Application.targetFrameRate);
+        if (!Unpaced) Window.ApplyFrameRate(Application.targetFrameRate);
         return FixedDeltaTime ?? Rl.GetFrameTime();
     }
 
@@ -156,9 +161,10 @@ public sealed class RaylibBackend : IBackend
     {
         Rl.BeginDrawing();
         Context.SetTarget(Window.Width, Window.Height, Window.RenderWidth, Window.RenderHeight);
-        Rl.ClearBackground(ColorConvert.ToRaylib(Backdrop.Bottom));
+        // A camera that fills the window clears it itself (colour and depth): clearing it here too would fill it twice.
         var covered = ReferenceEquals(FrameRenderer, Scene) && SceneRenderer.CoversScreen();
-        if (Backdrop.Enabled && !covered) Backdrop.Draw(Window.Width, Window.Height, Window.RenderHeight);
+        if (!covered) Rl.ClearBackground(ColorConvert.ToRaylib(Backdrop.Bottom));
+        if (Backdrop.Enabled && !covered) Backdrop.Draw(Window.RenderWidth, Window.RenderHeight);
         if (FrameRenderer is { } frame)
         {
             try
@@ -201,6 +207,7 @@ public sealed class RaylibBackend : IBackend
         SceneMeshes.Dispose();
         Textures.Dispose();
         Targets.Dispose();
+        Backdrop.Dispose();
         Shaders.Dispose();
         Window.Dispose();
     }

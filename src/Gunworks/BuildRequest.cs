@@ -12,6 +12,9 @@ internal static class BuildRequest
     /// <summary>The Build scene's name.</summary>
     public const string Scene = GameManager.BuildScene;
 
+    /// <summary>Whether the Build scene's gun is in the scene, to be drawn this frame.</summary>
+    public static bool GunShown => Build.LevelManager.Instance?.Gun is not null;
+
     /// <summary>
     /// Checks the gun (the catalogue's first gun with a model when none is named) and the slot (the gun's last used
     /// one when none is given) and asks the game to load the Build scene with them at the end of the first frame.

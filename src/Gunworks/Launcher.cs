@@ -23,6 +23,7 @@ internal static class Launcher
     private const string LogFileName = "gunworks.log";
 
     private const double ScriptedFrame = 1.0 / 60.0;
+    private const int ScreenshotPatienceFrames = 300;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -35,8 +36,12 @@ internal static class Launcher
                 return 0;
             }
             if (options.ListGuns) return ListGuns(output, error);
+            if (options.CheckContent) return ContentCheck.Run(output);
             var script = options.ScriptPath is { } path ? InputScript.Load(path) : null;
-            return options.Headless ? RunHeadless(options) : RunWindowed(options, script);
+            var stats = options.Stats ? new FrameStats() : null;
+            var code = options.Headless ? RunHeadless(options, stats) : RunWindowed(options, script, stats);
+            if (stats is not null) output.Write(stats.Report());
+            return code;
         }
         catch (UsageException e)
         {
@@ -80,7 +85,7 @@ internal static class Launcher
         return 0;
     }
 
-    private static int RunHeadless(LaunchOptions options)
+    private static int RunHeadless(LaunchOptions options, FrameStats? stats)
     {
         var size = options.Window ?? (1280, 720);
         using var host = HeadlessHost.Start(new HeadlessOptions
@@ -92,41 +97,58 @@ internal static class Launcher
             LogFileName = LogFileName,
             EchoLogs = true,
         });
+        host.Stats = stats;
         Open(FirstScene(options), options, host.LoadScene);
         host.Step(options.Frames ?? 1);
         return 0;
     }
 
-    private static int RunWindowed(LaunchOptions options, IReadOnlyList<ScriptStep>? script)
+    private static int RunWindowed(LaunchOptions options, IReadOnlyList<ScriptStep>? script, FrameStats? stats)
     {
         var size = options.Window ?? (1280, 720);
         var repeatable = script is not null || options.ScreenshotPath is not null;
         var backend = RaylibBackend.Start(new BackendOptions
         {
             Window = new WindowOptions { Width = size.Width, Height = size.Height, Fullscreen = options.Fullscreen },
-            FixedDeltaTime = repeatable ? ScriptedFrame : null,
+            FixedDeltaTime = repeatable || options.Unpaced ? ScriptedFrame : null,
+            Unpaced = options.Unpaced,
         });
+        backend.Scene.Stats = stats;
         var failedShots = 0;
         backend.ScreenshotTaken += (_, saved) => failedShots += saved ? 0 : 1;
         IBackend loop = script is null ? backend : new ScriptedBackend(backend, script);
-        using var host = new GameHost(loop);
+        using var host = new GameHost(loop) { Stats = stats };
         if (options.DataDir is { } dir) DataFolder.Override(dir);
         StorageStartup.Open(LogFileName);
         if (options.Seed is { } seed) Random.InitState(seed);
         ContentEntry.Register();
-        Open(FirstScene(options), options, host.LoadScene);
-        if (options.ScreenshotPath is { } shot)
-        {
-            var frames = options.Frames ?? 1;
-            host.Run(frames - 1);
-            backend.RequestScreenshot(shot);
-            host.Run(frames);
-        }
-        else
-        {
-            host.Run(options.Frames);
-        }
+        var scene = FirstScene(options);
+        Open(scene, options, host.LoadScene);
+        host.LoadPendingScene();
+        if (options.ScreenshotPath is { } shot) RunToScreenshot(host, backend, shot, options.Frames ?? 1, scene);
+        else host.Run(options.Frames);
         return failedShots == 0 ? 0 : Failed;
+    }
+
+    // The shot is taken on the asked-for frame or, while the Build scene's gun is still to come, on the first frame
+    // that shows it (a few seconds at most), so a screenshot never shows the empty stage.
+    private static void RunToScreenshot(GameHost host, RaylibBackend backend, string shot, int frames, string scene)
+    {
+        var taken = false;
+        PlayerLoop.Register(LoopPhase.PreRender, "Screenshot", () =>
+        {
+            var due = host.Frames + 1 >= frames;
+            var ready = scene != BuildRequest.Scene || BuildRequest.GunShown || host.Frames + 1 >= frames + ScreenshotPatienceFrames;
+            if (taken || !due || !ready) return;
+            backend.RequestScreenshot(shot);
+            taken = true;
+        });
+        while (!taken)
+        {
+            var before = host.Frames;
+            host.Run(before + 1);
+            if (host.Frames == before) return;
+        }
     }
 
     private static string Advice(DataFolderProblem problem) => problem switch

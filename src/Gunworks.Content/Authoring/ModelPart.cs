@@ -23,7 +23,7 @@ public sealed class ModelPart
     public string Name { get; }
 
     /// <summary>The parent part, or null for the model's root.</summary>
-    public ModelPart? Parent { get; }
+    public ModelPart? Parent { get; private set; }
 
     /// <summary>Child parts in the order they were added.</summary>
     public IReadOnlyList<ModelPart> Children => _children;
@@ -60,6 +60,24 @@ public sealed class ModelPart
         var child = new ModelPart(name, this);
         _children.Add(child);
         return child;
+    }
+
+    /// <summary>
+    /// Moves the part, with everything below it, under another part, keeping its local pose: a part gathered under an
+    /// unmoved group (an item of a slot) stays where it was.
+    /// </summary>
+    public ModelPart MoveTo(ModelPart newParent)
+    {
+        ArgumentNullException.ThrowIfNull(newParent);
+        var old = Parent ?? throw new InvalidOperationException("The model's root cannot move.");
+        for (var p = newParent; p is not null; p = p.Parent)
+            if (ReferenceEquals(p, this)) throw new InvalidOperationException($"\"{Path}\" cannot move below itself.");
+        if (newParent._children.Any(c => c.Name == Name))
+            throw new ArgumentException($"\"{newParent.Path}\" already has a part named \"{Name}\".", nameof(newParent));
+        old._children.Remove(this);
+        newParent._children.Add(this);
+        Parent = newParent;
+        return this;
     }
 
     /// <summary>Places the part relative to its parent.</summary>

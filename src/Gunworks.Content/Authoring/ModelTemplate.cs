@@ -13,6 +13,13 @@ public sealed class ModelTemplate
     /// <summary>Wraps an authored model.</summary>
     public ModelTemplate(Model model) => Model = model ?? throw new ArgumentNullException(nameof(model));
 
+    /// <summary>A template on the model <paramref name="create"/> authors, authored once a process.</summary>
+    public static ModelTemplate Of(Func<Model> create)
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        return new ModelTemplate(SharedContent.Get(create.Method, create));
+    }
+
     /// <summary>The authored model.</summary>
     public Model Model { get; }
 
@@ -35,6 +42,17 @@ public sealed class ModelTemplate
         var objects = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         var root = Create(Model.Root, null, objects);
         return new BuiltModel(Model.Name, root, objects);
+    }
+
+    /// <summary>Creates the object tree of one part and what hangs below it, as a root of its own, active (for pictures of items).</summary>
+    public GameObject BuildPart(ModelPart part)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        var root = Create(part, null, new Dictionary<string, GameObject>(StringComparer.Ordinal));
+        root.transform.localPosition = Vector3.Zero;
+        root.transform.localRotation = Quaternion.Identity;
+        root.SetActive(true);
+        return root;
     }
 
     private GameObject Create(ModelPart part, Transform? parent, Dictionary<string, GameObject> objects)

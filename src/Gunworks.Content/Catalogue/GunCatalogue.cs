@@ -19,6 +19,9 @@ internal static partial class GunCatalogue
         Converters = { new JsonStringEnumConverter<GunCategory>(allowIntegerValues: false) },
     };
 
+    // Generated at build time, so reading the file at start-up compiles no serializer.
+    private static readonly GunCatalogueJson Metadata = new(Options);
+
     /// <summary>The data file beside the game's assemblies.</summary>
     public static string FilePath => Path.Combine(AppContext.BaseDirectory, "Data", "guns.json");
 
@@ -34,7 +37,7 @@ internal static partial class GunCatalogue
         GunCatalogueFile file;
         try
         {
-            file = JsonSerializer.Deserialize<GunCatalogueFile>(json, Options) ?? throw new JsonException("The file holds no catalogue.");
+            file = JsonSerializer.Deserialize(json, Metadata.GunCatalogueFile) ?? throw new JsonException("The file holds no catalogue.");
         }
         catch (JsonException e)
         {

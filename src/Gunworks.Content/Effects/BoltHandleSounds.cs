@@ -9,6 +9,6 @@ public sealed record BoltHandleSounds(AudioClip Lift, AudioClip Lower)
 {
     /// <summary>Synthesises and registers a gun's bolt-handle sounds.</summary>
     public static BoltHandleSounds Register(string gun, int seed) => new(
-        GunSounds.Clip(gun, "BoltLift", SoundSynth.BoltLift(seed)),
-        GunSounds.Clip(gun, "BoltLower", SoundSynth.BoltLower(seed)));
+        GunSounds.Clip(gun, "BoltLift", () => SoundSynth.BoltLift(seed)),
+        GunSounds.Clip(gun, "BoltLower", () => SoundSynth.BoltLower(seed)));
 }

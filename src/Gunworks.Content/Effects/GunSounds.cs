@@ -1,3 +1,4 @@
+using Gunworks.Content.Authoring;
 using Gunworks.Content.Generators;
 
 namespace Gunworks.Content.Effects;
@@ -22,22 +23,26 @@ public sealed record GunSounds(
     {
         ArgumentException.ThrowIfNullOrEmpty(gun);
         return new GunSounds(
-            Clip(gun, "Shot", SoundSynth.Gunshot(calibre, seed)),
-            Clip(gun, "SuppressedShot", SoundSynth.SuppressedShot(seed)),
-            Clip(gun, "BoltBack", boltAction ? SoundSynth.BoltBack(seed) : SoundSynth.SlideBack(seed)),
-            Clip(gun, "BoltForward", boltAction ? SoundSynth.BoltForward(seed) : SoundSynth.SlideForward(seed)),
-            Clip(gun, "MagazineOut", SoundSynth.MagazineOut(seed)),
-            Clip(gun, "MagazineIn", SoundSynth.MagazineIn(seed)),
-            Clip(gun, "Safety", SoundSynth.SafetyClick(seed)));
+            Clip(gun, "Shot", () => SoundSynth.Gunshot(calibre, seed)),
+            Clip(gun, "SuppressedShot", () => SoundSynth.SuppressedShot(seed)),
+            Clip(gun, "BoltBack", () => boltAction ? SoundSynth.BoltBack(seed) : SoundSynth.SlideBack(seed)),
+            Clip(gun, "BoltForward", () => boltAction ? SoundSynth.BoltForward(seed) : SoundSynth.SlideForward(seed)),
+            Clip(gun, "MagazineOut", () => SoundSynth.MagazineOut(seed)),
+            Clip(gun, "MagazineIn", () => SoundSynth.MagazineIn(seed)),
+            Clip(gun, "Safety", () => SoundSynth.SafetyClick(seed)));
     }
 
     /// <summary>The resource name of one of a gun's sounds.</summary>
-    public static string ResourceName(string gun, string sound) => "Sounds/" + gun + "/" + sound;
+    public static string ResourceName(string gun, string sound) => Folder(gun) + sound;
 
-    /// <summary>Registers one more synthesised sound of a gun under its resource name and returns the clip.</summary>
-    public static AudioClip Clip(string gun, string sound, PcmData pcm)
+    /// <summary>The resource folder of a gun's sounds.</summary>
+    public static string Folder(string gun) => "Sounds/" + gun + "/";
+
+    /// <summary>Registers one more synthesised sound of a gun under its resource name and returns the clip; the samples are synthesised once a process.</summary>
+    public static AudioClip Clip(string gun, string sound, Func<PcmData> synthesise)
     {
         var name = ResourceName(gun, sound);
+        var pcm = SharedContent.Get(name, synthesise);
         var clip = AudioClip.Create(name, pcm.FrameCount, pcm.Channels, pcm.SampleRate);
         clip.SetData(pcm.Samples, 0);
         Resources.Register(name, clip);

@@ -17,14 +17,14 @@ public sealed record MuzzleLoaderSounds(
 {
     /// <summary>Synthesises and registers a muzzle-loader's common sounds.</summary>
     public static MuzzleLoaderSounds Register(string gun, int seed) => new(
-        GunSounds.Clip(gun, "Shot", SoundSynth.BlackPowderShot(seed)),
-        GunSounds.Clip(gun, "HammerCock", SoundSynth.HammerCock(seed)),
-        GunSounds.Clip(gun, "HammerFall", SoundSynth.HammerFall(seed)),
-        GunSounds.Clip(gun, "HammerDown", SoundSynth.SafetyClick(seed + 1)),
-        GunSounds.Clip(gun, "FlaskDraw", SoundSynth.FlaskDraw(seed)),
-        GunSounds.Clip(gun, "PowderPour", SoundSynth.PowderPour(seed)),
-        GunSounds.Clip(gun, "BallDrop", SoundSynth.BallDrop(seed)),
-        GunSounds.Clip(gun, "Ramrod", SoundSynth.Ramrod(seed)));
+        GunSounds.Clip(gun, "Shot", () => SoundSynth.BlackPowderShot(seed)),
+        GunSounds.Clip(gun, "HammerCock", () => SoundSynth.HammerCock(seed)),
+        GunSounds.Clip(gun, "HammerFall", () => SoundSynth.HammerFall(seed)),
+        GunSounds.Clip(gun, "HammerDown", () => SoundSynth.SafetyClick(seed + 1)),
+        GunSounds.Clip(gun, "FlaskDraw", () => SoundSynth.FlaskDraw(seed)),
+        GunSounds.Clip(gun, "PowderPour", () => SoundSynth.PowderPour(seed)),
+        GunSounds.Clip(gun, "BallDrop", () => SoundSynth.BallDrop(seed)),
+        GunSounds.Clip(gun, "Ramrod", () => SoundSynth.Ramrod(seed)));
 }
 
 /// <summary>The percussion lock's sounds.</summary>
@@ -35,9 +35,9 @@ public sealed record PercussionSounds(AudioClip CapSeat, AudioClip CapPop, Audio
 {
     /// <summary>Synthesises and registers a percussion lock's sounds.</summary>
     public static PercussionSounds Register(string gun, int seed) => new(
-        GunSounds.Clip(gun, "CapSeat", SoundSynth.CapSeat(seed)),
-        GunSounds.Clip(gun, "CapPop", SoundSynth.PercussionCap(seed)),
-        GunSounds.Clip(gun, "DryFire", SoundSynth.DryFire(seed)));
+        GunSounds.Clip(gun, "CapSeat", () => SoundSynth.CapSeat(seed)),
+        GunSounds.Clip(gun, "CapPop", () => SoundSynth.PercussionCap(seed)),
+        GunSounds.Clip(gun, "DryFire", () => SoundSynth.DryFire(seed)));
 }
 
 /// <summary>The flintlock's sounds.</summary>
@@ -50,9 +50,9 @@ public sealed record FlintlockSounds(AudioClip PrimePan, AudioClip PanFlash, Aud
 {
     /// <summary>Synthesises and registers a flintlock's sounds.</summary>
     public static FlintlockSounds Register(string gun, int seed) => new(
-        GunSounds.Clip(gun, "PrimePan", SoundSynth.PowderPour(seed + 1)),
-        GunSounds.Clip(gun, "PanFlash", SoundSynth.PanFlash(seed)),
-        GunSounds.Clip(gun, "Strike", SoundSynth.FlintStrike(seed)),
-        GunSounds.Clip(gun, "FrizzenSnap", SoundSynth.FrizzenSnap(seed)),
-        GunSounds.Clip(gun, "FrizzenBlocked", SoundSynth.FrizzenBlocked(seed)));
+        GunSounds.Clip(gun, "PrimePan", () => SoundSynth.PowderPour(seed + 1)),
+        GunSounds.Clip(gun, "PanFlash", () => SoundSynth.PanFlash(seed)),
+        GunSounds.Clip(gun, "Strike", () => SoundSynth.FlintStrike(seed)),
+        GunSounds.Clip(gun, "FrizzenSnap", () => SoundSynth.FrizzenSnap(seed)),
+        GunSounds.Clip(gun, "FrizzenBlocked", () => SoundSynth.FrizzenBlocked(seed)));
 }

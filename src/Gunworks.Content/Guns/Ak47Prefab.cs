@@ -1,6 +1,7 @@
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
 using Gunworks.Content.Generators;
+using Gunworks.Content.Guns.Items;
 
 namespace Gunworks.Content.Guns;
 
@@ -15,15 +16,15 @@ internal static class Ak47Prefab
 
     private static readonly GunWiring.Tuning Tuning = new("AK47", Ak47Shapes.BoltTravel, 30, (0.014f, 3.5f, 0.05f, 0.2f), 1f);
 
-    /// <summary>Synthesises the rifle's sounds and registers its template.</summary>
-    public static void Register()
+    /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = new ModelTemplate(Ak47Model.Create());
+        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Rifle762, 47);
         var cartridge = CartridgePrefab.Create(Cartridges.Rifle);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, cartridge)));
-    }
+        return () => Build(template, sounds, cartridge);
+    });
 
     private static Ak47 Build(ModelTemplate template, GunSounds sounds, Prefab<Bullet> cartridge)
     {
@@ -36,8 +37,17 @@ internal static class Ak47Prefab
         bolt._lockedNormalizedOfHandle = 0.85f;
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
+        Ak47Items.Wire(assembly, template, gun);
         // The bolt cycles in about a ninth of a second: some 550 rounds a minute, near the real rifle's rate.
         gun.speedFactor = 1.5f;
         return gun;
+    }
+
+    // The rifle with its slot items, authored once a process.
+    private static Model CreateModel()
+    {
+        var model = Ak47Model.Create();
+        Ak47Items.Add(model);
+        return model;
     }
 }

@@ -15,16 +15,16 @@ internal static class AwmPrefab
 
     private static readonly GunWiring.Tuning Tuning = new("AWM", AwmShapes.BoltTravel, 5, (0.02f, 5f, 0.06f, 0.35f), 1.4f);
 
-    /// <summary>Synthesises the rifle's sounds and registers its template.</summary>
-    public static void Register()
+    /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = new ModelTemplate(AwmModel.Create());
+        var template = ModelTemplate.Of(AwmModel.Create);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Sniper, 338, boltAction: true);
         var handle = BoltHandleSounds.Register(Tuning.Name, 338);
         var cartridge = CartridgePrefab.Create(Cartridges.Magnum338);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, handle, cartridge)));
-    }
+        return () => Build(template, sounds, handle, cartridge);
+    });
 
     private static Sniper Build(ModelTemplate template, GunSounds sounds, BoltHandleSounds handle, Prefab<Bullet> cartridge)
     {

@@ -17,16 +17,16 @@ internal static class BrownBessPrefab
     /// <summary>How fast the frizzen turns when tapped, in poses per second.</summary>
     private const float FrizzenSpeed = 6f;
 
-    /// <summary>Synthesises the gun's sounds and registers its template.</summary>
-    public static void Register()
+    /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = new ModelTemplate(BrownBessModel.Create());
+        var template = ModelTemplate.Of(BrownBessModel.Create);
         template.RegisterMaterials();
         var sounds = MuzzleLoaderSounds.Register(Tuning.Name, 1722);
         var flint = FlintlockSounds.Register(Tuning.Name, 1722);
         var ball = MusketBalls.Ball("Ball .69", MusketBalls.MusketBall);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, flint, ball)));
-    }
+        return () => Build(template, sounds, flint, ball);
+    });
 
     private static AntiqueFlint Build(ModelTemplate template, MuzzleLoaderSounds sounds, FlintlockSounds flint, Prefab<Bullet> ball)
     {

@@ -15,15 +15,15 @@ internal static class CompactSmgPrefab
 
     private static readonly GunWiring.Tuning Tuning = new("MP5", CompactSmgShapes.BoltTravel, 30, (0.008f, 2f, 0.04f, 0.14f), 0.6f);
 
-    /// <summary>Synthesises the gun's sounds and registers its template.</summary>
-    public static void Register()
+    /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = new ModelTemplate(CompactSmgModel.Create());
+        var template = ModelTemplate.Of(CompactSmgModel.Create);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Pistol9mm, 5);
         var cartridge = CartridgePrefab.Create(Cartridges.Pistol);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, cartridge)));
-    }
+        return () => Build(template, sounds, cartridge);
+    });
 
     private static SimpleGunWithMagazine Build(ModelTemplate template, GunSounds sounds, Prefab<Bullet> cartridge)
     {

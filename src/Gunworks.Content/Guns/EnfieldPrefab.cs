@@ -14,18 +14,18 @@ internal static class EnfieldPrefab
 
     private static readonly GunWiring.Tuning Tuning = new("Enfield1853", BoltTravel: 0f, Capacity: 0, (0.024f, 6f, 0.07f, 0.45f), 1.8f);
 
-    /// <summary>Synthesises the gun's sounds and registers its template.</summary>
-    public static void Register()
+    /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = new ModelTemplate(EnfieldModel.Create());
+        var template = ModelTemplate.Of(EnfieldModel.Create);
         template.RegisterMaterials();
         var sounds = MuzzleLoaderSounds.Register(Tuning.Name, 1853);
         var percussion = PercussionSounds.Register(Tuning.Name, 1853);
         var ball = MusketBalls.Ball("Ball .568", MusketBalls.RifleBall);
         // Wider than the ball, so it wraps it in the bore, yet inside the muzzle's outside as it lies on the face.
         var patch = MusketBalls.Patch("Patch .577", MusketBalls.RifleBall * 1.4f);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, percussion, ball, patch)));
-    }
+        return () => Build(template, sounds, percussion, ball, patch);
+    });
 
     private static AntiqueCap Build(ModelTemplate template, MuzzleLoaderSounds sounds, PercussionSounds percussion, Prefab<Bullet> ball, Prefab<Transform> patch)
     {

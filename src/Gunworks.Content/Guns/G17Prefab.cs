@@ -15,15 +15,15 @@ internal static class G17Prefab
 
     private static readonly GunWiring.Tuning Tuning = new("G17", G17Shapes.SlideTravel, 17, (0.006f, 7f, 0.035f, 0.16f), 0.45f);
 
-    /// <summary>Synthesises the pistol's sounds and registers its template.</summary>
-    public static void Register()
+    /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = new ModelTemplate(G17Model.Create());
+        var template = ModelTemplate.Of(G17Model.Create);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Pistol9mm, 17);
         var cartridge = CartridgePrefab.Create(Cartridges.Pistol);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, cartridge)));
-    }
+        return () => Build(template, sounds, cartridge);
+    });
 
     private static SimpleGunWithMagazine Build(ModelTemplate template, GunSounds sounds, Prefab<Bullet> cartridge)
     {

@@ -20,6 +20,20 @@ internal static class GunWiring
     /// <summary>An object made for the gun: the gun's root, its model below it and the sounds it uses.</summary>
     public sealed record Assembly(GameObject Root, BuiltModel Model, GunSounds Sounds);
 
+    /// <summary>
+    /// Registers a gun template whose costly parts (model, sounds, rounds) <paramref name="prepare"/> makes, returning
+    /// the builder, when a scene first builds the gun or looks up one of its sounds: registering the content so makes
+    /// nothing a scene does not use.
+    /// </summary>
+    public static void RegisterPrepared(string resourceName, string name, Func<Func<Gun>> prepare)
+    {
+        ArgumentNullException.ThrowIfNull(prepare);
+        Func<Gun>? build = null;
+        Func<Gun> Prepared() => build ??= prepare();
+        Resources.Register(resourceName, new Prefab<Gun>(name, () => Prepared()()));
+        Resources.RegisterOnDemand(GunSounds.Folder(name), () => Prepared());
+    }
+
     /// <summary>Creates the gun's root object with the side-on model below it.</summary>
     public static Assembly Begin(string name, ModelTemplate template, GunSounds sounds)
     {

@@ -19,15 +19,15 @@ internal static class M1911Prefab
 
     private static readonly GunWiring.Tuning Tuning = new("M1911", M1911Shapes.SlideTravel, 7, (0.007f, 8f, 0.04f, 0.18f), 0.55f);
 
-    /// <summary>Synthesises the pistol's sounds and registers its template.</summary>
-    public static void Register()
+    /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = new ModelTemplate(M1911Model.Create());
+        var template = ModelTemplate.Of(M1911Model.Create);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Pistol45, 1911);
         var cartridge = CartridgePrefab.Create(Cartridges.Acp45);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, cartridge)));
-    }
+        return () => Build(template, sounds, cartridge);
+    });
 
     private static Pistol Build(ModelTemplate template, GunSounds sounds, Prefab<Bullet> cartridge)
     {

@@ -1,6 +1,7 @@
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
 using Gunworks.Content.Generators;
+using Gunworks.Content.Guns.Items;
 
 namespace Gunworks.Content.Guns;
 
@@ -16,15 +17,15 @@ internal static class M4Prefab
 
     private static readonly GunWiring.Tuning Tuning = new("M4", M4Shapes.BoltTravel, 30, (0.01f, 2.5f, 0.045f, 0.16f), 0.9f);
 
-    /// <summary>Synthesises the carbine's sounds and registers its template.</summary>
-    public static void Register()
+    /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = new ModelTemplate(M4Model.Create());
+        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Rifle556, 4);
         var cartridge = CartridgePrefab.Create(Cartridges.Nato556);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, cartridge)));
-    }
+        return () => Build(template, sounds, cartridge);
+    });
 
     private static AmericanRiffle Build(ModelTemplate template, GunSounds sounds, Prefab<Bullet> cartridge)
     {
@@ -45,8 +46,17 @@ internal static class M4Prefab
         gun._bulletGate = gate;
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
+        M4Items.Wire(assembly, template, gun);
         // The carrier cycles faster than the AK's, as the carbine's higher rate of fire has it.
         gun.speedFactor = 2f;
         return gun;
+    }
+
+    // The rifle with its slot items, authored once a process.
+    private static Model CreateModel()
+    {
+        var model = M4Model.Create();
+        M4Items.Add(model);
+        return model;
     }
 }

@@ -15,18 +15,18 @@ internal static class M98Prefab
 
     private static readonly GunWiring.Tuning Tuning = new("M98", M98Shapes.BoltTravel, 5, (0.016f, 4f, 0.05f, 0.28f), 1.1f);
 
-    /// <summary>Synthesises the rifle's sounds and registers its template.</summary>
-    public static void Register()
+    /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = new ModelTemplate(M98Model.Create());
+        var template = ModelTemplate.Of(M98Model.Create);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Rifle762, 98, boltAction: true);
         var handle = BoltHandleSounds.Register(Tuning.Name, 98);
         var click = M98ReloadClip.Click(Tuning.Name, 98);
         var reload = M98ReloadClip.Create(Tuning.Name + " Reload");
         var cartridge = CartridgePrefab.Create(Cartridges.Springfield3006);
-        Resources.Register(ResourceName, new Prefab<Gun>(Tuning.Name, () => Build(template, sounds, handle, click, reload, cartridge)));
-    }
+        return () => Build(template, sounds, handle, click, reload, cartridge);
+    });
 
     private static HunterGun Build(ModelTemplate template, GunSounds sounds, BoltHandleSounds handle, AudioClip click, AnimationClip reload, Prefab<Bullet> cartridge)
     {

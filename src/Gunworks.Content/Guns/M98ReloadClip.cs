@@ -35,5 +35,5 @@ internal static class M98ReloadClip
     }
 
     /// <summary>The round's click, synthesised and registered with the gun's sounds.</summary>
-    public static AudioClip Click(string gun, int seed) => GunSounds.Clip(gun, "RoundIn", SoundSynth.RoundPress(seed));
+    public static AudioClip Click(string gun, int seed) => GunSounds.Clip(gun, "RoundIn", () => SoundSynth.RoundPress(seed));
 }

@@ -11,7 +11,7 @@ internal sealed record ShotgunSounds(AudioClip PumpBack, AudioClip PumpForward, 
 {
     /// <summary>Synthesises and registers a shotgun's own sounds.</summary>
     public static ShotgunSounds Register(string gun, int seed) => new(
-        GunSounds.Clip(gun, "PumpBack", SoundSynth.PumpBack(seed)),
-        GunSounds.Clip(gun, "PumpForward", SoundSynth.PumpForward(seed)),
-        GunSounds.Clip(gun, "ShellIn", SoundSynth.ShellInsert(seed)));
+        GunSounds.Clip(gun, "PumpBack", () => SoundSynth.PumpBack(seed)),
+        GunSounds.Clip(gun, "PumpForward", () => SoundSynth.PumpForward(seed)),
+        GunSounds.Clip(gun, "ShellIn", () => SoundSynth.ShellInsert(seed)));
 }

@@ -18,17 +18,17 @@ internal static class ShotgunWiring
     /// <param name="Seed">The seed of its sounds.</param>
     public sealed record Kind(string ResourceName, Func<Model> Create, Vector3 LoadingPort, bool Automatic, int Seed);
 
-    /// <summary>Synthesises a shotgun's sounds and reload clip and registers its template.</summary>
-    public static void Register(Kind kind, GunWiring.Tuning tuning)
+    /// <summary>Registers a shotgun's template; its model, sounds and reload clip are made when a scene first builds it.</summary>
+    public static void Register(Kind kind, GunWiring.Tuning tuning) => GunWiring.RegisterPrepared(kind.ResourceName, tuning.Name, () =>
     {
-        var template = new ModelTemplate(kind.Create());
+        var template = ModelTemplate.Of(kind.Create);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(tuning.Name, Calibre.Shotgun12Gauge, kind.Seed);
         var own = ShotgunSounds.Register(tuning.Name, kind.Seed);
         var shell = CartridgePrefab.Create(ShotShells.Round());
         var reload = ShotgunParts.ReloadClip(tuning.Name, kind.LoadingPort);
-        Resources.Register(kind.ResourceName, new Prefab<Gun>(tuning.Name, () => Build(kind, tuning, template, sounds, own, shell, reload)));
-    }
+        return () => Build(kind, tuning, template, sounds, own, shell, reload);
+    });
 
     private static ShotGun Build(Kind kind, GunWiring.Tuning tuning, ModelTemplate template, GunSounds sounds, ShotgunSounds own, Prefab<Bullet> shell, AnimationClip reload)
     {

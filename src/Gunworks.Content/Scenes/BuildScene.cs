@@ -24,6 +24,7 @@ internal static class BuildScene
         camera.fieldOfView = 50;
         camera.nearClipPlane = 0.05f;
         camera.farClipPlane = 100;
+        camera.cullingMask = ~(1 << Guns.Items.ItemIcons.StudioLayer);
         var controller = cameraGo.AddComponent<CameraController>();
         controller._center = Vector3.Zero;
         controller._deAcceleration = 540;
@@ -50,14 +51,21 @@ internal static class BuildScene
 
         var gunPoint = new GameObject("GunPoint").transform;
 
-        var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        SharedUiView.CreateOnce();
+        // The UI manager wakes once its panels and buttons are given.
+        var uiGo = new GameObject("UIManager");
+        uiGo.SetActive(false);
+        var ui = uiGo.AddComponent<UIManager>();
         SimulatePanelView.Create(ui);
+        BuildPanelView.Create(ui);
+        ModeButtonsView.Create(ui);
+        uiGo.SetActive(true);
 
         var levelManager = new GameObject("LevelManager").AddComponent<LevelManager>();
         levelManager._gunPoint = gunPoint;
         levelManager._camera = myCamera;
         levelManager._stateSettableList = [levelManager, myCamera];
 
-        TutorialsView.Create();
+        TutorialsView.Create(ui);
     }
 }

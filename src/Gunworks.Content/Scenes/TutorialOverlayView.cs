@@ -19,23 +19,13 @@ internal static class TutorialOverlayView
     private static readonly Color Shade = new(0.02f, 0.025f, 0.035f, UIHighlightPanel.DEFAULT_OPACITY);
     private static readonly Vector2 HandSize = new(HandGlyph.Width, HandGlyph.Height);
 
-    /// <summary>Gives the shared UI manager its overlays, making the manager first when the scene has none yet; once.</summary>
-    public static void CreateOnce()
+    /// <summary>Gives the shared UI manager its overlays, on a canvas of their own under it.</summary>
+    public static void Create(SharedUIManager manager)
     {
-        var manager = SharedUIManager.Instance ?? NewManager();
-        if (manager._uiHighlightPanel is not null && manager._gestureHighlightPanel is not null) return;
+        ArgumentNullException.ThrowIfNull(manager);
         var canvas = GalleryScene.Canvas("TutorialCanvas", manager.transform, SortingOrder);
         manager._uiHighlightPanel = Highlight(canvas.transform);
         manager._gestureHighlightPanel = Gesture(canvas.transform);
-    }
-
-    private static SharedUIManager NewManager()
-    {
-        var root = new GameObject("SharedUI");
-        root.SetActive(false);
-        var manager = root.AddComponent<SharedUIManager>();
-        root.SetActive(true);
-        return manager;
     }
 
     private static UIHighlightPanel Highlight(Transform parent)

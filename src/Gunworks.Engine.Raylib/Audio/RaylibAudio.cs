@@ -30,7 +30,11 @@ public sealed class RaylibAudio : IDisposable
     public static RaylibAudio Open()
     {
         using (AlsaErrors.Silenced()) Rl.InitAudioDevice();
-        if (Rl.IsAudioDeviceReady()) return new RaylibAudio(true);
+        if (Rl.IsAudioDeviceReady())
+        {
+            IdleMixPacer.Attach();
+            return new RaylibAudio(true);
+        }
         Debug.LogWarning("No sound device; audio is silent.");
         return new RaylibAudio(false);
     }
@@ -44,6 +48,7 @@ public sealed class RaylibAudio : IDisposable
         ArgumentNullException.ThrowIfNull(wav);
         if (!IsReady) return null;
         if (_byBytes.TryGetValue(wav, out var known)) return known;
+        IdleMixPacer.Idle = false;
         var wave = Rl.LoadWaveFromMemory(".wav", wav);
         if (!Rl.IsWaveValid(wave))
         {
@@ -70,6 +75,7 @@ public sealed class RaylibAudio : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(channels);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         if (!IsReady || interleaved.Length < channels) return null;
+        IdleMixPacer.Idle = false;
         var frames = interleaved.Length / channels;
         RlSound native;
         fixed (float* data = interleaved)
@@ -92,6 +98,7 @@ public sealed class RaylibAudio : IDisposable
     {
         ArgumentNullException.ThrowIfNull(sound);
         if (!_sounds.Remove(sound)) return;
+        IdleMixPacer.Idle = false;
         foreach (var (id, v) in _voices.ToArray())
         {
             if (v.Sound != sound) continue;
@@ -168,6 +175,7 @@ public sealed class RaylibAudio : IDisposable
     /// <summary>Starts the queued voices that are due and recycles the finished ones; call once a frame.</summary>
     public void Update()
     {
+        IdleMixPacer.Idle = _voices.Count == 0;
         if (_voices.Count == 0) return;
         var now = Now;
         _ended.Clear();
@@ -198,6 +206,7 @@ public sealed class RaylibAudio : IDisposable
 
     private static void Start(Voice v)
     {
+        IdleMixPacer.Idle = false;
         var sound = v.Sound;
         if (!sound.FreeAliases.TryPop(out var alias))
         {
@@ -227,6 +236,7 @@ public sealed class RaylibAudio : IDisposable
         if (_disposed) return;
         _disposed = true;
         if (!IsReady) return;
+        IdleMixPacer.Idle = false;
         StopAll();
         foreach (var sound in _sounds)
         {
@@ -234,6 +244,7 @@ public sealed class RaylibAudio : IDisposable
             Rl.UnloadSound(sound.Native);
         }
         _sounds.Clear();
+        IdleMixPacer.Detach();
         Rl.CloseAudioDevice();
     }
 

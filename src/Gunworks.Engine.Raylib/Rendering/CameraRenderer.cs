@@ -5,8 +5,8 @@ namespace Gunworks.Engine.Raylib;
 
 /// <summary>
 /// Draws one engine camera into its target (its render texture, else the current target): clears by its
-/// flags inside its viewport, then the mesh renderers on its layers (opaque first, grouped by shader and
-/// material; blended ones far to near), the line renderers, and the particle systems. Every list is kept
+/// flags inside its viewport, then the mesh renderers on its layers whose bounds are in view (opaque first, grouped
+/// by shader and material; blended ones far to near), the line renderers, and the particle systems. Every list is kept
 /// between frames, so a frame allocates nothing once the scene has been seen.
 /// </summary>
 public sealed class CameraRenderer
@@ -96,9 +96,7 @@ public sealed class CameraRenderer
                 Rlgl.DisableScissorTest();
                 break;
             case CameraClearFlags.Skybox:
-                var (x, y, w, h) = view.Viewport;
-                context.Backdrop.Fill(RenderSettings.backdropTop, RenderSettings.backdropBottom, x, context.Height - y - h, w, h, py, ph);
-                Rlgl.DrawRenderBatchActive();
+                context.Backdrop.Fill(RenderSettings.backdropTop, RenderSettings.backdropBottom, px, py, pw, ph);
                 break;
         }
     }
@@ -106,12 +104,14 @@ public sealed class CameraRenderer
     private void Collect(Camera camera, in CameraView view, RenderContext context)
     {
         var renderers = RenderScene.MeshRenderers;
+        var frustum = ViewFrustum.Of(view);
         var order = 0;
         for (var r = 0; r < renderers.Count; r++)
         {
             var mr = renderers[r];
             if (!Sees(camera, mr) || mr.Mesh is not { IsDestroyed: false } mesh || mesh.vertexCount == 0) continue;
             var world = mr.transform.localToWorldMatrix;
+            if (!frustum.Sees(WorldBounds.Transform(mesh.bounds, world))) continue;
             var depth = Vector3.Dot(world.Translation - view.Position, view.Forward);
             var parts = Math.Min(mesh.subMeshCount, mr.MaterialCount);
             for (var i = 0; i < parts; i++)

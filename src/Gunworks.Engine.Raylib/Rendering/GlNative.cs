@@ -3,8 +3,9 @@ using System.Runtime.InteropServices;
 namespace Gunworks.Engine.Raylib;
 
 /// <summary>
-/// The few OpenGL calls rlgl lacks: clearing depth alone (so a camera can draw over another's colour) and
-/// reading a rectangle of the bound framebuffer with rows bottom first, as the engine stores pixels.
+/// The few OpenGL calls rlgl lacks: clearing depth alone (so a camera can draw over another's colour), copying
+/// pixels between framebuffers, and reading a rectangle of the bound framebuffer with rows bottom first, as the
+/// engine stores pixels.
 /// </summary>
 internal static unsafe class GlNative
 {
@@ -21,7 +22,13 @@ internal static unsafe class GlNative
     private static delegate* unmanaged<uint, byte> _isEnabled;
     private static delegate* unmanaged<uint, void> _disable;
     private static delegate* unmanaged<uint, void> _enable;
+    private static delegate* unmanaged<uint, uint, void> _bindFramebuffer;
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> _blitFramebuffer;
     private const uint ScissorTest = 0x0C11;
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const uint Framebuffer = 0x8D40;
+    private const uint Nearest = 0x2600;
     private const uint ColorBufferBit = 0x4000;
 
     public static void ClearDepth()
@@ -45,6 +52,18 @@ internal static unsafe class GlNative
         _clear(ColorBufferBit | DepthBufferBit);
         Rlgl.EnableFramebuffer(previous);
         if (scissor) _enable(ScissorTest);
+    }
+
+    /// <summary>Copies a framebuffer object's colour, from its bottom-left corner, into a rectangle (from the bottom-left) of the bound framebuffer, unscaled.</summary>
+    public static void BlitColor(uint source, int x, int y, int width, int height)
+    {
+        if (_bindFramebuffer == null) _bindFramebuffer = (delegate* unmanaged<uint, uint, void>)Export("glBindFramebuffer");
+        if (_blitFramebuffer == null) _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Export("glBlitFramebuffer");
+        var target = BoundFramebuffer();
+        _bindFramebuffer(ReadFramebuffer, source);
+        _bindFramebuffer(DrawFramebuffer, target);
+        _blitFramebuffer(0, 0, width, height, x, y, x + width, y + height, ColorBufferBit, Nearest);
+        _bindFramebuffer(Framebuffer, target);
     }
 
     /// <summary>The framebuffer object bound now (0: the window's).</summary>

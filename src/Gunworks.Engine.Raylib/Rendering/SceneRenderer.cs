@@ -12,6 +12,9 @@ public sealed class SceneRenderer : IFrameRenderer
 
     internal SceneRenderer(CameraRenderer cameras) => Cameras = cameras;
 
+    /// <summary>Where the 3D and UI passes' times go, when they are wanted.</summary>
+    public FrameStats? Stats { get; set; }
+
     /// <summary>What draws each camera.</summary>
     public CameraRenderer Cameras { get; }
 
@@ -32,6 +35,7 @@ public sealed class SceneRenderer : IFrameRenderer
     public void Draw(RenderContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
+        var start = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         _cameras.Clear();
         _cameras.AddRange(Camera.allCameras);
         // Stable by (screen after targets, depth): insertion sort, the list is short.
@@ -54,7 +58,10 @@ public sealed class SceneRenderer : IFrameRenderer
         {
             _cameras.Clear();
         }
+        Stats?.AddWorld(start);
+        var ui = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         _ui.Draw(context);
+        Stats?.AddUi(ui);
     }
 
     private static bool Before(Camera a, Camera b)

@@ -47,6 +47,5 @@ internal static class ShaderCatalog
         ]),
         new(ShaderLibrary.Ui, "batch.vs", ["ui.fs"], []),
         new(ShaderLibrary.Particles, "batch.vs", ["particle.fs"], []),
-        new(ShaderLibrary.Backdrop, "batch.vs", ["backdrop.fs"], []),
     ];
 }

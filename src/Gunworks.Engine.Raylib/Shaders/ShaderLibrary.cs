@@ -26,9 +26,6 @@ public sealed class ShaderLibrary : IDisposable
     /// <summary>Camera-facing particle quads with a soft round falloff.</summary>
     public const string Particles = "Particles";
 
-    /// <summary>The full-screen vertical gradient behind everything.</summary>
-    public const string Backdrop = "Hidden/Backdrop";
-
     private readonly Dictionary<string, ShaderProgram> _programs = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warnedUnknown = new(StringComparer.Ordinal);
 

@@ -87,6 +87,13 @@ public sealed class RaylibWindow : IDisposable
         Rl.SetTargetFPS(fps);
     }
 
+    /// <summary>Stops pacing: each frame is drawn and swapped as soon as it is ready.</summary>
+    public void RunUnpaced()
+    {
+        _targetFps = 0;
+        Rl.SetTargetFPS(0);
+    }
+
     private static string? CheckOpenGl()
     {
         var api = Rlgl.GetVersion();

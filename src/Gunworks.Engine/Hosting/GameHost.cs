@@ -21,6 +21,9 @@ public class GameHost : IDisposable
     /// <summary>The input the next frame will read; sources write into it.</summary>
     public InputSample InputSample { get; } = new();
 
+    /// <summary>Where each frame's times go, when they are wanted.</summary>
+    public FrameStats? Stats { get; set; }
+
     /// <summary>Frames run so far.</summary>
     public int Frames { get; private set; }
 
@@ -35,6 +38,7 @@ public class GameHost : IDisposable
     /// <summary>Runs one frame of the given length in seconds.</summary>
     public void Frame(double seconds)
     {
+        var start = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         Time.BeginFrame(seconds);
         PollBackend();
         _held.Clear();
@@ -72,7 +76,9 @@ public class GameHost : IDisposable
         Lifecycle.ProcessDestroys();
         SceneManager.ProcessPendingLoad();
         PlayerLoop.Run(LoopPhase.PreRender);
+        var logicEnd = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         _backend?.Render();
+        Stats?.EndFrame(start, logicEnd);
         Frames++;
     }
 
@@ -105,6 +111,9 @@ public class GameHost : IDisposable
 
     /// <summary>Loads a scene at once, outside the frame.</summary>
     public void LoadScene(string name) => SceneManager.LoadNow(name);
+
+    /// <summary>Loads at once a scene asked for outside a frame (which would otherwise load at the end of the next), so the first frame already runs in it.</summary>
+    public void LoadPendingScene() => SceneManager.ProcessPendingLoad();
 
     /// <summary>Ends the run: destroys the loaded scenes and frees the backend.</summary>
     public void Dispose()

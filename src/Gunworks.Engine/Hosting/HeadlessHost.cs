@@ -39,6 +39,13 @@ public sealed class HeadlessHost : IDisposable
 
     internal GameHost Host { get; }
 
+    /// <summary>Where each frame's times go, when they are wanted.</summary>
+    public FrameStats? Stats
+    {
+        get => Host.Stats;
+        set => Host.Stats = value;
+    }
+
     /// <summary>Scripted touches and keys.</summary>
     public HeadlessInput Input { get; }
 

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -6,6 +7,7 @@ namespace Gunworks.Engine;
 /// <summary>Whole-file writes that never leave a half-written file: a crash keeps the old content or the new, never a mix.</summary>
 public static partial class AtomicFile
 {
+    private const int LineBufferBytes = 64 * 1024;
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 
     static AtomicFile() => StaticState.Register(() => AfterTempWritten = null);
@@ -24,15 +26,45 @@ public static partial class AtomicFile
         });
     }
 
-    /// <summary>Replaces the file's content with the lines, each ended by the platform's newline, as UTF-8 without a byte-order mark.</summary>
+    /// <summary>
+    /// Replaces the file's content with the lines, each ended by the platform's newline, as UTF-8 without a
+    /// byte-order mark. The lines are encoded through one pooled buffer, so a large file costs no text of its size.
+    /// </summary>
     public static void WriteAllLines(string path, IEnumerable<string> lines)
     {
         ArgumentNullException.ThrowIfNull(lines);
         Write(path, stream =>
         {
-            using var writer = new StreamWriter(stream, Utf8NoBom, bufferSize: 64 * 1024, leaveOpen: true);
-            foreach (var line in lines) writer.WriteLine(line);
+            var buffer = ArrayPool<byte>.Shared.Rent(LineBufferBytes);
+            try
+            {
+                var used = 0;
+                foreach (var line in lines)
+                {
+                    used = Put(stream, buffer, used, line);
+                    used = Put(stream, buffer, used, Environment.NewLine);
+                }
+                stream.Write(buffer, 0, used);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(buffer);
+            }
         });
+    }
+
+    // Encodes text after the buffer's first used bytes, writing the buffer out first when it might not fit.
+    private static int Put(FileStream stream, byte[] buffer, int used, string text)
+    {
+        var most = Utf8NoBom.GetMaxByteCount(text.Length);
+        if (used + most > buffer.Length)
+        {
+            stream.Write(buffer, 0, used);
+            used = 0;
+        }
+        if (most <= buffer.Length) return used + Utf8NoBom.GetBytes(text, buffer.AsSpan(used));
+        stream.Write(Utf8NoBom.GetBytes(text));
+        return 0;
     }
 
     /// <summary>Replaces the file's content with the bytes.</summary>

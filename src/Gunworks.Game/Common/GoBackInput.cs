@@ -5,10 +5,11 @@ public class GoBackInput : MonoBehaviour
 {
     internal Button? Backbutton;
 
-    /// <summary>Clicks the button in the frame the back key is released.</summary>
+    /// <summary>Clicks the button in the frame the back key is released, unless the key belongs to a pop-up.</summary>
     protected override void Update()
     {
         base.Update();
-        if (Input.GetKeyUp(KeyCode.Escape) && Backbutton is { } button && IsAlive(button)) button.onClick.Invoke();
+        if (!Input.GetKeyUp(KeyCode.Escape) || SharedUIManager.BackKeyTakenByPopUp) return;
+        if (Backbutton is { } button && IsAlive(button)) button.onClick.Invoke();
     }
 }

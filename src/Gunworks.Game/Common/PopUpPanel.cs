@@ -74,6 +74,8 @@ public class PopUpPanel : ShowHidable
     protected override void Update()
     {
         if (!Showing || CurrentShowState == ShowState.HideAnimation) return;
-        if (Input.GetKeyUp(KeyCode.Escape) && !SharedUIManager.IsRatingPopUpActive) Hide(true, null);
+        if (!Input.GetKeyUp(KeyCode.Escape) || SharedUIManager.IsRatingPopUpActive) return;
+        SharedUIManager.TakeBackKey();
+        Hide(true, null);
     }
 }

@@ -25,6 +25,7 @@ public partial class CameraController : MonoBehaviour
     private bool _isDragging;
     private Mode _currentMode = Mode.None;
     private CamAutoRotator? _cameraAutoRotator;
+    private Action? _autoMoveFinished;
     private float _lastDraggedTime;
     private Vector3? _basePosition;
     private Vector3 _currentCenter;
@@ -168,27 +169,37 @@ public partial class CameraController : MonoBehaviour
 
     /// <summary>
     /// Flies the camera along an arc about the centre to a position, easing the field of view to
-    /// <see cref="AutoResetFieldOfView"/>; a position within reach is taken at once. Ignored (and
-    /// <paramref name="onFinished"/> never called) while another scripted move runs.
+    /// <see cref="AutoResetFieldOfView"/>; a position within reach is taken at once. A move asked for while another
+    /// flies takes over from where the camera is (the newest request wins); the superseded move reports its end then.
     /// </summary>
     public void MoveCameraTo(Vector3 position, Action? onFinished, float speed)
     {
-        if (_currentMode == Mode.Auto) return;
+        var superseded = _currentMode == Mode.Auto ? _autoMoveFinished : null;
+        _autoMoveFinished = null;
+        superseded?.Invoke();
         var camera = CameraOrThrow;
         var t = camera.transform;
         if (Vector3.DistanceSquared(t.position, position) > InstantMoveDistanceSquared)
         {
-            _cameraAutoRotator = new CamAutoRotator(t, Center, position, AutoResetFieldOfView, () =>
+            _autoMoveFinished = onFinished;
+            CamAutoRotator? rotator = null;
+            rotator = new CamAutoRotator(t, Center, position, AutoResetFieldOfView, () =>
             {
+                // A superseded move may still be stepped in the frame it was replaced.
+                if (!ReferenceEquals(_cameraAutoRotator, rotator)) return;
                 Radius = Vector3.Distance(t.position, Center);
                 CurrentMode = Mode.Manual;
-                onFinished?.Invoke();
+                var finished = _autoMoveFinished;
+                _autoMoveFinished = null;
+                finished?.Invoke();
             }, camera, speed);
+            _cameraAutoRotator = rotator;
             CurrentMode = Mode.Auto;
         }
         else
         {
             t.position = position;
+            if (_currentMode == Mode.Auto) CurrentMode = Mode.Manual;
             onFinished?.Invoke();
         }
         t.LookAt(_currentCenter);

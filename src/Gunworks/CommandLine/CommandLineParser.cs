@@ -6,7 +6,7 @@ namespace Gunworks.CommandLine;
 /// <summary>Reads the program's options ("--name value" or "--name=value"); every mistake is a <see cref="UsageException"/>.</summary>
 internal static partial class CommandLineParser
 {
-    private static readonly HashSet<string> Flags = ["--fullscreen", "--headless", "--list-guns", "--reset-tutorials", "--help", "-h"];
+    private static readonly HashSet<string> Flags = ["--fullscreen", "--headless", "--unpaced", "--stats", "--list-guns", "--check-content", "--reset-tutorials", "--help", "-h"];
 
     private static readonly HashSet<string> Valued =
         ["--data-dir", "--scene", "--gun", "--build", "--window", "--script", "--screenshot", "--frames", "--seed"];
@@ -42,7 +42,10 @@ internal static partial class CommandLineParser
                 {
                     "--fullscreen" => o with { Fullscreen = true },
                     "--headless" => o with { Headless = true },
+                    "--unpaced" => o with { Unpaced = true },
+                    "--stats" => o with { Stats = true },
                     "--list-guns" => o with { ListGuns = true },
+                    "--check-content" => o with { CheckContent = true },
                     "--reset-tutorials" => o with { ResetTutorials = true },
                     _ => o with { Help = true },
                 };
@@ -73,7 +76,7 @@ internal static partial class CommandLineParser
 
     private static void Check(LaunchOptions o)
     {
-        if (o.Help || o.ListGuns) return;
+        if (o.Help || o.ListGuns || o.CheckContent) return;
         if ((o.GunId is not null || o.BuildSlot is not null) && o.Scene != "Build")
             throw new UsageException("--gun and --build choose what the Build scene loads: use them with --scene Build.");
         if (o.Fullscreen && o.Window is not null) throw new UsageException("Use either --window or --fullscreen, not both.");
@@ -81,6 +84,7 @@ internal static partial class CommandLineParser
         if (o.Headless)
         {
             if (o.Frames is null) throw new UsageException("--headless needs --frames N.");
+            if (o.Unpaced) throw new UsageException("--headless runs unpaced already: drop --unpaced.");
             if (o.ScreenshotPath is not null || o.ScriptPath is not null || o.Fullscreen)
                 throw new UsageException("--headless has no window: it cannot take --screenshot, --script or --fullscreen.");
         }

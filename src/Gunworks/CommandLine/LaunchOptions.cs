@@ -33,11 +33,20 @@ internal sealed record LaunchOptions
     /// <summary>--headless: no window.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>--unpaced: frames as fast as they draw, each a sixtieth of a second of game time.</summary>
+    public bool Unpaced { get; init; }
+
+    /// <summary>--stats: print the frame-time summary at exit.</summary>
+    public bool Stats { get; init; }
+
     /// <summary>--seed: the random seed.</summary>
     public int? Seed { get; init; }
 
     /// <summary>--list-guns.</summary>
     public bool ListGuns { get; init; }
+
+    /// <summary>--check-content.</summary>
+    public bool CheckContent { get; init; }
 
     /// <summary>--reset-tutorials: clear the tutorials' stored flags before the first scene.</summary>
     public bool ResetTutorials { get; init; }

@@ -24,8 +24,14 @@ internal static class Usage
           --screenshot FILE.png   with --frames N: run N frames, save the window, exit
           --frames N              stop after N frames
           --headless              no window (with --frames N), for smoke checks
+          --unpaced               draw frames as fast as they come, each 1/60 s of game
+                                  time (for measuring what a frame costs)
+          --stats                 at exit, print the frame time's median, 99th percentile
+                                  and worst, and those of its logic, 3D and UI passes
           --seed N                seed the random source
           --list-guns             print the catalogue's gun ids, one a line, and exit
+          --check-content         run the authoring checks over every gun template, print each
+                                  message, exit 1 on any problem
           --reset-tutorials       clear the tutorials' stored flags so they run again
           -h, --help              show this text
 

@@ -20,6 +20,21 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal([path], Directory.GetFiles(_folder.Path));
     }
 
+    [Theory]
+    [InlineData("many short lines across the encoding buffer", 20_000, 7)]
+    [InlineData("a line longer than the encoding buffer", 3, 70_000)]
+    [InlineData("empty lines", 5, 0)]
+    public void Lines_are_written_byte_for_byte_as_one_utf8_text(string what, int count, int length)
+    {
+        var path = _folder.File("many.txt");
+        var lines = Enumerable.Range(0, count).Select(i => new string((char)('é' + i % 3), length) + (length > 0 ? "€" : "")).ToList();
+
+        AtomicFile.WriteAllLines(path, lines);
+
+        var expected = new UTF8Encoding(false).GetBytes(string.Concat(lines.Select(l => l + Environment.NewLine)));
+        Assert.True(expected.AsSpan().SequenceEqual(File.ReadAllBytes(path)), what);
+    }
+
     [Fact]
     public void Lines_end_with_the_platform_newline()
     {

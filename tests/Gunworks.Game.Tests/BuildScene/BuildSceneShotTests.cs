@@ -75,7 +75,8 @@ public sealed class BuildSceneShotTests
         var end = new GameObject("End");
         end.transform.SetParent(silencer.transform, false);
         end.transform.localPosition = new Vector3(0, 0, 0.15f);
-        run.Gun.shootDetailsProvider._muzzleBrakes.Add(new ShootDetailsProvider.MuzzleEnd { trans = silencer.transform, point = end.transform, isSliencer = true });
+        // Ahead of the rifle's own muzzle ends: the first active end is the one that counts.
+        run.Gun.shootDetailsProvider._muzzleBrakes.Insert(0, new ShootDetailsProvider.MuzzleEnd { trans = silencer.transform, point = end.transform, isSliencer = true });
         flashes = smokes = 0;
         run.PullMagazine(2f);
         Assert.True(run.Host.RunUntil(() => !run.Gun.IsInTransition && !run.Gun.Reloading, 4), "The magazine was not changed.");

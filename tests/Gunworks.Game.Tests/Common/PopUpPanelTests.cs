@@ -123,7 +123,7 @@ public sealed class PopUpPanelTests : IDisposable
     public void The_back_key_leaves_the_pop_up_while_the_rating_pop_up_is_up()
     {
         var shared = new GameObject("SharedUI").AddComponent<SharedUIManager>();
-        var rating = new GameObject("Rating").AddComponent<ShowHidable>();
+        var rating = new GameObject("Rating").AddComponent<RatingPopUp>();
         shared._ratingPopUp = rating;
         _popUp.ShowAsInfo("Hi", "", null);
         _host.Step();

@@ -19,6 +19,18 @@ internal static class AuthoredReferences
         "Gun.otherGunParts",
         "Gun.previewGos",
         "ShootDetailsProvider._muzzleBrakes",
+        // A gun without build slots has an empty builder; a slot's button template comes from the builder.
+        "GunBuilder._allPartBuilds",
+        "GunBuilder._initialBuilders",
+        "GunBuilder._buttonAndPartBuilders",
+        "GunBuilder._defaultPartBuildButton",
+        "GunBuilder._defaultMatBuildButton",
+        "ButtonAndPartBuild._buttonPrefab",
+        // Items that bring no slots, slots with no presets of their own, and the material field no logic reads.
+        "BuildItemGoType._extras",
+        "BuildItemGoType._icon",
+        "MaterialTypePartBuilder._presets",
+        "MaterialTypePartBuilder._material",
     };
 
     /// <summary>Marker fields a delta reads only when it takes its ends from points.</summary>

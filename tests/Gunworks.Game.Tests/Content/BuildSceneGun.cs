@@ -40,6 +40,9 @@ internal sealed class BuildSceneGun
         return new BuildSceneGun(host, gun);
     }
 
+    /// <summary>The gun of a Build scene already started.</summary>
+    public static BuildSceneGun Current(HeadlessHost host) => new(host, LevelManager.Instance!.Gun!);
+
     /// <summary>Where the centre of a part's touch box shows on the screen.</summary>
     public Vector2 ScreenOf(GameObject part)
     {

@@ -81,7 +81,8 @@ public sealed class GunPrefabTests : IDisposable
         var (gun, _) = Load(id);
 
         var muzzle = gun.shootDetailsProvider!.MuzzleFlashPoint!.position;
-        var butt = gun.transform.Find(GunFrame.Root + "/" + GunFrame.Stock)!.GetComponent<MeshRenderer>()!.bounds;
+        // A gun with build slots keeps its stock below the stock slot's item.
+        var butt = gun.GetComponentsInChildren<MeshRenderer>().First(static r => r.name == "Stock").bounds;
         Assert.True(muzzle.X > 0.3f && butt.min.X < -0.25f, "The muzzle should point along +X, the butt along -X.");
         var handle = gun.BoltCarrier!.handle!.position;
         Assert.True(handle.Z < 0f, "The charging handle on the right side should face the camera at -Z.");

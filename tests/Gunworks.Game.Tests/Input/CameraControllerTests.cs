@@ -136,15 +136,13 @@ public sealed class CameraControllerTests : IDisposable
     }
 
     [Fact]
-    public void A_scripted_move_flies_along_an_arc_eases_the_view_and_ignores_a_second_request()
+    public void A_scripted_move_flies_along_an_arc_and_eases_the_view()
     {
         _rig.Camera.fieldOfView = 30;
         var finished = 0;
-        var dropped = 0;
         var target = new Vector3(6, 0, 0);
         _rig.Controller.MoveCameraTo(target, () => finished++, 2);
         Assert.Equal(CameraController.Mode.Auto, _rig.Controller.CurrentMode);
-        _rig.Controller.MoveCameraTo(new Vector3(0, 5, -5), () => dropped++, 2);
 
         _host.StepSeconds(0.2);
         var distance = _rig.Offset.Length();
@@ -157,7 +155,26 @@ public sealed class CameraControllerTests : IDisposable
         Assert.Equal(6, _rig.Controller.Radius, 4);
         Assert.Equal(CameraController.Mode.Manual, _rig.Controller.CurrentMode);
         _host.StepSeconds(1);
-        Assert.Equal(0, dropped);
+        Assert.Equal(1, finished);
+    }
+
+    [Fact]
+    public void A_move_asked_for_while_another_flies_takes_over_and_each_reports_its_end_once()
+    {
+        var first = 0;
+        var second = 0;
+        _rig.Controller.MoveCameraTo(new Vector3(6, 0, 0), () => first++, 2);
+        _host.StepSeconds(0.1);
+
+        var target = new Vector3(0, 5, -5);
+        _rig.Controller.MoveCameraTo(target, () => second++, 2);
+        Assert.Equal(1, first);
+
+        Assert.True(_host.RunUntil(() => second == 1, 3));
+        Assert.True(Vector3.Distance(target, _rig.Camera.transform.position) < 1e-3f, $"{_rig.Camera.transform.position}");
+        _host.StepSeconds(1);
+        Assert.Equal((1, 1), (first, second));
+        Assert.Equal(CameraController.Mode.Manual, _rig.Controller.CurrentMode);
     }
 
     [Fact]

@@ -83,7 +83,8 @@ public sealed class StoredRecordFaultTests : IDisposable
                 Assert.Equal(0, ResourceManager.Coins);
                 break;
             default:
-                Assert.Equal(0, DataManager.GetInt(record, 5));
+                // The start counter: read as 0, then counted up once by this start.
+                Assert.Equal(1, DataManager.GetInt(record, 5));
                 break;
         }
         var warnings = _folder.Warnings.Where(w => w.Message.Contains($"\"{named}\"", StringComparison.Ordinal)).ToList();

@@ -5,7 +5,7 @@ namespace Gunworks.Game.Tests.Tutorials;
 /// <summary>The step tutorials a failed shot shows, once per player, and the shoot tutorial on a ready gun.</summary>
 public sealed class FailedShotTutorialTests
 {
-    private static readonly string StartUpSeen = TutorialFlags.HAS_COMPLETE_START_UP_TUTORIAL;
+    private static readonly string[] StartUpSeen = [TutorialFlags.HAS_COMPLETE_START_UP_TUTORIAL];
 
     [Fact]
     public void No_bullet_and_safety_show_the_reload_then_a_fifth_of_a_second_later_the_safety_and_a_second_failure_adds_nothing()

@@ -1,3 +1,5 @@
+using Gunworks.Build;
+
 namespace Gunworks.Game.Tests.Tutorials;
 
 /// <summary>The start-up tutorial on a first start: each gun's shoot steps, fenced and pointed at, to a fired shot, once.</summary>
@@ -20,6 +22,48 @@ public sealed class StartUpTutorialTests
         Assert.All(run.Gun.GunParts.OfType<IIntractableGunPart>(), p => Assert.True(p.EnableInteraction, $"{p} stays fenced off."));
         Assert.False(UIManagerPanel.DisableActionButtons);
         Assert.True(Build.TutorialManager.HasCompleteStartUpTutorial);
+    }
+
+    [Fact]
+    public void On_a_gun_with_slots_it_first_walks_through_fitting_an_unlocked_item_and_back_to_simulation()
+    {
+        // A player who has unlocked the polymer stock: the first slot has an item to fit besides the fitted one.
+        using var run = TutorialRun.Start("ak47", unlocked: "Side/Pivot/Recoil/AkStocks/AkPolymerStock");
+        Assert.True(run.Host.RunUntil(() => TutorialRun.HighlightingUI, 2), "The build tutorial did not start.");
+        var ui = UIManager.Instance!;
+        Assert.Same(ui.BuildButton!.transform, SharedUIManager.UIHighlightPanel!.Target);
+        // Only the highlighted element takes touches: the simulate panel's reload key lies under the darkening.
+        var reloads = 0;
+        ui.SimulateModePanel!.reloadBtn!.onClick.AddListener(() => reloads++);
+        run.Host.Input.Tap(TutorialRun.Centre(ui.SimulateModePanel.reloadBtn.transform));
+        Assert.Equal(0, reloads);
+        var slot = (IItemablePartBuilder)run.Gun.Builder!.InitialBuilders[0];
+        var committed = new List<IBuildItem>();
+        slot.PartCommitted += committed.Add;
+
+        var lines = run.FollowUntil(() => run.Shots > 0 && !TutorialRun.Manager.ShowingTutorial, 60);
+
+        Assert.StartsWith("Tap BUILD", lines[0], StringComparison.Ordinal);
+        Assert.Contains(lines, l => l.StartsWith($"Tap {slot.Name}", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("to the middle", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.EndsWith("to fit it", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("Tap SIMULATE", StringComparison.Ordinal));
+        Assert.Equal("Pull the trigger", lines[^1]);
+        // The polymer stock was fitted; leaving without saving (the question answered No) then put the wooden one back.
+        Assert.Same(slot.GetItem(1), committed[0]);
+        Assert.Equal(Mode.SimulationMode, LevelManager.Instance!.CurrentMode);
+        Assert.False(SharedUIManager.UIHighlightPanel.Showing);
+        Assert.True(Build.TutorialManager.HasCompleteStartUpTutorial);
+    }
+
+    [Fact]
+    public void A_first_slot_with_nothing_unlocked_to_fit_leaves_the_item_steps_out_and_the_tutorial_goes_on()
+    {
+        using var run = TutorialRun.Start("m4");
+        var lines = run.FollowUntil(() => run.Shots > 0 && !TutorialRun.Manager.ShowingTutorial, 60);
+        Assert.DoesNotContain(lines, l => l.EndsWith("to fit it", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("Tap SIMULATE", StringComparison.Ordinal));
+        Assert.Contains(run.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("no unlocked item", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -50,6 +94,8 @@ public sealed class StartUpTutorialTests
             using (var run = TutorialRun.Start("ak47", dir))
             {
                 Assert.True(run.Host.RunUntil(() => TutorialRun.Gesture.Showing, 2));
+                run.FollowUntil(() => LevelManager.Instance!.CurrentMode == Mode.SimulationMode && !TutorialRun.HighlightingUI && TutorialRun.Gesture.Showing
+                    && SharedUIManager.PopUpPanel is not { Showing: true });
                 // The rifle starts safe with nothing chambered: its bolt cannot be worked while safe, so the safety comes first.
                 var safety = run.Gun.SafetySwitch!;
                 Assert.Equal(new IIntractableGunPart[] { safety }, run.ReactingParts);

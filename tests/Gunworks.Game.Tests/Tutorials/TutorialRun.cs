@@ -32,12 +32,13 @@ internal sealed class TutorialRun : IDisposable
     public IIntractableGunPart[] ReactingParts => [.. Gun.GunParts.OfType<IIntractableGunPart>().Where(static p => p.EnableInteraction)];
 
     /// <summary>Starts a host (on a data folder of its own unless one is given), marks the flags asked for and loads the gun.</summary>
-    public static TutorialRun Start(string gunId, string? dataDir = null, params string[] seenFlags)
+    public static TutorialRun Start(string gunId, string? dataDir = null, string[]? seenFlags = null, string? unlocked = null)
     {
         var host = HeadlessHost.Start(new HeadlessOptions { DataDir = dataDir });
         try
         {
-            foreach (var key in seenFlags) TutorialFlags.Set(key, true);
+            foreach (var key in seenFlags ?? []) TutorialFlags.Set(key, true);
+            if (unlocked is not null) PrefManager.SetLocked(unlocked, false);
             GameManager.LoadBuildScene(gunId, 0, null);
             host.Step();
             Assert.True(host.RunUntil(() => LevelManager.Instance?.Initialized == true, 5), $"The Build scene did not start with {gunId}.");
@@ -54,10 +55,28 @@ internal sealed class TutorialRun : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>Does once what the hand shows, then lets the gun settle a moment.</summary>
+    /// <summary>True while the screen is darkened around a UI element.</summary>
+    public static bool HighlightingUI => SharedUIManager.UIHighlightPanel is { Showing: true, Target: not null };
+
+    /// <summary>
+    /// Does once what the tutorial asks, then lets the gun settle a moment: answers an open question with its last
+    /// button, taps a highlighted element, or does what the hand shows on the gun.
+    /// </summary>
     public void FollowHand()
     {
         var gesture = Gesture;
+        if (SharedUIManager.PopUpPanel is { Showing: true } popUp)
+        {
+            Host.Input.Tap(Centre(popUp._buttons.Last(static b => b.gameObject.activeInHierarchy).transform));
+            Host.StepSeconds(0.4);
+            return;
+        }
+        if (HighlightingUI)
+        {
+            Host.Input.Tap(Centre(SharedUIManager.UIHighlightPanel!.Target!));
+            Host.StepSeconds(0.6);
+            return;
+        }
         var from = Host.ScreenPoint(gesture.TargetPosition);
         if (gesture.IsTap)
         {
@@ -71,6 +90,15 @@ internal sealed class TutorialRun : IDisposable
         Host.StepSeconds(0.4);
     }
 
+    /// <summary>The screen point at the middle of a UI element.</summary>
+    public static Vector2 Centre(Transform element)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)element).GetWorldCorners(corners);
+        var c = (corners[0] + corners[2]) / 2f;
+        return new Vector2(c.X, c.Y);
+    }
+
     /// <summary>
     /// Follows the hand until the condition holds, checking before each move that the hand shows and that at most the
     /// highlighted part reacts; returns the lines the hand showed, in order.
@@ -80,7 +108,7 @@ internal sealed class TutorialRun : IDisposable
         var lines = new List<string>();
         for (var i = 0; i < maxMoves && !done(); i++)
         {
-            if (!Gesture.Showing)
+            if (!Gesture.Showing && SharedUIManager.PopUpPanel is not { Showing: true })
             {
                 Host.Step();
                 continue;

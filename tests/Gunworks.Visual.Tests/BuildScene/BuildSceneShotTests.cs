@@ -106,7 +106,7 @@ public sealed class BuildSceneShotTests(WindowFixture window)
         var scriptPath = Path.Combine(dir, "burst.txt");
         File.WriteAllText(scriptPath, script.ToString());
 
-        var run = RunProgram(["--scene", "Build", "--gun", "ak47", "--window", $"{width}x{height}", "--seed", "5", "--script", scriptPath, "--data-dir", dir]);
+        var run = RunProgram(["--scene", "Build", "--gun", "ak47", "--window", $"{width}x{height}", "--unpaced", "--seed", "5", "--script", scriptPath, "--data-dir", dir]);
 
         Assert.True(run.Code == 0, run.Text);
         Assert.All(shots, p => Assert.True(File.Exists(p), $"The script did not save {p}.\n{run.Text}"));

@@ -78,14 +78,15 @@ public sealed class DataFolderFaultTests : IDisposable
         Directory.CreateDirectory(Data);
         File.WriteAllText(Path.Combine(Data, "data_0_file.json"), "{\"key\":\"GAME_START_COUNTER\",\"value\":\"3\"}\n");
         // What a kill between writing the temporary file and renaming it leaves, and what one mid-write leaves.
-        File.WriteAllText(Path.Combine(Data, ".data_0_file.json.k3v9q2xz.a1b.tmp"), "{\"key\":\"GAME_START_COUNTER\",\"value\":\"4\"}\n");
+        File.WriteAllText(Path.Combine(Data, ".data_0_file.json.k3v9q2xz.a1b.tmp"), "{\"key\":\"GAME_START_COUNTER\",\"value\":\"9\"}\n");
         File.WriteAllText(Path.Combine(Data, ".data_1_file.json.p0w8m7ne.c2d.tmp"), "{\"key\":\"acc");
 
         var run = ProgramRun.Start(["--headless", "--frames", "1", "--data-dir", Data]);
 
         Assert.True(run.Code == 0, run.ToString());
         Assert.Empty(Directory.GetFiles(Data, "*.tmp"));
-        Assert.Equal("{\"key\":\"GAME_START_COUNTER\",\"value\":\"3\"}\n", File.ReadAllText(Path.Combine(Data, "data_0_file.json")));
+        // The committed 3, counted up once by this start; never the leftover's 9.
+        Assert.Equal("{\"key\":\"GAME_START_COUNTER\",\"value\":\"4\"}\n", File.ReadAllText(Path.Combine(Data, "data_0_file.json")));
     }
 
     [Fact]

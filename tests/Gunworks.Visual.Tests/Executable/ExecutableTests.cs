@@ -16,6 +16,18 @@ public sealed class ExecutableTests
     }
 
     [Fact]
+    public void Stats_print_the_frame_times_of_the_run_at_exit_split_into_logic_3d_and_ui()
+    {
+        var run = Run(["--frames", "20", "--unpaced", "--stats", "--data-dir", TempDir()]);
+        Assert.True(run.Code == 0, run.ToString());
+        Assert.Contains("Frame times over 20 frames, in ms (median / 99th percentile / worst):", run.Output, StringComparison.Ordinal);
+        foreach (var part in new[] { "frame", "logic", "3D pass", "UI pass" })
+            Assert.Matches(new Regex($@"\n  {Regex.Escape(part)} +[0-9.]+ +[0-9.]+ +[0-9.]+\n"), run.Output);
+        var worst3d = double.Parse(Regex.Match(run.Output, @"3D pass +[0-9.]+ +[0-9.]+ +([0-9.]+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(worst3d > 0, run.ToString());
+    }
+
+    [Fact]
     public void An_unknown_scene_is_refused_with_the_list_of_scenes()
     {
         var run = Run(["--headless", "--frames", "1", "--scene", "Nowhere", "--data-dir", TempDir()]);
@@ -89,6 +101,20 @@ public sealed class ExecutableTests
     }
 
     [Fact]
+    public void The_content_check_passes_the_shipped_templates_and_fails_a_report_with_a_problem()
+    {
+        var check = Run(["--check-content"]);
+        Assert.True(check.Code == 0, check.ToString());
+        Assert.Contains("ak47: Everythings assigned", check.Output, StringComparison.Ordinal);
+        Assert.Contains("11 gun templates checked, no problems.", check.Output, StringComparison.Ordinal);
+
+        using var output = new StringWriter();
+        var code = ContentCheck.Report([new BuildContentCheck.GunReport("broken", ["Broken (GameObject) Slot-Camera Point"])], output);
+        Assert.Equal(1, code);
+        Assert.Contains("broken: Broken (GameObject) Slot-Camera Point", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_broken_catalogue_file_fails_the_gun_list_and_the_start_with_the_reason()
     {
         var copy = ProgramRun.TempDir();
@@ -119,6 +145,18 @@ public sealed class ExecutableTests
         var run = Run(["--frames", "1", "--data-dir", TempDir()], withoutDisplay: true);
         Assert.True(run.Code == 2, run.ToString());
         Assert.Contains("No display", run.Error, StringComparison.Ordinal);
+    }
+
+    [SkippableFact]
+    public void The_first_frame_of_the_Build_scene_shows_the_gun()
+    {
+        VisualEnvironment.RequireDisplay();
+        var dir = TempDir();
+        var png = Path.Combine(dir, "first.png");
+        var run = Run(["--scene", "Build", "--gun", "m4", "--screenshot", png, "--frames", "1", "--data-dir", dir]);
+        Assert.True(run.Code == 0, run.ToString());
+        var (box, count) = BuildScene.BuildSceneLooks.SceneBox(Shot.Load(png));
+        Assert.True(count > 20_000, $"Hardly anything but the backdrop in the first frame ({count} pixels in {box}): {png}.");
     }
 
     [SkippableFact]

@@ -3,6 +3,7 @@ using Gunworks.Content.Gallery;
 namespace Gunworks.Visual.Tests.Gallery;
 
 /// <summary>The program showing the gallery in a real window, driven by input scripts and screenshots.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class GalleryScriptTests
 {
     [SkippableFact]
@@ -26,7 +27,7 @@ public sealed class GalleryScriptTests
         var script = Path.Combine(dir, "gallery.txt");
         File.WriteAllLines(script, ["wait 0.3", $"screenshot {before}", tapButton, "wait 0.2", $"screenshot {clicked}", tapPopUp, "wait 0.2", $"screenshot {popUp}", "quit"]);
 
-        var run = ProgramRun.Start(["--scene", GalleryScene.Name, "--script", script, "--data-dir", dir]);
+        var run = ProgramRun.Start(["--scene", GalleryScene.Name, "--unpaced", "--script", script, "--data-dir", dir]);
         Assert.True(run.Code == 0, run.ToString());
         var (b, c, p) = (Shot.Load(before), Shot.Load(clicked), Shot.Load(popUp));
         Assert.Equal((1280, 720), (b.Width, b.Height));

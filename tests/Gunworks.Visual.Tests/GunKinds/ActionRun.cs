@@ -33,8 +33,10 @@ internal static class ActionRun
         stage.Step();
         stage.Lift();
         stage.Step();
+        var start = progress(gun);
         var (peak, best, box) = (-1, float.NegativeInfinity, rest);
-        for (var f = 0; f < frames; f++)
+        // Well under way and then two seconds without getting any farther along: the action is over, or holds where it peaked.
+        for (var f = 0; f < frames && (best - start < UnderWay || f - peak < PastPeakFrames); f++)
         {
             stage.Step();
             var p = progress(gun);
@@ -69,12 +71,15 @@ internal static class ActionRun
         var scriptPath = Path.Combine(dir, "script.txt");
         File.WriteAllText(scriptPath, script.ToString());
 
-        var run = ProgramRun.Start(["--scene", "Build", "--gun", gunId, "--window", $"{Width}x{Height}", "--seed", "5", "--script", scriptPath, "--data-dir", dir]);
+        var run = ProgramRun.Start(["--scene", "Build", "--gun", gunId, "--window", $"{Width}x{Height}", "--unpaced", "--seed", "5", "--script", scriptPath, "--data-dir", dir]);
 
         Assert.True(run.Code == 0, run.ToString());
         Assert.All(around.Prepend(rest), p => Assert.True(File.Exists(p), $"The script did not save {p}.\n{run}"));
         return (Shot.Load(rest), around.Select(Shot.Load).ToList());
     }
+
+    private const int PastPeakFrames = 120;
+    private const float UnderWay = 0.05f;
 
     // The panel comes up a few frames after the scene; this many more let the gun settle as the script's wait does.
     private const int SettleFrames = 60;

@@ -36,6 +36,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot needs --frames", "--screenshot", "out.png")]
     [InlineData("--headless needs --frames", "--headless")]
     [InlineData("cannot take --screenshot", "--headless", "--frames", "2", "--screenshot", "a.png")]
+    [InlineData("runs unpaced already", "--headless", "--frames", "2", "--unpaced")]
     [InlineData("either --window or --fullscreen", "--window", "800x600", "--fullscreen")]
     [InlineData("use them with --scene Build", "--gun", "ak47")]
     [InlineData("is not a gun id", "--scene", "Build", "--gun", "../etc")]

@@ -2,7 +2,7 @@ using Gunworks.Engine.Raylib;
 
 namespace Gunworks.Visual.Tests;
 
-/// <summary>The one window of the test process, opened on first use and shared by every visual test.</summary>
+/// <summary>The one window of the test process, opened on first use and shared by every visual test; frames run unpaced, each a sixtieth of a second.</summary>
 public sealed class WindowFixture : IDisposable
 {
     private RaylibBackend? _backend;
@@ -13,7 +13,7 @@ public sealed class WindowFixture : IDisposable
         get
         {
             VisualEnvironment.RequireDisplay();
-            _backend ??= RaylibBackend.Start(new BackendOptions { FixedDeltaTime = 1.0 / 60.0 });
+            _backend ??= RaylibBackend.Start(new BackendOptions { Unpaced = true });
             _backend.FrameRenderer = null;
             _backend.Backdrop.Enabled = true;
             _backend.Renderer.Lighting = SceneLighting.Default;
@@ -28,23 +28,6 @@ public sealed class WindowFixture : IDisposable
 public sealed class WindowCollection : ICollectionFixture<WindowFixture>
 {
     public const string Name = "Window";
-}
-
-/// <summary>Lends the shared backend to a host without letting the host close the window when it ends.</summary>
-internal sealed class BorrowedBackend(IBackend inner) : IBackend
-{
-    public bool ShouldClose => inner.ShouldClose;
-
-    public double NextFrame() => inner.NextFrame();
-
-    public void Poll(InputSample sample, out int width, out int height, out bool focused, out bool minimised) =>
-        inner.Poll(sample, out width, out height, out focused, out minimised);
-
-    public void Render() => inner.Render();
-
-    public void Dispose()
-    {
-    }
 }
 
 /// <summary>A frame renderer from a callback.</summary>

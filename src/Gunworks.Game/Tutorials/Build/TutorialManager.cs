@@ -9,6 +9,7 @@ namespace Gunworks.Build;
 public class TutorialManager : Core.TutorialManager
 {
     internal GunSimulatorTutorialController? _gunSimulatorTutorialController;
+    internal GunBuildTutorialController? _gunBuildTutorialController;
 
     /// <summary>Stored: the start-up tutorial has run to its end once.</summary>
     public static bool HasCompleteStartUpTutorial
@@ -38,6 +39,7 @@ public class TutorialManager : Core.TutorialManager
     private List<Tutorial> StartUpTutorials()
     {
         var list = new List<Tutorial>();
+        if (IsAlive(_gunBuildTutorialController) && _gunBuildTutorialController.BuildTutorial() is { } build) list.Add(build);
         if (IsAlive(_gunSimulatorTutorialController)) list.Add(_gunSimulatorTutorialController.ShootTutorial());
         return list;
     }

@@ -1,0 +1,136 @@
+using System.Runtime.CompilerServices;
+using Gunworks.Content.Authoring;
+
+namespace Gunworks.Content.Guns.Items;
+
+/// <summary>
+/// Pictures of build items for their tiles, rendered once from the item's own model: a side view on a clear
+/// background, framed to the item's bounds, by a camera that sees only the picture layer. The picture is drawn with
+/// the next frame and read back the frame after; until then the tile shows it empty.
+/// </summary>
+internal static class ItemIcons
+{
+    /// <summary>Picture size in pixels.</summary>
+    public const int Width = 320, Height = 200;
+
+    /// <summary>The layer pictures are taken on; the scene's own cameras leave it out.</summary>
+    public const int StudioLayer = 30;
+
+    // Far below the scene, one place a picture, so the studio cameras never see each other's subjects.
+    private static readonly Vector3 Studio = new(0f, -500f, 0f);
+    private static readonly Vector3 StudioStep = new(0f, 0f, 4f);
+    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+
+    static ItemIcons() => StaticState.Register(Cache.Clear);
+
+    /// <summary>
+    /// The pictures of a slot's items (parts at paths of a gun template), rendered on first use at one scale, so a
+    /// longer barrel shows longer than a shorter one.
+    /// </summary>
+    public static Sprite[] ForSlot(ModelTemplate template, IReadOnlyList<string> paths)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        ArgumentNullException.ThrowIfNull(paths);
+        var keys = paths.Select(p => RuntimeHelpers.GetHashCode(template) + "|" + p).ToArray();
+        if (keys.All(Cache.ContainsKey)) return [.. keys.Select(k => Cache[k])];
+        var subjects = paths.Select(p => Posed(template.BuildPart(template.Model[p]))).ToArray();
+        var bounds = subjects.Select(BoundsOf).ToArray();
+        var aspect = Width / (float)Height;
+        var scale = bounds.Where(static b => b is not null)
+            .Select(b => MathF.Max(b!.Value.size.Y / 2f, b.Value.size.X / 2f / aspect))
+            .DefaultIfEmpty(0.05f).Max() * 1.04f + 0.002f;
+        var sprites = new Sprite[paths.Count];
+        for (var i = 0; i < paths.Count; i++)
+        {
+            var texture = new Texture2D(Width, Height) { name = paths[i] + " Icon" };
+            texture.Apply();
+            sprites[i] = Sprite.Whole(texture, default, paths[i]);
+            Cache[keys[i]] = sprites[i];
+            Shoot(subjects[i], texture, Studio + StudioStep * Cache.Count, scale);
+        }
+        return sprites;
+    }
+
+    // Turned as the guns stand in the Build scene, right side to a camera looking along +Z and muzzle to the right,
+    // so the scene's key light falls on the pictures as it falls on the gun.
+    private static GameObject Posed(GameObject subject)
+    {
+        subject.transform.rotation = Quat.Euler(0f, GunFrame.Yaw, 0f);
+        return subject;
+    }
+
+    private static Bounds? BoundsOf(GameObject subject)
+    {
+        var renderers = subject.GetComponentsInChildren<MeshRenderer>();
+        if (renderers.Length == 0) return null;
+        var bounds = renderers[0].bounds;
+        foreach (var r in renderers.Skip(1)) bounds.Encapsulate(r.bounds);
+        return bounds;
+    }
+
+    private static void Shoot(GameObject subject, Texture2D texture, Vector3 place, float orthographicSize)
+    {
+        subject.transform.position = place;
+        SetLayer(subject.transform);
+        if (BoundsOf(subject) is not { } bounds)
+        {
+            Object.DestroyImmediate(subject);
+            return;
+        }
+        var cameraGo = new GameObject("Item Icon Camera");
+        Object.DontDestroyOnLoad(cameraGo);
+        Object.DontDestroyOnLoad(subject);
+        var camera = cameraGo.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.cullingMask = 1 << StudioLayer;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = new Color(0f, 0f, 0f, 0f);
+        camera.targetTexture = new RenderTexture(Width, Height);
+        camera.nearClipPlane = 0.01f;
+        camera.farClipPlane = 10f;
+        camera.depth = -100f;
+        camera.orthographicSize = orthographicSize;
+        cameraGo.transform.position = bounds.center - new Vector3(0f, 0f, 2f);
+        cameraGo.transform.LookAt(bounds.center);
+        var shot = cameraGo.AddComponent<ItemIconShot>();
+        shot.Subject = subject;
+        shot.Texture = texture;
+    }
+
+    private static void SetLayer(Transform t)
+    {
+        t.gameObject.layer = StudioLayer;
+        for (var i = 0; i < t.childCount; i++) SetLayer(t.GetChild(i));
+    }
+}
+
+/// <summary>Reads an item picture back once its camera has drawn it, then clears the studio away.</summary>
+internal sealed class ItemIconShot : MonoBehaviour
+{
+    private int _startFrame = -1;
+
+    /// <summary>The item's model being pictured.</summary>
+    public GameObject? Subject { get; set; }
+
+    /// <summary>The texture the picture goes into.</summary>
+    public Texture2D? Texture { get; set; }
+
+    protected override void Start() => _startFrame = Time.frameCount;
+
+    // The first Update comes before the camera has drawn; the one after reads what it drew.
+    protected override void Update()
+    {
+        if (Time.frameCount <= _startFrame) return;
+        var camera = GetComponent<Camera>()!;
+        var target = camera.targetTexture!;
+        var previous = RenderTexture.active;
+        RenderTexture.active = target;
+        Texture!.ReadPixels(new Rect(0, 0, target.width, target.height), 0, 0);
+        Texture.Apply();
+        RenderTexture.active = previous;
+        camera.targetTexture = null;
+        target.Release();
+        Destroy(Subject);
+        Destroy(gameObject);
+    }
+}

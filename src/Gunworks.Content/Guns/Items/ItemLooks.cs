@@ -1,0 +1,18 @@
+using Gunworks.Content.Authoring;
+
+namespace Gunworks.Content.Guns.Items;
+
+/// <summary>The looks of the accessory items that the rifles' own looks do not cover.</summary>
+internal static class ItemLooks
+{
+    /// <summary>Hard-anodised aluminium of rails and handguards, paintable.</summary>
+    public static readonly Look PaintedAluminium = Look.Camouflage("Gun Painted Aluminium",
+        new Color(0.1f, 0.105f, 0.11f), new Color(0.1f, 0.105f, 0.11f), new Color(0.1f, 0.105f, 0.11f), new Color(0.1f, 0.105f, 0.11f),
+        1f, 0.45f, 0.5f);
+
+    /// <summary>The plum-brown polymer of later AK furniture.</summary>
+    public static readonly Look PlumPolymer = Look.Standard("Gun Plum Polymer", new Color(0.3f, 0.13f, 0.1f), 0.35f, 0f);
+
+    /// <summary>Flat dark earth polymer of aftermarket grips and stocks.</summary>
+    public static readonly Look EarthPolymer = Look.Standard("Gun Earth Polymer", new Color(0.45f, 0.38f, 0.27f), 0.3f, 0f);
+}

@@ -1,0 +1,112 @@
+using Gunworks.Content.Authoring;
+
+namespace Gunworks.Content.Guns.Items;
+
+/// <summary>
+/// Puts a gun's item and paint slots on its built model: a slot component on each slot's part, an item component on
+/// each alternative, the extras of the items that bring slots, the anchors of every slot, the muzzle ends, and a
+/// picture of every item rendered from its own model.
+/// </summary>
+internal static class ItemSlotWiring
+{
+    /// <summary>Registered names of the slot button templates.</summary>
+    public const string ItemButton = "UI/BuildPartButton", PaintButton = "UI/BuildPaintButton";
+
+    /// <summary>Wires the slots in order (item slots, then paint slots) onto the gun's builder.</summary>
+    public static void Wire(GunWiring.Assembly gun, ModelTemplate template, GunBuilder builder, SlotSpec[] slots, PaintSpec[] paints)
+    {
+        var model = gun.Model;
+        var byPath = new Dictionary<string, PartBuilder>(StringComparer.Ordinal);
+        foreach (var slot in slots)
+        {
+            var path = GunFrame.Body + "/" + slot.Part;
+            var builderPart = model.Add<GoTypePartBuilder>(path);
+            builderPart.buildName = slot.Caption;
+            var icons = ItemIcons.ForSlot(template, [.. slot.Items.Select(item => path + "/" + item.Part)]);
+            builderPart._buildItemGoTypes = [.. slot.Items.Select((item, i) => Item(model, path + "/" + item.Part, item, icons[i]))];
+            byPath[slot.Part] = builderPart;
+            Register(builder, model, builderPart, path, slot.Initial);
+        }
+        foreach (var paint in paints)
+        {
+            var path = GunFrame.Body + "/" + paint.Renderer;
+            var slot = model.Add<MaterialTypePartBuilder>(path);
+            slot.buildName = paint.Caption;
+            slot.meshRenderer = model.Object(path).GetComponent<MeshRenderer>()
+                ?? throw new InvalidOperationException($"The painted part {path} has no renderer.");
+            byPath[paint.Renderer] = slot;
+            Register(builder, model, slot, path, paint.Initial);
+        }
+        foreach (var slot in slots)
+        {
+            var path = GunFrame.Body + "/" + slot.Part;
+            foreach (var item in slot.Items)
+            {
+                if (item.Extras.Length == 0) continue;
+                model.Get<BuildItemGoType>(path + "/" + item.Part)._extras = [.. item.Extras.Select(e => (Component)byPath[e])];
+            }
+        }
+        builder._defaultPartBuildButton = Resources.Load<Prefab<BuildPartButton>>(ItemButton);
+        builder._defaultMatBuildButton = Resources.Load<Prefab<BuildPartButton>>(PaintButton);
+    }
+
+    /// <summary>The muzzle ends of the gun's muzzle items, for the shot to find its flash point and silencer.</summary>
+    public static void AddMuzzleEnds(GunWiring.Assembly gun, ShootDetailsProvider provider, SlotSpec slot)
+    {
+        var path = GunFrame.Body + "/" + slot.Part;
+        foreach (var item in slot.Items.Where(static i => i.MuzzleEnd.Has))
+        {
+            var itemPath = path + "/" + item.Part;
+            provider._muzzleBrakes.Add(new ShootDetailsProvider.MuzzleEnd
+            {
+                trans = gun.Model[itemPath],
+                point = gun.Model[itemPath + "/" + SlotMarkers.FlashPoint],
+                isSliencer = item.MuzzleEnd.Silencer,
+            });
+            if (item.MuzzleEnd.Silencer) gun.Model.Add<Silencer>(itemPath);
+        }
+    }
+
+    /// <summary>
+    /// Places an attachment's slot by a positioner: it jumps to the mount point of whichever item of the carrying slot
+    /// is shown.
+    /// </summary>
+    public static void AddPositioner(GunWiring.Assembly gun, string attachmentPart, SlotSpec carrier)
+    {
+        var positioner = gun.Model.Add<PositionerDependObject>(GunFrame.Body + "/" + attachmentPart);
+        foreach (var item in carrier.Items.Where(static i => i.HasMount))
+        {
+            var itemPath = GunFrame.Body + "/" + carrier.Part + "/" + item.Part;
+            positioner.eventEmitterGoAndTargets.Add(new PositionerDependObject.EventEmitterGoAndTargetTransform
+            {
+                eventEmitter = gun.Model.Add<EnableEventEmitter>(itemPath),
+                targetTransform = gun.Model[itemPath + "/" + SlotMarkers.Mount],
+            });
+        }
+        // It subscribed when it was added, before its list was filled: enable it again so it follows the emitters.
+        positioner.enabled = false;
+        positioner.enabled = true;
+    }
+
+    private static BuildItemGoType Item(BuiltModel model, string path, ItemSpec spec, Sprite icon)
+    {
+        var item = model.Add<BuildItemGoType>(path);
+        item._name = spec.Caption;
+        item._lockDetails = spec.Lock;
+        item._icon = icon;
+        return item;
+    }
+
+    private static void Register(GunBuilder builder, BuiltModel model, PartBuilder slot, string path, bool initial)
+    {
+        builder._allPartBuilds.Add(slot);
+        if (initial) builder._initialBuilders.Add(slot);
+        builder._buttonAndPartBuilders.Add(new ButtonAndPartBuild
+        {
+            _partBuilder = slot,
+            _targetTransform = model[path + "/" + SlotMarkers.Target],
+            _defaultCameraPoint = model[path + "/" + SlotMarkers.Camera],
+            labelPoint = model[path + "/" + SlotMarkers.Label],
+        });
+    }
+}

@@ -1,0 +1,147 @@
+using Gunworks.Build;
+
+namespace Gunworks.Visual.Tests.BuildMode;
+
+/// <summary>
+/// Build mode in the real window at both landscape sizes: the slot buttons with their leader lines, the item scroller
+/// open on every item slot with pictured tiles, the buy confirmation and the not-enough-coins panel. The shots are kept
+/// in the temporary folder "gunworks-build-mode" for a look.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class BuildModeScreenshotTests(WindowFixture window)
+{
+    public static TheoryData<string, int, int> Cases => new()
+    {
+        { "ak47", 1280, 720 },
+        { "ak47", 1920, 1080 },
+        { "m4", 1280, 720 },
+        { "m4", 1920, 1080 },
+    };
+
+    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-build-mode")).FullName;
+
+    [SkippableTheory]
+    [MemberData(nameof(Cases))]
+    public void Build_mode_shows_its_slot_buttons_scrollers_and_pop_ups_readably(string gun, int width, int height)
+    {
+        var backend = window.Backend;
+        backend.Window.Resize(width, height);
+        try
+        {
+            using var stage = new BuildStage(backend, gun, withPanels: true);
+            stage.Step(5);
+            Assert.Equal((width, height), (Screen.width, Screen.height));
+            var ui = UIManager.Instance!;
+            Tap(stage, ui.BuildButton!);
+            stage.Step(40);
+            var builder = (GunBuilder)stage.Gun.Builder!;
+
+            var shot = Keep(stage.Shoot(), $"{gun}-{width}x{height}-build-mode");
+            foreach (var slot in builder.InitialBuilders)
+            {
+                var button = ui.BuildPanelScript!.GetButtonForPartBuilder(slot)!;
+                var c = shot.Screen(Below(button));
+                Assert.True(c.r > 150 && c.r > c.b + 30 || c.b > 150, $"The {slot.Name} button is not drawn: {c} in {shot.Path}.");
+                AssertInside(button, width, height, shot);
+            }
+
+            foreach (var slot in builder.InitialBuilders.OfType<GoTypePartBuilder>())
+            {
+                Tap(stage, ui.BuildPanelScript!.GetButtonForPartBuilder(slot)!);
+                stage.Step(50);
+                var scroller = Object.FindObjectsOfType<BuildPartScrollPanel>().Single(static s => !s.IsDestroyed && s.Showing);
+                var open = Keep(stage.Shoot(), $"{gun}-{width}x{height}-{slot.Name}");
+                foreach (var item in slot.BuildItems)
+                {
+                    var tile = scroller.GetPartUI(item)!;
+                    AssertPictured(open, tile, item.Name);
+                }
+                if (slot.Name == "Muzzle") ShowPopUps(stage, slot, scroller, gun, width, height);
+                ui.Back(null);
+                stage.Step(30);
+            }
+        }
+        finally
+        {
+            backend.Window.Resize(1280, 720);
+        }
+    }
+
+    // The suppressor is dearer than the starting coins: its tap shows the not-enough-coins panel; the buy question after it.
+    private static void ShowPopUps(BuildStage stage, GoTypePartBuilder slot, BuildPartScrollPanel scroller, string gun, int width, int height)
+    {
+        var index = Array.FindIndex(slot.BuildItems, static i => i.Name.Contains("Suppressor", StringComparison.Ordinal));
+        var item = slot.GetItem(index);
+        Tap(stage, scroller.GetPartUI(item)!);
+        stage.Step(40);
+        Tap(stage, scroller.GetPartUI(item)!);
+        stage.Step(5);
+        var panel = SharedUIManager.NotEnoughToBuyPanel!;
+        Assert.True(panel.gameObject.activeSelf);
+        var notEnough = Keep(stage.Shoot(), $"{gun}-{width}x{height}-not-enough-coins");
+        AssertInside(panel.transform.Find("Window")!, width, height, notEnough);
+        panel.CloseButtonClicked();
+
+        var buy = SharedUIManager.BuyItemConfirmation!;
+        buy.Item = item;
+        buy.ShowForResult(null);
+        stage.Step(5);
+        var popUp = SharedUIManager.PopUpPanel!;
+        Assert.Contains(item.Name, popUp._messageTxt!.text, StringComparison.Ordinal);
+        var question = Keep(stage.Shoot(), $"{gun}-{width}x{height}-buy-confirmation");
+        AssertInside(popUp.transform.Find("Window")!, width, height, question);
+        popUp.Hide(false, null);
+    }
+
+    private static void Tap(BuildStage stage, Component widget)
+    {
+        stage.Touch(Centre(widget));
+        stage.Step();
+        stage.Lift();
+        stage.Step();
+    }
+
+    private static Vector2 Centre(Component widget)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    // A point inside a button, below its caption.
+    private static Vector2 Below(Component widget)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(corners);
+        return new Vector2((corners[0].X + corners[2].X) / 2f, corners[0].Y + (corners[2].Y - corners[0].Y) * 0.2f);
+    }
+
+    private static void AssertInside(Component widget, int width, int height, Shot shot)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(corners);
+        Assert.True(corners[0].X >= 0 && corners[0].Y >= 0 && corners[2].X <= width && corners[2].Y <= height,
+            $"{widget.name} reaches off the screen: {corners[0]}..{corners[2]} in {shot.Path}.");
+    }
+
+    // The tile's picture is the item's model, not an empty square: its area holds several colours besides the card.
+    private static void AssertPictured(Shot shot, BuildPartTileUI tile, string name)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)tile.iconImage!.transform).GetWorldCorners(corners);
+        var colours = new HashSet<int>();
+        for (var y = corners[0].Y + 2; y < corners[2].Y - 2; y += 3)
+            for (var x = corners[0].X + 2; x < corners[2].X - 2; x += 3)
+            {
+                var c = shot.Screen(new Vector2(x, y));
+                colours.Add((c.r / 8) << 10 | (c.g / 8) << 5 | (c.b / 8));
+            }
+        Assert.True(colours.Count >= 6, $"The tile of {name} shows no picture ({colours.Count} colours) in {shot.Path}.");
+    }
+
+    private static Shot Keep(Shot shot, string name)
+    {
+        File.Copy(shot.Path, Path.Combine(Folder, name + ".png"), true);
+        return shot;
+    }
+}
