@@ -3,8 +3,8 @@ using Gunworks.Build;
 namespace Gunworks.Visual.Tests.Tutorials;
 
 /// <summary>
-/// The tutorials' overlays over the Build scene in the real window at both landscape sizes: the darkening around one
-/// button, the hand tapping the magazine and the hand sweeping along the bolt, each with its line of text. The shots
+/// The tutorials' overlays over the Build scene in the real window at both landscape sizes: the darkening around the
+/// build button, the hand tapping the magazine and the hand sweeping along the bolt, each with its line of text. The shots
 /// are kept in the temporary folder "gunworks-tutorial-overlays" for a look.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -31,11 +31,12 @@ public sealed class TutorialOverlayScreenshotTests(WindowFixture window)
             var manager = Core.TutorialManager.Instance!;
             var controller = Object.FindObjectOfType<GunSimulatorTutorialController>()!;
 
-            var target = (RectTransform)UIManager.Instance!.SimulateModePanel!.reloadBtn!.transform;
-            manager.HighlightUI(target);
+            var target = (RectTransform)UIManager.Instance!.BuildButton!.transform;
+            var plain = stage.Shoot();
+            manager.HighlightUI(target, message: "Tap BUILD to customise the gun");
             stage.Step(30);
             var highlight = Keep(stage.Shoot(), $"{width}x{height}-ui-highlight");
-            AssertDarkenedAroundButOpenOn(highlight, target);
+            AssertDarkenedAroundButOpenOn(plain, highlight, target);
             AssertHandAt(highlight, Centre(target));
             manager.ClearHighlightUI();
             stage.Step(5);
@@ -88,18 +89,24 @@ public sealed class TutorialOverlayScreenshotTests(WindowFixture window)
         return new Vector2(c.X, c.Y);
     }
 
-    // The screen is shaded away from the button and left at its own brightness on it: a point beside the button is
-    // darker than the unshaded backdrop would be, the button's own face keeps its colour.
-    private static void AssertDarkenedAroundButOpenOn(Shot shot, RectTransform target)
+    // Against the same frame without the overlay: the screen away from the button is shaded, while the button itself
+    // draws over its own shade, so its label is as bright as before (the hand, white, may only add to it).
+    private static void AssertDarkenedAroundButOpenOn(Shot plain, Shot shot, RectTransform target)
     {
         var corners = new Vector3[4];
         target.GetWorldCorners(corners);
-        var beside = new Vector2(corners[2].X + 40, (corners[0].Y + corners[2].Y) / 2f);
-        var outside = shot.Screen(new Vector2(Screen.width * 0.5f, Screen.height * 0.97f));
-        var on = shot.Screen(new Vector2(corners[0].X + 6, corners[0].Y + 6));
-        Assert.True(outside.r + outside.g + outside.b < 3 * 150, $"The screen is not darkened: {outside} in {shot.Path}.");
-        Assert.True(on.r + on.g + on.b > 0, $"The button is not drawn: {on} in {shot.Path}.");
-        Assert.True(Luma(shot.Screen(beside)) <= Luma(on) + 40, $"Beside the button is brighter than on it in {shot.Path}.");
+        var away = new Vector2(Screen.width * 0.3f, Screen.height * 0.6f);
+        Assert.True(Luma(shot.Screen(away)) < Luma(plain.Screen(away)) - 15,
+            $"The screen is not darkened: {plain.Screen(away)} became {shot.Screen(away)} in {shot.Path}.");
+        int Brightest(Shot s)
+        {
+            var best = 0;
+            for (var y = (int)corners[0].Y + 2; y < (int)corners[2].Y - 2; y++)
+                for (var x = (int)corners[0].X + 2; x < (int)corners[2].X - 2; x++)
+                    best = Math.Max(best, Luma(s.Screen(new Vector2(x, y))));
+            return best;
+        }
+        Assert.True(Brightest(shot) >= Brightest(plain) - 10, $"The button is shaded ({Brightest(plain)} became {Brightest(shot)}) in {shot.Path}.");
     }
 
     // The fingertip sits on the target: white finger pixels run from it below (or, near the bottom edge, above) it.
