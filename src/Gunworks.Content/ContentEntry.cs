@@ -16,6 +16,8 @@ public static class ContentEntry
         BuildTemplates.Register();
         Guns.GunContent.Register();
         ResourceManagerTemplate.Register();
+        // The menu comes first: it is the scene the game starts in.
+        MainMenuScene.Register();
         BuildScene.Register();
         // The gallery comes after the game's scenes, so the first registered scene stays the game's.
         GalleryScene.Register();

@@ -12,6 +12,12 @@ public sealed record BackendOptions
     /// <summary>A font file to use instead of looking for a system font.</summary>
     public string? FontPath { get; init; }
 
+    /// <summary>Studio light (key, fill, rim) and surface finishes in the lit shaders; false keeps the key light alone.</summary>
+    public bool StudioLook { get; init; } = true;
+
+    /// <summary>Anti-aliasing of the objects on screen (an edge filter over their area).</summary>
+    public bool AntiAliasing { get; init; } = true;
+
     /// <summary>Report this frame length instead of the measured one (scripted and screenshot runs are repeatable).</summary>
     public double? FixedDeltaTime { get; init; }
 

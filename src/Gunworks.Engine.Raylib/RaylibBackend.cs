@@ -23,7 +23,7 @@ public sealed class RaylibBackend : IBackend
         if (Unpaced) Window.RunUnpaced();
         Audio = options.Audio ? RaylibAudio.Open() : RaylibAudio.Silent();
         Fonts = FontLibrary.Load(options.FontPath);
-        Shaders = ShaderLibrary.Load();
+        Shaders = ShaderLibrary.Load(options.StudioLook);
         Meshes = new MeshCache();
         Textures = new TextureCache();
         Renderer = new Renderer3D(Shaders, Textures);
@@ -32,7 +32,8 @@ public sealed class RaylibBackend : IBackend
         SceneMeshes = new SceneMeshes();
         Targets = new RenderTargets();
         Context = new RenderContext(Renderer, Painter, Shaders, Meshes, Textures, Fonts, Audio, SceneMeshes, new SceneTextures(Textures, Targets), Backdrop);
-        var cameras = new CameraRenderer();
+        EdgeSmoothing = new EdgeSmoothing(Shaders) { Enabled = options.AntiAliasing };
+        var cameras = new CameraRenderer(EdgeSmoothing);
         Scene = new SceneRenderer(cameras);
         FrameRenderer = Scene;
         _gpu = new GpuRenderBackend(Context, cameras);
@@ -101,6 +102,9 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>The gradient behind everything.</summary>
     public Backdrop Backdrop { get; }
+
+    /// <summary>The anti-aliasing of the screen cameras' objects.</summary>
+    public EdgeSmoothing EdgeSmoothing { get; }
 
     /// <summary>GPU copies of the engine's meshes.</summary>
     public SceneMeshes SceneMeshes { get; }
@@ -208,6 +212,7 @@ public sealed class RaylibBackend : IBackend
         Textures.Dispose();
         Targets.Dispose();
         Backdrop.Dispose();
+        EdgeSmoothing.Dispose();
         Shaders.Dispose();
         Window.Dispose();
     }

@@ -15,7 +15,7 @@ public sealed class Look
     /// <summary>Resource name of the plain pattern painted looks start with: all black mask, so the part shows its black tint.</summary>
     public const string PlainPattern = "Camo/Plain";
 
-    private Look(string name, string shader, Color color, float glossiness, float metallic, IReadOnlyList<Color> tints, float tiling, string pattern)
+    private Look(string name, string shader, Color color, float glossiness, float metallic, IReadOnlyList<Color> tints, float tiling, string pattern, Finish? finish)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (!(glossiness is >= 0f and <= 1f) || !(metallic is >= 0f and <= 1f))
@@ -28,6 +28,7 @@ public sealed class Look
         Tints = tints;
         Tiling = tiling;
         Pattern = pattern;
+        Finish = finish;
     }
 
     /// <summary>The material's name, unique among the content's materials.</summary>
@@ -54,22 +55,25 @@ public sealed class Look
     /// <summary>Resource name of the pattern texture (_CamoPatternMap); empty for standard looks.</summary>
     public string Pattern { get; }
 
+    /// <summary>The surface detail over the colour; null for a plain surface.</summary>
+    public Finish? Finish { get; }
+
     /// <summary>True for the camouflage shader.</summary>
     public bool Painted => Shader == CamouflageShader;
 
-    /// <summary>A lit look of one colour.</summary>
-    public static Look Standard(string name, Color color, float glossiness, float metallic) =>
-        new(name, StandardShader, color, glossiness, metallic, [], 0f, "");
+    /// <summary>A lit look of one colour, with a surface finish if given.</summary>
+    public static Look Standard(string name, Color color, float glossiness, float metallic, Finish? finish = null) =>
+        new(name, StandardShader, color, glossiness, metallic, [], 0f, "", finish);
 
     /// <summary>
     /// A painted look: the pattern's four areas take the tints in order black, red, green, blue. It starts
     /// with the plain pattern unless another registered pattern texture is named.
     /// </summary>
-    public static Look Camouflage(string name, Color black, Color red, Color green, Color blue, float tiling, float glossiness, float metallic, string pattern = PlainPattern)
+    public static Look Camouflage(string name, Color black, Color red, Color green, Color blue, float tiling, float glossiness, float metallic, string pattern = PlainPattern, Finish? finish = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(pattern);
         if (!(tiling > 0f) || !float.IsFinite(tiling))
             throw new ArgumentOutOfRangeException(nameof(tiling), tiling, "The tiling must be positive.");
-        return new(name, CamouflageShader, black, glossiness, metallic, [black, red, green, blue], tiling, pattern);
+        return new(name, CamouflageShader, black, glossiness, metallic, [black, red, green, blue], tiling, pattern, finish);
     }
 }

@@ -13,6 +13,8 @@ public static class LookMaterials
     private static readonly int MetallicId = Shader.PropertyToID("_Metallic");
     private static readonly int PatternId = Shader.PropertyToID("_CamoPatternMap");
     private static readonly int TilingId = Shader.PropertyToID("_PatternTiling");
+    private static readonly int DetailId = Shader.PropertyToID("_DetailTex");
+    private static readonly int DetailParamsId = Shader.PropertyToID("_DetailParams");
     private static readonly int[] TintIds =
     [
         Shader.PropertyToID("_CamoBlackTint"), Shader.PropertyToID("_CamoRedTint"),
@@ -44,8 +46,24 @@ public static class LookMaterials
             material.SetColor(ColorId, look.Color);
             material.SetFloat(MetallicId, look.Metallic);
         }
+        if (look.Finish is { } finish)
+        {
+            material.SetTexture(DetailId, FinishMap(finish));
+            material.SetVector(DetailParamsId, new Vector4(finish.RepeatsPerMetre, finish.AlbedoStrength, finish.GlossStrength, 0f));
+        }
         Resources.Register(look.Name, material);
         return material;
+    }
+
+    // Finish maps are shared by every look that wears the finish, made on first use.
+    private static Texture FinishMap(Finish finish)
+    {
+        if (Resources.Load<Texture>(finish.MapName) is { } texture)
+            return texture;
+        const int size = 128;
+        var map = Texture2D.FromTopDownRgba(size, size, FinishMaps.Create(finish.Pattern, size, seed: 7), finish.MapName);
+        Resources.Register(finish.MapName, map);
+        return map;
     }
 
     /// <summary>The registered pattern texture of that name; the plain pattern is made when it is first asked for.</summary>

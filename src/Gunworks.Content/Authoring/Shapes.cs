@@ -19,6 +19,24 @@ public static class Shapes
     public static MeshData Profile(IReadOnlyList<Vector2> outline, float thickness, float bevel = 0f) =>
         new MeshBuilder().Append(MeshShapes.Extrude(outline, thickness, bevel), SidePlane).Build();
 
+    /// <summary>
+    /// Furniture (a stock, a grip, a fore-end): a side outline of (z, y) points extruded across the gun like
+    /// <see cref="Profile"/>, but round in section, its sides curving over a radius of most of half the thickness.
+    /// Where the outline is too narrow for that, the rounding shrinks; at the last, the rim is left square.
+    /// </summary>
+    public static MeshData Furniture(IReadOnlyList<Vector2> outline, float thickness)
+    {
+        foreach (var share in FurnitureRoundness)
+        {
+            if (MeshShapes.RoundedExtrude(outline, thickness, thickness * share) is { } rounded)
+                return new MeshBuilder().Append(rounded, SidePlane).Build();
+        }
+        return Profile(outline, thickness);
+    }
+
+    // Shares of the thickness tried as the rounding's radius, roundest first.
+    private static readonly float[] FurnitureRoundness = [0.42f, 0.32f, 0.22f, 0.12f, 0.06f, 0.03f];
+
     /// <summary>Several shapes, each placed by a position and Euler angles in degrees, merged into one mesh.</summary>
     public static MeshData Merge(params (MeshData Shape, Vector3 At, Vector3 Euler)[] pieces)
     {

@@ -4,7 +4,7 @@ using Gunworks.Content.Generators;
 namespace Gunworks.Content.Catalogue;
 
 /// <summary>
-/// The resource manager as scenes place it, carrying the gun catalogue, the default materials and the preset icon
+/// The resource manager as scenes place it, carrying the gun catalogue, the daily reward sets, the default materials and the preset icon
 /// template; registered as the template "ResourceManager", its materials and texture under their own names.
 /// </summary>
 internal static class ResourceManagerTemplate
@@ -38,6 +38,7 @@ internal static class ResourceManagerTemplate
         partBuild.SetFloat("_Metallic", 0.6f);
         var albedo = WhiteTexture();
         var iconTemplate = PresetIconTemplate(camo);
+        var rewardSets = DailyRewardCatalogue.Load();
         Resources.Register(DefaultCamoMaterialName, camo);
         Resources.Register(DefaultPartBuildMaterialName, partBuild);
         Resources.Register(MaterialAlbedoTexName, albedo);
@@ -50,6 +51,7 @@ internal static class ResourceManagerTemplate
             manager._materialAlbedoTex = albedo;
             manager._defaultCamoMaterial = camo;
             manager._materialIconRenderer = iconTemplate;
+            manager._dailyRewadManager = new DailyRewadManager { _dailyRewardses = rewardSets };
             return manager;
         }));
     }

@@ -1,3 +1,5 @@
+using Gunworks.Content.Generators;
+
 namespace Gunworks.Content.Effects;
 
 /// <summary>
@@ -6,10 +8,14 @@ namespace Gunworks.Content.Effects;
 /// </summary>
 public static class MuzzleEffects
 {
-    /// <summary>A short, hot burst of sparks and flame, a few centimetres long, gone in under a tenth of a second.</summary>
-    public static ParticleSystem AddFlash(GameObject go, float scale)
+    /// <summary>
+    /// A short, hot burst of sparks and flame, a few centimetres long, gone in under a tenth of a second, round a
+    /// shaped flash of glowing blades (a rifle's star about 11 cm long at scale 1) shown for a frame or two.
+    /// </summary>
+    public static ParticleSystem AddFlash(GameObject go, float scale, FlashShape shape = FlashShape.Star)
     {
         ArgumentNullException.ThrowIfNull(go);
+        FlashBlades.Add(go, shape, 0.11f * scale);
         var flash = go.AddComponent<ParticleSystem>();
         var main = flash.main;
         main.duration = 0.1f;
@@ -17,8 +23,8 @@ public static class MuzzleEffects
         main.startLifetime = new MinMaxCurve(0.035f, 0.07f);
         // Slow, large particles make a dense flame at the muzzle; fast small ones are the sparks thrown ahead of it.
         main.startSpeed = new MinMaxCurve(0.3f * scale, 2.4f * scale);
-        main.startSize = new MinMaxCurve(0.03f * scale, 0.08f * scale);
-        main.startColor = new MinMaxGradient(new Color(1f, 0.95f, 0.7f), new Color(1f, 0.62f, 0.2f));
+        main.startSize = new MinMaxCurve(0.012f * scale, 0.035f * scale);
+        main.startColor = new MinMaxGradient(new Color(1f, 0.8f, 0.45f), new Color(1f, 0.5f, 0.15f));
         main.startRotation = new MinMaxCurve(0f, 360f);
         main.simulationSpace = ParticleSystemSimulationSpace.Local;
         flash.emission.rateOverTime = 0f;
@@ -34,29 +40,42 @@ public static class MuzzleEffects
     }
 
     /// <summary>A grey puff that drifts forward and up, grows and thins out over a second or so, left behind in the world.</summary>
-    public static ParticleSystem AddSmoke(GameObject go, float scale)
+    public static ParticleSystem AddSmoke(GameObject go, float scale) => AddCloud(go, scale, new Cloud(
+        0.2f, (1f, 2f), (0.05f, 0.35f), (0.03f, 0.07f),
+        new Color(0.78f, 0.78f, 0.78f, 0.5f), new Color(0.58f, 0.58f, 0.6f, 0.38f), -0.02f, (10, 16), 25f, 0.008f, 4.5f));
+
+    /// <summary>Black powder's cloud: a dense white bank thrown out from the muzzle that swells and hangs for seconds before it thins.</summary>
+    public static ParticleSystem AddPowderCloud(GameObject go, float scale) => AddCloud(go, scale, new Cloud(
+        0.25f, (2.5f, 4f), (0.1f, 0.6f), (0.05f, 0.12f),
+        new Color(0.96f, 0.96f, 0.95f, 0.75f), new Color(0.86f, 0.86f, 0.85f, 0.6f), -0.006f, (36, 48), 30f, 0.01f, 4f));
+
+    // A burst of soft particles left in the world; speeds, sizes and the emitter's radius scale with the gun.
+    private sealed record Cloud(float Duration, (float Min, float Max) Lifetime, (float Min, float Max) Speed, (float Min, float Max) Size,
+        Color Dense, Color Thin, float Gravity, (short Min, short Max) Count, float Angle, float Radius, float Growth);
+
+    private static ParticleSystem AddCloud(GameObject go, float scale, Cloud c)
     {
         ArgumentNullException.ThrowIfNull(go);
-        var smoke = go.AddComponent<ParticleSystem>();
-        var main = smoke.main;
-        main.duration = 0.2f;
+        var cloud = go.AddComponent<ParticleSystem>();
+        var main = cloud.main;
+        main.duration = c.Duration;
         main.loop = false;
-        main.startLifetime = new MinMaxCurve(0.8f, 1.6f);
-        main.startSpeed = new MinMaxCurve(0.05f * scale, 0.35f * scale);
-        main.startSize = new MinMaxCurve(0.03f * scale, 0.07f * scale);
-        main.startColor = new MinMaxGradient(new Color(0.75f, 0.75f, 0.75f, 0.45f), new Color(0.55f, 0.55f, 0.57f, 0.35f));
+        main.startLifetime = new MinMaxCurve(c.Lifetime.Min, c.Lifetime.Max);
+        main.startSpeed = new MinMaxCurve(c.Speed.Min * scale, c.Speed.Max * scale);
+        main.startSize = new MinMaxCurve(c.Size.Min * scale, c.Size.Max * scale);
+        main.startColor = new MinMaxGradient(c.Dense, c.Thin);
         main.startRotation = new MinMaxCurve(0f, 360f);
-        main.gravityModifier = -0.015f;
+        main.gravityModifier = c.Gravity;
         main.simulationSpace = ParticleSystemSimulationSpace.World;
-        smoke.emission.rateOverTime = 0f;
-        smoke.emission.SetBursts([new ParticleSystem.Burst(0f, 8, 14)]);
-        smoke.shape.shapeType = ParticleSystemShapeType.Cone;
-        smoke.shape.angle = 25f;
-        smoke.shape.radius = 0.008f * scale;
-        smoke.sizeOverLifetime.enabled = true;
-        smoke.sizeOverLifetime.size = MinMaxCurve.Linear(1f, 3.5f);
-        smoke.colorOverLifetime.enabled = true;
-        smoke.colorOverLifetime.color = ParticleGradients.Fade(Color.white, Color.white);
-        return smoke;
+        cloud.emission.rateOverTime = 0f;
+        cloud.emission.SetBursts([new ParticleSystem.Burst(0f, c.Count.Min, c.Count.Max)]);
+        cloud.shape.shapeType = ParticleSystemShapeType.Cone;
+        cloud.shape.angle = c.Angle;
+        cloud.shape.radius = c.Radius * scale;
+        cloud.sizeOverLifetime.enabled = true;
+        cloud.sizeOverLifetime.size = MinMaxCurve.Linear(1f, c.Growth);
+        cloud.colorOverLifetime.enabled = true;
+        cloud.colorOverLifetime.color = ParticleGradients.Fade(Color.white, Color.white);
+        return cloud;
     }
 }

@@ -20,20 +20,12 @@ public static partial class MeshShapes
             : rim;
         var capTriangles = EarClipping.Triangulate(cap);
 
-        var minX = rim.Points.Min(p => p.X);
-        var minY = rim.Points.Min(p => p.Y);
-        var span = Math.Max(rim.Points.Max(p => p.X) - minX, rim.Points.Max(p => p.Y) - minY);
-        Vector2 PlanarUv(Point2D p) => new((float)((p.X - minX) / span), (float)((p.Y - minY) / span));
-
         var builder = new MeshBuilder();
         var half = thickness / 2f;
-        AddCap(builder, cap, capTriangles, half, PlanarUv);
-        AddCap(builder, cap, capTriangles, -half, PlanarUv);
+        AddCaps(builder, rim, cap, capTriangles, half);
 
         var n = rim.Points.Length;
-        var along = new float[n + 1];
-        for (var i = 0; i < n; i++)
-            along[i + 1] = along[i] + (float)(rim.Points[(i + 1) % n] - rim.Points[i]).Length;
+        var along = RimLengths(rim);
         var wall = half - bevel;
         for (var i = 0; i < n; i++)
         {
@@ -59,6 +51,27 @@ public static partial class MeshShapes
                 Vertex(cap.Points[j], -half, u1, back), Vertex(rim.Points[j], -wall, u1, back));
         }
         return builder.Build();
+    }
+
+    // Both caps at ±half, their UVs planar with the rim's larger size spanning 0..1.
+    private static void AddCaps(MeshBuilder builder, Polygon2D rim, Polygon2D cap, int[] triangles, float half)
+    {
+        var minX = rim.Points.Min(p => p.X);
+        var minY = rim.Points.Min(p => p.Y);
+        var span = Math.Max(rim.Points.Max(p => p.X) - minX, rim.Points.Max(p => p.Y) - minY);
+        Vector2 PlanarUv(Point2D p) => new((float)((p.X - minX) / span), (float)((p.Y - minY) / span));
+        AddCap(builder, cap, triangles, half, PlanarUv);
+        AddCap(builder, cap, triangles, -half, PlanarUv);
+    }
+
+    // The distance along the rim to each corner, and the whole rim's length last.
+    private static float[] RimLengths(Polygon2D rim)
+    {
+        var n = rim.Points.Length;
+        var along = new float[n + 1];
+        for (var i = 0; i < n; i++)
+            along[i + 1] = along[i] + (float)(rim.Points[(i + 1) % n] - rim.Points[i]).Length;
+        return along;
     }
 
     /// <summary>A flat cap; the front one (+Z) keeps the counter-clockwise triangles, which face +Z under this winding.</summary>

@@ -35,15 +35,16 @@ internal static class Ak47Model
         var model = GunFrame.Model();
         var body = model.Part("Pivot").Part("Recoil");
 
-        body.Part("Receiver").Mesh(Receiver(), GunLooks.Steel);
-        body.Part("DustCover").Mesh(DustCover(), GunLooks.Steel).At(0f, ReceiverTop + 0.001f, -0.0025f);
+        body.Part("Receiver").Mesh(Receiver(), GunLooks.BrightSteel);
+        body.Part("DustCover").Mesh(DustCover(), GunLooks.BrightSteel).At(0f, ReceiverTop + 0.001f, -0.0025f);
         body.Part("EjectionPort").Mesh(EjectionPort(), GunLooks.Cavity).At(ReceiverWidth / 2f + 0.0002f, 0.036f, 0.064f);
+        PortBolt.AddTo(body, new Vector3(ReceiverWidth / 2f + 0.0002f, 0.0365f, 0.064f), 0.0085f, 0.078f);
         body.Part("RearSight").Mesh(RearSight(), GunLooks.Steel).At(0f, 0.05f, 0.1675f);
-        body.Part("Barrel").Mesh(Barrel(), GunLooks.Steel).At(0f, BoreY, BreechZ);
+        body.Part("Barrel").Mesh(Barrel(), GunLooks.BrightSteel).At(0f, BoreY, BreechZ);
         body.Part("MuzzleDevice").Mesh(MuzzleDevice(), GunLooks.Steel).At(0f, BoreY, BarrelEndZ);
-        body.Part("FrontSight").Mesh(FrontSight(), GunLooks.Steel).At(0f, BoreY, 0.485f);
-        body.Part("GasBlock").Mesh(GasBlock(), GunLooks.Steel).At(0f, BoreY, 0.3625f);
-        body.Part("GasTube").Mesh(GasTube(), GunLooks.Steel).At(0f, GasY, 0.26f);
+        body.Part("FrontSight").Mesh(FrontSight(), GunLooks.BrightSteel).At(0f, BoreY, 0.485f);
+        body.Part("GasBlock").Mesh(GasBlock(), GunLooks.BrightSteel).At(0f, BoreY, 0.3625f);
+        body.Part("GasTube").Mesh(GasTube(), GunLooks.BrightSteel).At(0f, GasY, 0.26f);
         body.Part("UpperHandguard").Mesh(UpperHandguard(), GunLooks.PaintedWood).At(0f, GasY, 0.255f);
         body.Part("LowerHandguard").Mesh(LowerHandguard(), GunLooks.PaintedWood);
         body.Part("CleaningRod").Mesh(CleaningRod(), GunLooks.Steel).At(0f, 0.017f, 0.35f);

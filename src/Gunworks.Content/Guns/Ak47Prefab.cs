@@ -37,6 +37,7 @@ internal static class Ak47Prefab
         bolt._lockedNormalizedOfHandle = 0.85f;
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
+        PortBolt.Wire(assembly.Model, GunFrame.Body + "/BoltCarrier/Handle", portLength: 0.078f, carrierLength: 0.2f);
         Ak47Items.Wire(assembly, template, gun);
         // The bolt cycles in about a ninth of a second: some 550 rounds a minute, near the real rifle's rate.
         gun.speedFactor = 1.5f;

@@ -110,7 +110,7 @@ internal static class Ak47Shapes
     public static MeshData UpperHandguard() => MeshShapes.BevelledBox(new Vector3(0.03f, 0.022f, 0.16f), 0.0095f, 5);
 
     /// <summary>The lower handguard round the barrel, swelling under the fingers.</summary>
-    public static MeshData LowerHandguard() => Shapes.Profile(Outline.Rounded(
+    public static MeshData LowerHandguard() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(0.145f, BoreY + 0.01f), 0.004f),
         (new Vector2(0.345f, BoreY + 0.01f), 0.004f),
@@ -119,7 +119,7 @@ internal static class Ak47Shapes
         (new Vector2(0.22f, 0.001f), 0.04f),
         (new Vector2(0.165f, 0.008f), 0.02f),
         (new Vector2(0.145f, 0.013f), 0.005f),
-    ], 4), 0.047f, 0.0035f);
+    ], 4), 0.047f);
 
     /// <summary>The cleaning rod under the barrel, with its flat head at the front.</summary>
     public static MeshData CleaningRod() => Shapes.Merge(
@@ -127,14 +127,14 @@ internal static class Ak47Shapes
         (MeshShapes.BevelledBox(new Vector3(0.008f, 0.012f, 0.008f), 0.0015f, 1), new Vector3(0f, 0.004f, 0.15f)));
 
     /// <summary>The wooden stock: a narrow wrist at the receiver dropping to a tall butt.</summary>
-    public static MeshData Stock() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Stock() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(ReceiverRearZ + 0.003f, 0.042f), 0.006f),
         (new Vector2(ButtZ + 0.006f, 0.013f), 0.006f),
         (new Vector2(ButtZ + 0.013f, -0.117f), 0.008f),
         (new Vector2(-0.19f, -0.04f), 0.06f),
         (new Vector2(ReceiverRearZ + 0.003f, 0.008f), 0.006f),
-    ], 5), 0.038f, 0.004f);
+    ], 5), 0.038f);
 
     /// <summary>The steel butt plate on the stock's rear face.</summary>
     public static MeshData ButtPlate() => Shapes.Profile(Outline.Rounded(
@@ -146,7 +146,7 @@ internal static class Ak47Shapes
     ], 3), 0.04f, 0.002f);
 
     /// <summary>The pistol grip, swept back about twenty degrees, with a swell for the palm.</summary>
-    public static MeshData Grip() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Grip() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(-0.047f, 0.001f), 0f),
         (new Vector2(-0.061f, -0.05f), 0.03f),
@@ -154,7 +154,7 @@ internal static class Ak47Shapes
         (new Vector2(-0.112f, -0.104f), 0.008f),
         (new Vector2(-0.094f, -0.055f), 0.04f),
         (new Vector2(-0.08f, 0.004f), 0f),
-    ], 5), 0.03f, 0.004f);
+    ], 5), 0.03f);
 
     /// <summary>The trigger guard: a steel loop under the receiver, open at the top where the receiver closes it.</summary>
     public static MeshData TriggerGuard() => Shapes.Profile(Outline.Rounded(

@@ -100,7 +100,7 @@ internal static class AwmShapes
     /// The stock from the fore-end tip to the butt: a long flat-bottomed fore-end, the bedding under the action,
     /// the bar over the thumbhole and a tall butt with a straight comb.
     /// </summary>
-    public static MeshData Stock() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Stock() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(0.43f, 0.036f), 0.006f),
         (new Vector2(-0.215f, 0.036f), 0.01f),
@@ -113,7 +113,7 @@ internal static class AwmShapes
         (new Vector2(-0.05f, 0.001f), 0f),
         (new Vector2(0.14f, 0f), 0.01f),
         (new Vector2(0.42f, 0.012f), 0.008f),
-    ], 4), 0.05f, 0.005f);
+    ], 4), 0.05f);
 
     /// <summary>The adjustable cheek piece on the comb.</summary>
     public static MeshData CheekPiece() => MeshShapes.BevelledBox(new Vector3(0.044f, 0.018f, 0.07f), 0.006f, 3);
@@ -128,7 +128,7 @@ internal static class AwmShapes
     ], 3), 0.052f, 0.004f);
 
     /// <summary>The upright thumbhole grip and the bar that joins its foot to the butt.</summary>
-    public static MeshData Grip() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Grip() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(-0.035f, 0.004f), 0f),
         (new Vector2(-0.045f, -0.07f), 0.02f),
@@ -138,7 +138,7 @@ internal static class AwmShapes
         (new Vector2(-0.11f, -0.075f), 0.012f),
         (new Vector2(-0.095f, -0.06f), 0.012f),
         (new Vector2(-0.085f, 0.006f), 0f),
-    ], 4), 0.034f, 0.004f);
+    ], 4), 0.034f);
 
     /// <summary>The trigger guard: a loop under the action, open at the top where the stock closes it.</summary>
     public static MeshData TriggerGuard() => Shapes.Profile(Outline.Rounded(

@@ -1,3 +1,4 @@
+using Gunworks.Content.Generators;
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
 
@@ -12,7 +13,7 @@ internal static class BrownBessPrefab
     /// <summary>The template's resource name, as the gun catalogue names it.</summary>
     public const string ResourceName = "Gun/BrownBess";
 
-    private static readonly GunWiring.Tuning Tuning = new("BrownBess", BoltTravel: 0f, Capacity: 0, (0.028f, 7f, 0.08f, 0.5f), 2f);
+    private static readonly GunWiring.Tuning Tuning = new("BrownBess", BoltTravel: 0f, Capacity: 0, (0.028f, 7f, 0.08f, 0.5f), 2f, FlashShape.Cone, BlackPowder: true);
 
     /// <summary>How fast the frizzen turns when tapped, in poses per second.</summary>
     private const float FrizzenSpeed = 6f;

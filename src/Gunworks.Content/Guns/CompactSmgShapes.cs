@@ -117,7 +117,7 @@ internal static class CompactSmgShapes
         (MeshShapes.Cylinder(0.0105f, 0.024f, 20, Axis.X), new Vector3(0f, 0.011f, 0f)));
 
     /// <summary>The slim handguard round the barrel under the cocking tube.</summary>
-    public static MeshData Handguard() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Handguard() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(0.145f, CockingTubeY - 0.006f), 0.006f),
         (new Vector2(0.29f, CockingTubeY - 0.006f), 0.006f),
@@ -125,10 +125,10 @@ internal static class CompactSmgShapes
         (new Vector2(0.255f, 0.012f), 0.02f),
         (new Vector2(0.19f, 0.012f), 0.02f),
         (new Vector2(0.145f, 0.02f), 0.006f),
-    ], 4), 0.044f, 0.0035f);
+    ], 4), 0.044f);
 
     /// <summary>The fixed stock: a straight comb and a tall butt above a sloping belly.</summary>
-    public static MeshData Stock() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Stock() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(ReceiverRearZ + 0.004f, 0.058f), 0.006f),
         (new Vector2(ButtZ + 0.012f, 0.052f), 0.008f),
@@ -136,7 +136,7 @@ internal static class CompactSmgShapes
         (new Vector2(ButtZ + 0.035f, -0.08f), 0.01f),
         (new Vector2(-0.2f, -0.012f), 0.05f),
         (new Vector2(ReceiverRearZ + 0.004f, 0.018f), 0.006f),
-    ], 5), 0.036f, 0.0045f);
+    ], 5), 0.036f);
 
     /// <summary>The rubber butt pad on the stock's rear face.</summary>
     public static MeshData ButtPad() => Shapes.Profile(Outline.Rounded(
@@ -148,7 +148,7 @@ internal static class CompactSmgShapes
     ], 3), 0.038f, 0.002f);
 
     /// <summary>The pistol grip with finger grooves down its front.</summary>
-    public static MeshData Grip() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Grip() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(-0.046f, 0.001f), 0f),
         (new Vector2(-0.05f, -0.02f), 0.006f),
@@ -160,7 +160,7 @@ internal static class CompactSmgShapes
         (new Vector2(-0.104f, -0.097f), 0.008f),
         (new Vector2(-0.092f, -0.045f), 0.04f),
         (new Vector2(-0.09f, 0.001f), 0f),
-    ], 4), 0.032f, 0.004f);
+    ], 4), 0.032f);
 
     /// <summary>The trigger guard, a wide polymer loop open at the top where the housing closes it.</summary>
     public static MeshData TriggerGuard() => Shapes.Profile(Outline.Rounded(

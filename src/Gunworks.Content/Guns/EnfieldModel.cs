@@ -28,7 +28,7 @@ internal static class EnfieldModel
         var pivot = model.Part("Pivot");
         var body = pivot.Part("Recoil");
 
-        body.Part("Barrel").Mesh(MusketShapes.Barrel(BoreRadius, BreechRadius, MuzzleRadius, BarrelLength), GunLooks.Steel).At(0f, BoreY, BreechZ);
+        body.Part("Barrel").Mesh(MusketShapes.Barrel(BoreRadius, BreechRadius, MuzzleRadius, BarrelLength), GunLooks.BrightSteel).At(0f, BoreY, BreechZ);
         body.Part("Stock").Mesh(MusketShapes.Stock(BoreY, ForeEndZ, ButtZ, HeelY, ToeY, StockThickness), RifleLooks.PaintedWalnut);
         body.Part("ButtPlate").Mesh(MusketShapes.ButtPlate(ButtZ, HeelY, ToeY, StockThickness + 0.002f), RifleLooks.Furniture);
         body.Part("NoseCap").Mesh(NoseCap(), RifleLooks.Furniture).At(0f, BoreY, ForeEndZ);

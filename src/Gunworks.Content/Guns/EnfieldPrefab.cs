@@ -1,3 +1,4 @@
+using Gunworks.Content.Generators;
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
 
@@ -12,7 +13,7 @@ internal static class EnfieldPrefab
     /// <summary>The template's resource name, as the gun catalogue names it.</summary>
     public const string ResourceName = "Gun/Enfield1853";
 
-    private static readonly GunWiring.Tuning Tuning = new("Enfield1853", BoltTravel: 0f, Capacity: 0, (0.024f, 6f, 0.07f, 0.45f), 1.8f);
+    private static readonly GunWiring.Tuning Tuning = new("Enfield1853", BoltTravel: 0f, Capacity: 0, (0.024f, 6f, 0.07f, 0.45f), 1.8f, FlashShape.Cone, BlackPowder: true);
 
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
     public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>

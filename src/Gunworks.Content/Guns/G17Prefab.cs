@@ -13,7 +13,7 @@ internal static class G17Prefab
     /// <summary>The template's resource name, as the gun catalogue names it.</summary>
     public const string ResourceName = "Gun/G17";
 
-    private static readonly GunWiring.Tuning Tuning = new("G17", G17Shapes.SlideTravel, 17, (0.006f, 7f, 0.035f, 0.16f), 0.45f);
+    private static readonly GunWiring.Tuning Tuning = new("G17", G17Shapes.SlideTravel, 17, (0.006f, 7f, 0.035f, 0.16f), 0.45f, FlashShape.Ball);
 
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
     public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>

@@ -1,3 +1,4 @@
+using Gunworks.Content.Generators;
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
 
@@ -15,7 +16,10 @@ internal static class GunWiring
     /// <param name="Capacity">Rounds in a full magazine.</param>
     /// <param name="Recoil">Kick back (m), muzzle rise (degrees), time of the peak and of rest again (s).</param>
     /// <param name="FlashScale">Size of the muzzle flash and smoke relative to a rifle's.</param>
-    public sealed record Tuning(string Name, float BoltTravel, int Capacity, (float Kick, float Rise, float Peak, float End) Recoil, float FlashScale);
+    /// <param name="Flash">The muzzle flash's outline.</param>
+    /// <param name="BlackPowder">Whether the shot makes black powder's heavy white cloud rather than a thin smoke.</param>
+    public sealed record Tuning(string Name, float BoltTravel, int Capacity, (float Kick, float Rise, float Peak, float End) Recoil, float FlashScale,
+        FlashShape Flash = FlashShape.Star, bool BlackPowder = false);
 
     /// <summary>An object made for the gun: the gun's root, its model below it and the sounds it uses.</summary>
     public sealed record Assembly(GameObject Root, BuiltModel Model, GunSounds Sounds);
@@ -198,8 +202,9 @@ internal static class GunWiring
         gun._fireAudioSource = AddSound(muzzle, shot);
         if (suppressedShot is not null)
             gun._fireSilencerAudioSource = AddSound(muzzle, suppressedShot);
-        MuzzleEffects.AddFlash(model.Object(GunFrame.MuzzleFlash), tuning.FlashScale);
-        MuzzleEffects.AddSmoke(model.Object(GunFrame.Smoke), tuning.FlashScale);
+        MuzzleEffects.AddFlash(model.Object(GunFrame.MuzzleFlash), tuning.FlashScale, tuning.Flash);
+        if (tuning.BlackPowder) MuzzleEffects.AddPowderCloud(model.Object(GunFrame.Smoke), tuning.FlashScale);
+        else MuzzleEffects.AddSmoke(model.Object(GunFrame.Smoke), tuning.FlashScale);
         gun._muzzleParticle = model.Object(GunFrame.MuzzleFlash);
         gun._smokeParticle = model.Object(GunFrame.Smoke);
 
@@ -208,8 +213,8 @@ internal static class GunWiring
         var frame = Framing(root);
         gun._size = frame.size;
         gun._offSet = frame.center;
-        // Far enough for the whole gun to fill about three fifths of a landscape view at the default field of view.
-        gun._defaultCameraDistance = MathF.Round(frame.size.X, 2);
+        gun._defaultCameraDistance = MathF.Round(StudioFraming.CameraDistance(frame.size.X - 2f * StudioFraming.Padding), 2);
+        StudioFraming.RestMagazineOnSurface(root, frame);
         GunSimulators.Attach(gun);
     }
 
@@ -233,7 +238,7 @@ internal static class GunWiring
             }
         }
         var box = all ?? throw new InvalidOperationException($"The gun {root.name} has no visible parts.");
-        box.Expand(0.04f);
+        box.Expand(2f * StudioFraming.Padding);
         return box;
     }
 }

@@ -34,11 +34,11 @@ internal static class M1911Model
         var model = GunFrame.Model();
         var body = model.Part("Pivot").Part("Recoil");
 
-        body.Part("Receiver").Mesh(Frame(), GunLooks.PaintedSteel);
-        body.Part("Grip").Mesh(Grip(), GunLooks.PaintedSteel);
-        body.Part("GripPanels").Mesh(M1911Shapes.GripPanels(), GunLooks.PaintedWood);
+        body.Part("Receiver").Mesh(Frame(), GunLooks.PaintedBlued);
+        body.Part("Grip").Mesh(Grip(), GunLooks.PaintedBlued);
+        body.Part("GripPanels").Mesh(M1911Shapes.GripPanels(), RifleLooks.PaintedWalnut);
         body.Part("GripSafety").Mesh(GripSafety(), GunLooks.Steel);
-        body.Part("TriggerGuard").Mesh(TriggerGuard(), GunLooks.PaintedSteel);
+        body.Part("TriggerGuard").Mesh(TriggerGuard(), GunLooks.PaintedBlued);
         body.Part("Barrel").Mesh(Barrel(), GunLooks.BrightSteel).At(0f, BoreY, BreechZ);
         body.Part("MagazineCatch").Mesh(MagazineCatch(), GunLooks.Steel).At(FrameWidth / 2f + 0.0008f, -0.005f, -0.025f);
         body.Part("SlideStop").Mesh(SlideStop(), GunLooks.Steel);
@@ -58,7 +58,7 @@ internal static class M1911Model
         body.Part("SafetyFire").At(SafetyPivot).Rotated(SafetyFireAngle, 0f, 0f);
 
         var carrier = body.Part("BoltCarrier").At(0f, BoreY, 0f);
-        var slide = carrier.Part("Handle").Mesh(Slide(), GunLooks.PaintedSteel).Touch();
+        var slide = carrier.Part("Handle").Mesh(Slide(), GunLooks.PaintedBlued).Touch();
         slide.Part("Serrations").Mesh(Serrations(), GunLooks.Cavity).At(0f, 0.0015f, SlideRearZ + 0.005f);
         slide.Part("EjectionPort").Mesh(EjectionPort(), GunLooks.Cavity).At(SlideWidth / 2f - 0.0003f, 0.006f, BreechZ + 0.006f);
         slide.Part("Bushing").Mesh(Bushing(), GunLooks.BrightSteel).At(0f, 0f, SlideFrontZ - 0.0015f);

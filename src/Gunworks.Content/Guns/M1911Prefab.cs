@@ -17,7 +17,7 @@ internal static class M1911Prefab
     /// <summary>The stretch of the slide's travel over which it turns the hammer back.</summary>
     public static readonly Vector2 HammerStretch = new(0.02f, 0.3f);
 
-    private static readonly GunWiring.Tuning Tuning = new("M1911", M1911Shapes.SlideTravel, 7, (0.007f, 8f, 0.04f, 0.18f), 0.55f);
+    private static readonly GunWiring.Tuning Tuning = new("M1911", M1911Shapes.SlideTravel, 7, (0.007f, 8f, 0.04f, 0.18f), 0.55f, FlashShape.Ball);
 
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
     public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>

@@ -148,13 +148,13 @@ internal static class M1911Shapes
     ], 3), FrameWidth, 0.0015f);
 
     /// <summary>The wooden grip panels on both sides, inside the straps' outline.</summary>
-    public static MeshData GripPanels() => Shapes.Profile(Outline.Rounded(
+    public static MeshData GripPanels() => Shapes.Furniture(Outline.Rounded(
     [
         (Raked(FrontStrap, -0.004f) - new Vector2(0.004f, 0f), 0.004f),
         (Raked(FrontStrap, FootFront + 0.006f) - new Vector2(0.004f, 0f), 0.004f),
         (Raked(BackStrap, FootBack + 0.006f) + new Vector2(0.004f, 0f), 0.004f),
         (Raked(BackStrap, -0.004f) + new Vector2(0.004f, 0f), 0.004f),
-    ], 3), 0.031f, 0.0025f);
+    ], 3), 0.031f);
 
     /// <summary>The grip safety: the tang curving back over the web of the hand, on the back strap.</summary>
     public static MeshData GripSafety() => Shapes.Profile(Outline.Rounded(

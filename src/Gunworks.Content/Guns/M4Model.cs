@@ -42,13 +42,13 @@ internal static class M4Model
         var model = GunFrame.Model();
         var body = model.Part("Pivot").Part("Recoil");
 
-        body.Part("Receiver").Mesh(UpperReceiver(), GunLooks.PaintedSteel);
-        body.Part("LowerReceiver").Mesh(M4Shapes.LowerReceiver(), GunLooks.PaintedSteel);
+        body.Part("Receiver").Mesh(UpperReceiver(), GunLooks.PaintedAnodised);
+        body.Part("LowerReceiver").Mesh(M4Shapes.LowerReceiver(), GunLooks.PaintedAnodised);
         body.Part("ForwardAssist").Mesh(ForwardAssist(), GunLooks.Steel).At(UpperWidth / 2f + 0.002f, BoreY + 0.006f, -0.06f);
-        body.Part("BrassDeflector").Mesh(BrassDeflector(), GunLooks.PaintedSteel).At(UpperWidth / 2f, BoreY + 0.008f, PortZ - PortLength / 2f - 0.008f);
+        body.Part("BrassDeflector").Mesh(BrassDeflector(), GunLooks.PaintedAnodised).At(UpperWidth / 2f, BoreY + 0.008f, PortZ - PortLength / 2f - 0.008f);
         body.Part("EjectionPort").Mesh(EjectionPort(), GunLooks.Cavity).At(UpperWidth / 2f + 0.0002f, PortBottomY + PortHeight / 2f, PortZ);
-        body.Part("CarryHandle").Mesh(CarryHandle(), GunLooks.Steel);
-        body.Part("BufferTube").Mesh(BufferTube(), GunLooks.Steel).At(0f, BoreY, ReceiverRearZ - 0.105f);
+        body.Part("CarryHandle").Mesh(CarryHandle(), GunLooks.Anodised);
+        body.Part("BufferTube").Mesh(BufferTube(), GunLooks.Anodised).At(0f, BoreY, ReceiverRearZ - 0.105f);
         body.Part("Stock").Mesh(M4Shapes.Stock(), GunLooks.PaintedPolymer);
         body.Part("ButtPad").Mesh(ButtPad(), GunLooks.Rubber);
         body.Part("Grip").Mesh(Grip(), GunLooks.PaintedPolymer);
@@ -72,7 +72,7 @@ internal static class M4Model
         body.Part("SelectorSemi").At(selectorPivot).Rotated(SelectorAngles.Semi, 0f, 0f);
 
         // The cover stands closed over the port, hinged along its lower edge.
-        body.Part("PortCover").Mesh(M4Shapes.PortCover(), GunLooks.PaintedSteel).At(UpperWidth / 2f + 0.0004f, PortBottomY, PortZ)
+        body.Part("PortCover").Mesh(M4Shapes.PortCover(), GunLooks.PaintedAnodised).At(UpperWidth / 2f + 0.0004f, PortBottomY, PortZ)
             .Touch(new Vector3(0.003f, PortHeight / 2f, 0f), new Vector3(0.012f, PortHeight + 0.006f, PortLength));
 
         AddBoltCarrier(body);
@@ -88,7 +88,7 @@ internal static class M4Model
         var carrier = body.Part("BoltCarrier").At(0f, BoreY, 0f);
         carrier.Part("Handle").Mesh(BoltCarrier(), GunLooks.BrightSteel).At(0f, 0f, BreechZ);
         var closed = new Vector3(0f, UpperTop - 0.004f - BoreY, ReceiverRearZ + 0.004f);
-        carrier.Part("OperatingHandle").Mesh(ChargingHandle(), GunLooks.Steel).At(closed)
+        carrier.Part("OperatingHandle").Mesh(ChargingHandle(), GunLooks.Anodised).At(closed)
             .Touch(new Vector3(0f, 0f, 0.03f), new Vector3(0.044f, 0.016f, 0.085f));
         carrier.Part("OperatingHandleClosed").At(closed);
         var round = Cartridges.Nato556;

@@ -122,7 +122,7 @@ internal static class M4Shapes
     ], 3), 0.014f, 0.0012f);
 
     /// <summary>The ribbed pistol grip raked back with a finger swell in its front.</summary>
-    public static MeshData Grip() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Grip() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(-0.028f, 0.002f), 0f),
         (new Vector2(-0.036f, -0.03f), 0.01f),
@@ -132,13 +132,13 @@ internal static class M4Shapes
         (new Vector2(-0.1f, -0.106f), 0.01f),
         (new Vector2(-0.082f, -0.04f), 0.04f),
         (new Vector2(-0.076f, 0.004f), 0f),
-    ], 4), 0.028f, 0.004f);
+    ], 4), 0.028f);
 
     /// <summary>The buffer tube behind the receivers along the bore line, on which the stock slides.</summary>
     public static MeshData BufferTube() => MeshShapes.Cylinder(0.0145f, 0.21f, 24);
 
     /// <summary>The collapsible stock: a sloping body over the tube, dropping to a tall butt, its adjustment lever underneath.</summary>
-    public static MeshData Stock() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Stock() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(-0.19f, 0.068f), 0.004f),
         (new Vector2(ButtZ + 0.012f, 0.085f), 0.006f),
@@ -146,7 +146,7 @@ internal static class M4Shapes
         (new Vector2(ButtZ + 0.04f, -0.042f), 0.01f),
         (new Vector2(-0.245f, 0.02f), 0.03f),
         (new Vector2(-0.19f, 0.032f), 0.004f),
-    ], 4), 0.038f, 0.0025f);
+    ], 4), 0.038f);
 
     /// <summary>The rubber butt pad.</summary>
     public static MeshData ButtPad() => Shapes.Profile(Outline.Rounded(

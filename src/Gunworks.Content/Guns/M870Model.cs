@@ -19,13 +19,13 @@ internal static class M870Model
         var model = GunFrame.Model();
         var body = model.Part("Pivot").Part("Recoil");
 
-        body.Part("Receiver").Mesh(Receiver(), GunLooks.PaintedSteel);
+        body.Part("Receiver").Mesh(Receiver(), GunLooks.PaintedBlued);
         body.Part("EjectionPort").Mesh(EjectionPort(), GunLooks.Cavity).At(ReceiverWidth / 2f + 0.0002f, BoreY + 0.002f, 0.065f);
         body.Part("LoadingPort").Mesh(LoadingPortOpening(), GunLooks.Cavity).At(0f, -0.0003f, LoadingPort.Z);
-        body.Part("Barrel").Mesh(Barrel(), GunLooks.Steel).At(0f, BoreY, BreechZ);
+        body.Part("Barrel").Mesh(Barrel(), GunLooks.BrightSteel).At(0f, BoreY, BreechZ);
         body.Part("BarrelRing").Mesh(BarrelRing(), GunLooks.Steel).At(0f, (BoreY + TubeY) / 2f - 0.001f, TubeEndZ - 0.012f);
         body.Part("Bead").Mesh(Bead(), GunLooks.BrightSteel).At(0f, BoreY + 0.0115f, BarrelEndZ - 0.012f);
-        body.Part("MagazineTube").Mesh(TubeMagazine(), GunLooks.Steel).At(0f, TubeY, ReceiverFrontZ);
+        body.Part("MagazineTube").Mesh(TubeMagazine(), GunLooks.BrightSteel).At(0f, TubeY, ReceiverFrontZ);
         body.Part("Stock").Mesh(M870Shapes.Stock(), GunLooks.PaintedPolymer);
         body.Part("ButtPad").Mesh(ButtPad(), GunLooks.Rubber);
         body.Part("TriggerGuard").Mesh(TriggerGuard(), GunLooks.Polymer);

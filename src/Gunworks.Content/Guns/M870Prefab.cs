@@ -1,3 +1,4 @@
+using Gunworks.Content.Generators;
 namespace Gunworks.Content.Guns;
 
 /// <summary>
@@ -9,7 +10,7 @@ internal static class M870Prefab
     /// <summary>The template's resource name, as the gun catalogue names it.</summary>
     public const string ResourceName = "Gun/M870";
 
-    private static readonly GunWiring.Tuning Tuning = new("M870", M870Shapes.PumpTravel, 6, (0.016f, 5f, 0.06f, 0.24f), 1.2f);
+    private static readonly GunWiring.Tuning Tuning = new("M870", M870Shapes.PumpTravel, 6, (0.016f, 5f, 0.06f, 0.24f), 1.2f, FlashShape.Cone);
 
     /// <summary>Synthesises the shotgun's sounds and registers its template.</summary>
     public static void Register() =>

@@ -136,7 +136,7 @@ internal static class M870Shapes
     public static MeshData ActionRelease() => MeshShapes.BevelledBox(new Vector3(0.003f, 0.006f, 0.016f), 0.001f, 1);
 
     /// <summary>The stock: a wrist swelling into a shallow grip behind the trigger guard, the comb sloping back to a tall butt.</summary>
-    public static MeshData Stock() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Stock() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(ReceiverRearZ + 0.003f, 0.051f), 0.004f),
         (new Vector2(-0.2f, 0.044f), 0.05f),
@@ -147,7 +147,7 @@ internal static class M870Shapes
         (new Vector2(-0.128f, -0.046f), 0.012f),
         (new Vector2(-0.1f, -0.012f), 0.02f),
         (new Vector2(ReceiverRearZ + 0.003f, 0.005f), 0.004f),
-    ], 5), 0.04f, 0.003f);
+    ], 5), 0.04f);
 
     /// <summary>The rubber recoil pad.</summary>
     public static MeshData ButtPad() => Shapes.Profile(Outline.Rounded(

@@ -75,7 +75,7 @@ internal static class M98Shapes
     /// The walnut stock: a slim fore-end ending in a lipped tip, the inletting round the receiver, a curved pistol
     /// grip and a butt with a straight comb and a gentle drop.
     /// </summary>
-    public static MeshData Stock() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Stock() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(0.46f, 0.036f), 0.004f),
         (new Vector2(ReceiverFrontZ, 0.038f), 0f),
@@ -92,7 +92,7 @@ internal static class M98Shapes
         (new Vector2(0.15f, 0f), 0.012f),
         (new Vector2(0.44f, 0.012f), 0.008f),
         (new Vector2(0.466f, 0.02f), 0.006f),
-    ], 4), 0.044f, 0.0025f);
+    ], 4), 0.044f);
 
     /// <summary>The rubber recoil pad on the butt.</summary>
     public static MeshData RecoilPad() => Shapes.Profile(Outline.Rounded(

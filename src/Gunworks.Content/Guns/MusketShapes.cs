@@ -21,7 +21,7 @@ internal static class MusketShapes
     /// A full stock: the fore-end under the barrel to a point short of the muzzle, the lock's flat, the wrist
     /// and a butt dropping from comb to heel and toe, drawn from the corners of the gun's own outline.
     /// </summary>
-    public static MeshData Stock(float boreY, float foreEndZ, float buttZ, float heelY, float toeY, float thickness) => Shapes.Profile(Outline.Rounded(
+    public static MeshData Stock(float boreY, float foreEndZ, float buttZ, float heelY, float toeY, float thickness) => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(foreEndZ, boreY), 0.004f),
         (new Vector2(0.07f, boreY), 0f),
@@ -33,7 +33,7 @@ internal static class MusketShapes
         (new Vector2(0.03f, 0f), 0.02f),
         (new Vector2(0.25f, boreY - 0.032f), 0.05f),
         (new Vector2(foreEndZ - 0.01f, boreY - 0.022f), 0.006f),
-    ], 5), thickness, 0.003f);
+    ], 5), thickness);
 
     /// <summary>A butt plate over the stock's rear face, curling a little over the comb.</summary>
     public static MeshData ButtPlate(float buttZ, float heelY, float toeY, float thickness) => Shapes.Profile(Outline.Rounded(

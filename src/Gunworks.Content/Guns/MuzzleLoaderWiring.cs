@@ -63,6 +63,7 @@ internal static class MuzzleLoaderWiring
 
         gun.builder = root.AddComponent<GunBuilder>();
         GunWiring.AddShot(gun, root, model, tuning, sounds.Shot, null);
+        StudioFraming.RestOnSurface(gun, model.Object(MuzzleLoaderModel.Pouch));
         gun._showBottleBarrel = AddClip(root, MuzzleLoaderClips.PresentFlask(tuning.Name + " Flask To Muzzle", atMuzzle));
         gun._powderInBarrelClip = AddClip(root, MuzzleLoaderClips.PourFlask(tuning.Name + " Pour Barrel", atMuzzle));
     }

@@ -25,7 +25,7 @@ internal static class ShotgunWiring
         template.RegisterMaterials();
         var sounds = GunSounds.Register(tuning.Name, Calibre.Shotgun12Gauge, kind.Seed);
         var own = ShotgunSounds.Register(tuning.Name, kind.Seed);
-        var shell = CartridgePrefab.Create(ShotShells.Round());
+        var shell = CartridgePrefab.Create(ShotShells.Round(), ShotShells.Length);
         var reload = ShotgunParts.ReloadClip(tuning.Name, kind.LoadingPort);
         return () => Build(kind, tuning, template, sounds, own, shell, reload);
     });

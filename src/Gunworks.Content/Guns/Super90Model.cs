@@ -16,7 +16,7 @@ internal static class Super90Model
         var model = GunFrame.Model();
         var body = model.Part("Pivot").Part("Recoil");
 
-        body.Part("Receiver").Mesh(Receiver(), GunLooks.PaintedSteel);
+        body.Part("Receiver").Mesh(Receiver(), GunLooks.PaintedAnodised);
         body.Part("EjectionPort").Mesh(EjectionPort(), GunLooks.Cavity).At(ReceiverWidth / 2f + 0.0002f, BoreY, HandleZ);
         body.Part("LoadingPort").Mesh(LoadingPortOpening(), GunLooks.Cavity).At(0f, -0.0003f, LoadingPort.Z);
         body.Part("RearSight").Mesh(RearSight(), GunLooks.Steel).At(0f, ReceiverTop + 0.003f, -0.035f);

@@ -1,3 +1,4 @@
+using Gunworks.Content.Generators;
 namespace Gunworks.Content.Guns;
 
 /// <summary>
@@ -9,7 +10,7 @@ internal static class Super90Prefab
     /// <summary>The template's resource name, as the gun catalogue names it.</summary>
     public const string ResourceName = "Gun/Super90";
 
-    private static readonly GunWiring.Tuning Tuning = new("Super90", Super90Shapes.BoltTravel, 7, (0.014f, 4.5f, 0.055f, 0.22f), 1.2f);
+    private static readonly GunWiring.Tuning Tuning = new("Super90", Super90Shapes.BoltTravel, 7, (0.014f, 4.5f, 0.055f, 0.22f), 1.2f, FlashShape.Cone);
 
     /// <summary>Synthesises the shotgun's sounds and registers its template.</summary>
     public static void Register() =>

@@ -96,14 +96,14 @@ internal static class Super90Shapes
     }
 
     /// <summary>The fixed fore-end round the tube, slim and straight.</summary>
-    public static MeshData Forend() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Forend() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(ReceiverFrontZ, BoreY - 0.004f), 0f),
         (new Vector2(0.37f, BoreY - 0.012f), 0.006f),
         (new Vector2(0.37f, TubeY - 0.012f), 0.006f),
         (new Vector2(ReceiverFrontZ + 0.03f, TubeY - 0.019f), 0.02f),
         (new Vector2(ReceiverFrontZ, TubeY - 0.015f), 0f),
-    ], 4), 0.044f, 0.004f);
+    ], 4), 0.044f);
 
     /// <summary>The trigger guard, under the receiver behind the loading port.</summary>
     public static MeshData TriggerGuard() => Shapes.Profile(Outline.Rounded(
@@ -124,7 +124,7 @@ internal static class Super90Shapes
         (MeshShapes.BevelledBox(new Vector3(0.004f, 0.007f, 0.012f), 0.0012f, 1), new Vector3(ReceiverWidth / 2f + 0.001f, 0.012f, 0.035f)));
 
     /// <summary>The pistol grip, raked back under the stock's wrist.</summary>
-    public static MeshData Grip() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Grip() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(-0.045f, 0.004f), 0f),
         (new Vector2(-0.056f, -0.045f), 0.03f),
@@ -132,10 +132,10 @@ internal static class Super90Shapes
         (new Vector2(-0.108f, -0.1f), 0.009f),
         (new Vector2(-0.094f, -0.045f), 0.04f),
         (new Vector2(-0.092f, 0.004f), 0f),
-    ], 5), 0.03f, 0.004f);
+    ], 5), 0.03f);
 
     /// <summary>The pistol-grip stock: a straight comb in line with the receiver, the butt dropping under it.</summary>
-    public static MeshData Stock() => Shapes.Profile(Outline.Rounded(
+    public static MeshData Stock() => Shapes.Furniture(Outline.Rounded(
     [
         (new Vector2(ReceiverRearZ + 0.003f, ReceiverTop - 0.001f), 0.004f),
         (new Vector2(ButtZ + 0.014f, 0.048f), 0.012f),
@@ -144,7 +144,7 @@ internal static class Super90Shapes
         (new Vector2(-0.15f, -0.004f), 0.05f),
         (new Vector2(-0.095f, 0.003f), 0.01f),
         (new Vector2(ReceiverRearZ + 0.003f, 0.004f), 0f),
-    ], 5), 0.04f, 0.003f);
+    ], 5), 0.04f);
 
     /// <summary>The rubber recoil pad.</summary>
     public static MeshData ButtPad() => Shapes.Profile(Outline.Rounded(

@@ -17,6 +17,7 @@ internal static class BuildScene
         // The long-lived managers the scene relies on; a copy made by a reload removes itself.
         Object.Instantiate(Resources.Load<Prefab<ResourceManager>>(ResourceManagerTemplate.ResourceName)
             ?? throw new InvalidOperationException("The resource manager template is not registered."));
+        new GameObject(nameof(NotificationManager)).AddComponent<NotificationManager>();
 
         // The camera comes first so that the input controller finds it as the main camera when it wakes.
         var cameraGo = new GameObject("Main Camera") { tag = "MainCamera" };
@@ -39,11 +40,7 @@ internal static class BuildScene
         var myCamera = cameraGo.AddComponent<MyCamera>();
         myCamera._controller = controller;
 
-        // A warm key light from above the viewer's left shoulder, so the side of the gun that faces the camera is lit.
-        var light = new GameObject("Key Light").AddComponent<Light>();
-        light.transform.rotation = Quat.LookRotation(new Vector3(0.4f, -0.55f, 0.75f), Vector3.UnitY);
-        light.color = new Color(1f, 0.96f, 0.9f);
-        light.intensity = 1.1f;
+        BuildStudioLights.Create(cameraGo.transform);
 
         BuildFloor.Create();
 

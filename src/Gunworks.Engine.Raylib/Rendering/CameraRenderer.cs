@@ -13,6 +13,7 @@ public sealed class CameraRenderer
 {
     // Particles living under this long read as flashes and sparks: a system without a material adds light.
     private const float FlashLifetime = 0.25f;
+    private const float SmallObjectPixels = 48f;
     private static readonly int ColorId = Shader.PropertyToID("_Color");
 
     private readonly List<MeshDraw> _opaque = new();
@@ -22,9 +23,10 @@ public sealed class CameraRenderer
     private ParticleQuad[] _quads = new ParticleQuad[64];
     private Vector3[] _points = new Vector3[16];
 
-    internal CameraRenderer()
-    {
-    }
+    private readonly EdgeSmoothing? _smoothing;
+    private (float MinX, float MinY, float MaxX, float MaxY) _objects;
+
+    internal CameraRenderer(EdgeSmoothing? smoothing = null) => _smoothing = smoothing;
 
     private readonly record struct MeshDraw(GpuMesh Mesh, ShaderProgram Program, Material Material, Matrix4x4 World, int Queue, float Depth, int Order);
 
@@ -51,15 +53,25 @@ public sealed class CameraRenderer
         texture.MarkDrawn();
     }
 
-    /// <summary>The scene's light: the main light's direction and colour × intensity, and the ambient as sky and a darker ground.</summary>
+    /// <summary>
+    /// The scene's light: the first enabled light is the key, the second the fill and the third the rim (each its
+    /// direction and colour × intensity), and the ambient as sky and a darker ground.
+    /// </summary>
     public static SceneLighting LightingOf()
     {
         var ambient = RenderSettings.ambientLight;
         var ground = new Color(ambient.r * 0.55f, ambient.g * 0.55f, ambient.b * 0.55f);
-        if (RenderScene.MainLight is not { } light) return new SceneLighting(-Vector3.UnitY, Color.black, ambient, ground);
-        var c = light.color * light.intensity;
-        return new SceneLighting(Vector3.Normalize(light.direction), c, ambient, ground);
+        var lights = RenderScene.Lights;
+        if (lights.Count == 0) return new SceneLighting(-Vector3.UnitY, Color.black, ambient, ground);
+        var key = Directional(lights[0]);
+        return new SceneLighting(key.Direction, key.Color, ambient, ground)
+        {
+            Fill = lights.Count > 1 ? Directional(lights[1]) : DirectionalLight.None,
+            Rim = lights.Count > 2 ? Directional(lights[2]) : DirectionalLight.None,
+        };
     }
+
+    private static DirectionalLight Directional(Light light) => new(Vector3.Normalize(light.direction), light.color * light.intensity);
 
     private void Draw(Camera camera, RenderContext context)
     {
@@ -81,6 +93,49 @@ public sealed class CameraRenderer
             _opaque.Clear();
             _blended.Clear();
         }
+    }
+
+    /// <summary>Starts a frame: no objects drawn on screen yet.</summary>
+    internal void BeginFrame() => _objects = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+
+    /// <summary>
+    /// Ends a frame by smoothing the edges in the screen box of what the screen cameras drew, less surfaces that fill
+    /// the view (a floor, a wall) and small or flying objects: none has a silhouette worth the area it would add. It
+    /// runs last, so the read-back does not stall the rendering of the rest of the frame.
+    /// </summary>
+    internal void SmoothObjects(RenderContext context)
+    {
+        var (minX, minY, maxX, maxY) = _objects;
+        if (_smoothing is null || maxX <= minX || maxY <= minY) return;
+        var x = (int)MathF.Floor(minX) - 2;
+        var y = (int)MathF.Floor(minY) - 2;
+        var region = (x, y, (int)MathF.Ceiling(maxX) + 2 - x, (int)MathF.Ceiling(maxY) + 2 - y);
+        _smoothing!.Apply(region, (context.Width, context.Height), (context.Renderer.TargetFramebufferWidth, context.Renderer.TargetFramebufferHeight));
+    }
+
+    // A body in free flight (a thrown case) moves too fast for its edges to want smoothing, and would stretch the region.
+    private static bool InFlight(Component renderer) => renderer.GetComponentInParent<Rigidbody>() is { isKinematic: false };
+
+    private void AddToObjects(Bounds bounds, in Matrix4x4 viewProjection, (int X, int Y, int W, int H) pixels)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? bounds.min.X : bounds.max.X, (i & 2) == 0 ? bounds.min.Y : bounds.max.Y, (i & 4) == 0 ? bounds.min.Z : bounds.max.Z);
+            var clip = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            // Reaching behind the camera: as large as the view.
+            if (clip.W <= 1e-4f) return;
+            var sx = pixels.X + (clip.X / clip.W * 0.5f + 0.5f) * pixels.W;
+            var sy = pixels.Y + (clip.Y / clip.W * 0.5f + 0.5f) * pixels.H;
+            (minX, minY, maxX, maxY) = (MathF.Min(minX, sx), MathF.Min(minY, sy), MathF.Max(maxX, sx), MathF.Max(maxY, sy));
+        }
+        (minX, minY) = (MathF.Max(minX, pixels.X), MathF.Max(minY, pixels.Y));
+        (maxX, maxY) = (MathF.Min(maxX, pixels.X + pixels.W), MathF.Min(maxY, pixels.Y + pixels.H));
+        if (maxX <= minX || maxY <= minY || (maxX - minX) * (maxY - minY) > 0.9f * pixels.W * pixels.H) return;
+        // Small loose objects (a case lying on the floor) would stretch the region for a few pixels of edge.
+        if (maxX - minX < SmallObjectPixels && maxY - minY < SmallObjectPixels) return;
+        var o = _objects;
+        _objects = (MathF.Min(o.MinX, minX), MathF.Min(o.MinY, minY), MathF.Max(o.MaxX, maxX), MathF.Max(o.MaxY, maxY));
     }
 
     private static void Clear(Camera camera, in CameraView view, RenderContext context)
@@ -106,6 +161,9 @@ public sealed class CameraRenderer
         var renderers = RenderScene.MeshRenderers;
         var frustum = ViewFrustum.Of(view);
         var order = 0;
+        var smoothing = _smoothing is { Enabled: true } && camera.targetTexture is null;
+        var viewProjection = view.View * view.Projection;
+        var pixels = context.Renderer.PixelViewport(view);
         for (var r = 0; r < renderers.Count; r++)
         {
             var mr = renderers[r];
@@ -114,6 +172,8 @@ public sealed class CameraRenderer
             if (!frustum.Sees(WorldBounds.Transform(mesh.bounds, world))) continue;
             var depth = Vector3.Dot(world.Translation - view.Position, view.Forward);
             var parts = Math.Min(mesh.subMeshCount, mr.MaterialCount);
+            // Blended surfaces (shadows, glows) have soft edges of their own.
+            if (smoothing && parts > 0 && mr.GetSharedMaterial(0) is { isTransparent: false } && !InFlight(mr)) AddToObjects(mr.bounds, viewProjection, pixels);
             for (var i = 0; i < parts; i++)
             {
                 if (mr.GetSharedMaterial(i) is not { } material || context.SceneMeshes.Get(mesh, i) is not { } gpu) continue;

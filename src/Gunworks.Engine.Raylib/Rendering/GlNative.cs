@@ -31,6 +31,20 @@ internal static unsafe class GlNative
     private const uint Nearest = 0x2600;
     private const uint ColorBufferBit = 0x4000;
 
+    private static delegate* unmanaged<uint, uint, void> _bindTexture;
+    private static delegate* unmanaged<uint, int, int, int, int, int, int, int, void> _copyTexSubImage2D;
+    private const uint Texture2D = 0x0DE1;
+
+    /// <summary>Copies a rectangle (from the bottom-left) of the bound framebuffer into the same place of a texture as large as the framebuffer.</summary>
+    public static void CopyToTexture(uint texture, int x, int y, int width, int height)
+    {
+        if (_bindTexture == null) _bindTexture = (delegate* unmanaged<uint, uint, void>)Export("glBindTexture");
+        if (_copyTexSubImage2D == null) _copyTexSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, int, int, void>)Export("glCopyTexSubImage2D");
+        _bindTexture(Texture2D, texture);
+        _copyTexSubImage2D(Texture2D, 0, x, y, x, y, width, height);
+        _bindTexture(Texture2D, 0);
+    }
+
     public static void ClearDepth()
     {
         if (_clear == null) _clear = (delegate* unmanaged<uint, void>)Export("glClear");

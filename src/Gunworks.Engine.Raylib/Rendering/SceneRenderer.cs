@@ -3,7 +3,7 @@ namespace Gunworks.Engine.Raylib;
 /// <summary>
 /// The frame of a running game: every enabled camera (those drawing into render textures first, so the
 /// screen's cameras and the UI show this frame's pictures; each group by ascending depth), then every
-/// canvas in sorting order over the whole window.
+/// canvas in sorting order over the whole window, then the edge smoothing of the objects on screen.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -36,6 +36,7 @@ public sealed class SceneRenderer : IFrameRenderer
     {
         ArgumentNullException.ThrowIfNull(context);
         var start = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        Cameras.BeginFrame();
         _cameras.Clear();
         _cameras.AddRange(Camera.allCameras);
         // Stable by (screen after targets, depth): insertion sort, the list is short.
@@ -62,6 +63,7 @@ public sealed class SceneRenderer : IFrameRenderer
         var ui = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         _ui.Draw(context);
         Stats?.AddUi(ui);
+        Cameras.SmoothObjects(context);
     }
 
     private static bool Before(Camera a, Camera b)

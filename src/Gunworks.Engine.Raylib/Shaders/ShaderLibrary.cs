@@ -5,7 +5,7 @@ namespace Gunworks.Engine.Raylib;
 /// <summary>Every shader the renderer draws with, compiled once after the window opens, found by material shader name.</summary>
 public sealed class ShaderLibrary : IDisposable
 {
-    /// <summary>Lit: one directional light, ambient, Blinn-Phong specular from glossiness and metallic.</summary>
+    /// <summary>Lit: key, fill and rim lights, ambient, Blinn-Phong specular from glossiness and metallic, a surface finish map.</summary>
     public const string Standard = "Standard";
 
     /// <summary>A flat colour.</summary>
@@ -26,6 +26,9 @@ public sealed class ShaderLibrary : IDisposable
     /// <summary>Camera-facing particle quads with a soft round falloff.</summary>
     public const string Particles = "Particles";
 
+    /// <summary>Anti-aliasing of a region of the frame, read from a copy of it.</summary>
+    public const string EdgeSmoothing = "Hidden/EdgeSmoothing";
+
     private readonly Dictionary<string, ShaderProgram> _programs = new(StringComparer.Ordinal);
     private readonly HashSet<string> _warnedUnknown = new(StringComparer.Ordinal);
 
@@ -36,11 +39,14 @@ public sealed class ShaderLibrary : IDisposable
     /// <summary>The shader names on offer.</summary>
     public IReadOnlyCollection<string> Names => _programs.Keys;
 
-    /// <summary>Compiles every shader; one that fails is logged and drawn with raylib's default shader.</summary>
-    public static ShaderLibrary Load()
+    /// <summary>
+    /// Compiles every shader; one that fails is logged and drawn with raylib's default shader. Without the
+    /// studio look the lit shaders keep the key light alone and no surface finish (the cheaper, older model).
+    /// </summary>
+    public static ShaderLibrary Load(bool studioLook = true)
     {
         var library = new ShaderLibrary();
-        foreach (var source in ShaderCatalog.All) library._programs[source.Name] = Compile(source);
+        foreach (var source in ShaderCatalog.All) library._programs[source.Name] = Compile(source, studioLook);
         return library;
     }
 
@@ -55,10 +61,10 @@ public sealed class ShaderLibrary : IDisposable
     /// <summary>Whether a program of that name exists.</summary>
     public bool Contains(string name) => _programs.ContainsKey(name);
 
-    private static ShaderProgram Compile(ShaderSource source)
+    private static ShaderProgram Compile(ShaderSource source, bool studioLook)
     {
         var vertex = "#version 330\n" + ReadSource(source.Vertex);
-        var fragment = "#version 330\n" + string.Join("\n", source.Fragment.Select(ReadSource));
+        var fragment = $"#version 330\n#define STUDIO_LIGHT {(studioLook ? 1 : 0)}\n" + string.Join("\n", source.Fragment.Select(ReadSource));
         var shader = Rl.LoadShaderFromMemory(vertex, fragment);
         var valid = Rl.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (!valid)

@@ -8,7 +8,7 @@ public sealed unsafe class ShaderProgram : IDisposable
     private readonly int[] _transformOf;
     private readonly Vector4[] _sent;
     private readonly bool[] _isSent;
-    private readonly Vector4[] _sentLight = new Vector4[5];
+    private readonly Vector4[] _sentLight = new Vector4[9];
     private bool _lightSent;
     private readonly Dictionary<string, int> _extra = new(StringComparer.Ordinal);
     private readonly bool _ownsShader;
@@ -17,6 +17,10 @@ public sealed unsafe class ShaderProgram : IDisposable
     private readonly int _ambientSky;
     private readonly int _ambientGround;
     private readonly int _cameraPos;
+    private readonly int _fillDir;
+    private readonly int _fillColor;
+    private readonly int _rimDir;
+    private readonly int _rimColor;
     private RlMaterial _material;
     private bool _disposed;
 
@@ -39,6 +43,10 @@ public sealed unsafe class ShaderProgram : IDisposable
         _ambientSky = Rl.GetShaderLocation(shader, "_AmbientSky");
         _ambientGround = Rl.GetShaderLocation(shader, "_AmbientGround");
         _cameraPos = Rl.GetShaderLocation(shader, "_CameraPos");
+        _fillDir = Rl.GetShaderLocation(shader, "_FillDir");
+        _fillColor = Rl.GetShaderLocation(shader, "_FillColor");
+        _rimDir = Rl.GetShaderLocation(shader, "_RimDir");
+        _rimColor = Rl.GetShaderLocation(shader, "_RimColor");
         _material = Rl.LoadMaterialDefault();
         _material.Shader = shader;
     }
@@ -139,19 +147,30 @@ public sealed unsafe class ShaderProgram : IDisposable
         if (!IsLit) return;
         var light = new Vector4(lighting.Direction, 0);
         var camera = new Vector4(cameraPosition, 0);
+        var fill = new Vector4(lighting.Fill.Direction, 0);
+        var rim = new Vector4(lighting.Rim.Direction, 0);
         if (_lightSent && _sentLight[0] == light && _sentLight[1] == (Vector4)lighting.Color && _sentLight[2] == (Vector4)lighting.AmbientSky
-            && _sentLight[3] == (Vector4)lighting.AmbientGround && _sentLight[4] == camera) return;
+            && _sentLight[3] == (Vector4)lighting.AmbientGround && _sentLight[4] == camera && _sentLight[5] == fill
+            && _sentLight[6] == (Vector4)lighting.Fill.Color && _sentLight[7] == rim && _sentLight[8] == (Vector4)lighting.Rim.Color) return;
         _lightSent = true;
         _sentLight[0] = light;
         _sentLight[1] = lighting.Color;
         _sentLight[2] = lighting.AmbientSky;
         _sentLight[3] = lighting.AmbientGround;
         _sentLight[4] = camera;
+        _sentLight[5] = fill;
+        _sentLight[6] = lighting.Fill.Color;
+        _sentLight[7] = rim;
+        _sentLight[8] = lighting.Rim.Color;
         Rl.SetShaderValue(Native, _lightDir, lighting.Direction, Raylib_cs.ShaderUniformDataType.Vec3);
         SetColor3(_lightColor, lighting.Color);
         SetColor3(_ambientSky, lighting.AmbientSky);
         SetColor3(_ambientGround, lighting.AmbientGround);
         if (_cameraPos >= 0) Rl.SetShaderValue(Native, _cameraPos, cameraPosition, Raylib_cs.ShaderUniformDataType.Vec3);
+        if (_fillDir >= 0) Rl.SetShaderValue(Native, _fillDir, lighting.Fill.Direction, Raylib_cs.ShaderUniformDataType.Vec3);
+        SetColor3(_fillColor, lighting.Fill.Color);
+        if (_rimDir >= 0) Rl.SetShaderValue(Native, _rimDir, lighting.Rim.Direction, Raylib_cs.ShaderUniformDataType.Vec3);
+        SetColor3(_rimColor, lighting.Rim.Color);
     }
 
     private void SetColor3(int loc, Color c)

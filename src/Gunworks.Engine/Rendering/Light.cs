@@ -1,6 +1,6 @@
 namespace Gunworks.Engine;
 
-/// <summary>A directional light shining along its object's forward (+Z) axis; the first enabled one lights the scene.</summary>
+/// <summary>A directional light shining along its object's forward (+Z) axis; the first enabled one is the key, the second the fill, the third the rim.</summary>
 public sealed class Light : Behaviour
 {
     /// <summary>The light's colour.</summary>

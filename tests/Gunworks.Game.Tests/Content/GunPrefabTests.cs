@@ -88,7 +88,8 @@ public sealed class GunPrefabTests : IDisposable
         Assert.True(handle.Z < 0f, "The charging handle on the right side should face the camera at -Z.");
         Assert.InRange(gun.Size.X, 0.6f, 1f);
         Assert.True(gun.Size.X > 2f * gun.Size.Y && gun.Size.Y > 2f * gun.Size.Z);
-        Assert.InRange(gun.DefaultCameraDistance, 0.7f, 1.3f);
+        // About two thirds of a landscape view wide at the default field of view.
+        Assert.InRange(gun.DefaultCameraDistance, 0.6f, 1.2f);
     }
 
     [Theory]

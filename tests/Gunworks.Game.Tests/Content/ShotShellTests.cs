@@ -33,7 +33,7 @@ public class ShotShellTests
     {
         using var host = HeadlessHost.Start(new HeadlessOptions { RegisterContent = false });
 
-        var shell = Object.Instantiate(CartridgePrefab.Create(ShotShells.Round()), Vector3.Zero, Quaternion.Identity);
+        var shell = Object.Instantiate(CartridgePrefab.Create(ShotShells.Round(), ShotShells.Length), Vector3.Zero, Quaternion.Identity);
         host.StepSeconds(0.2);
 
         Assert.True(shell.Rigid!.isKinematic);

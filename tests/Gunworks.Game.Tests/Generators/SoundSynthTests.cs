@@ -42,6 +42,8 @@ public class SoundSynthTests
         ["cap seat"] = SoundSynth.CapSeat,
         ["ball drop"] = SoundSynth.BallDrop,
         ["flask draw"] = SoundSynth.FlaskDraw,
+        ["pistol case landing"] = seed => SoundSynth.CaseLanding(0.45, seed),
+        ["rifle case landing"] = seed => SoundSynth.CaseLanding(1, seed),
     };
 
     public static TheoryData<string> Names => [.. Sounds.Keys];

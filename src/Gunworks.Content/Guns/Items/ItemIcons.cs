@@ -59,7 +59,7 @@ internal static class ItemIcons
         return subject;
     }
 
-    private static Bounds? BoundsOf(GameObject subject)
+    internal static Bounds? BoundsOf(GameObject subject)
     {
         var renderers = subject.GetComponentsInChildren<MeshRenderer>();
         if (renderers.Length == 0) return null;
@@ -68,7 +68,11 @@ internal static class ItemIcons
         return bounds;
     }
 
-    private static void Shoot(GameObject subject, Texture2D texture, Vector3 place, float orthographicSize)
+    /// <summary>
+    /// Pictures a subject into a texture of its own size: moved to a studio place on the picture layer, seen from its
+    /// right side at an orthographic size; the subject and the camera go once the picture is read back.
+    /// </summary>
+    internal static void Shoot(GameObject subject, Texture2D texture, Vector3 place, float orthographicSize)
     {
         subject.transform.position = place;
         SetLayer(subject.transform);
@@ -85,7 +89,7 @@ internal static class ItemIcons
         camera.cullingMask = 1 << StudioLayer;
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = new Color(0f, 0f, 0f, 0f);
-        camera.targetTexture = new RenderTexture(Width, Height);
+        camera.targetTexture = new RenderTexture(texture.width, texture.height);
         camera.nearClipPlane = 0.01f;
         camera.farClipPlane = 10f;
         camera.depth = -100f;

@@ -22,5 +22,7 @@ void main()
     vec3 tint = _CamoBlackTint.rgb * (1.0 - min(s, 1.0))
               + (_CamoRedTint.rgb * p.r + _CamoGreenTint.rgb * p.g + _CamoBlueTint.rgb * p.b) / max(s, 1.0);
     vec3 albedo = tint * texture(texture0, fragTexCoord * _MainTex_ST.xy + _MainTex_ST.zw).rgb;
-    finalColor = vec4(shade(albedo, _Glossiness, _Metallic, fragNormal, fragPosition), 1.0);
+    float glossiness = _Glossiness;
+    applyFinish(albedo, glossiness);
+    finalColor = vec4(shade(albedo, glossiness, _Metallic, fragNormal, fragPosition), 1.0);
 }

@@ -1,4 +1,4 @@
-// Meshes: world-space position and normal for lighting; raylib fills mvp, matModel and matNormal.
+// Meshes: world-space position and normal for lighting, the mesh's own for surface detail; raylib fills mvp, matModel and matNormal.
 in vec3 vertexPosition;
 in vec2 vertexTexCoord;
 in vec3 vertexNormal;
@@ -12,6 +12,8 @@ out vec3 fragPosition;
 out vec2 fragTexCoord;
 out vec3 fragNormal;
 out vec4 fragColor;
+out vec3 fragLocal;
+out vec3 fragLocalNormal;
 
 void main()
 {
@@ -19,5 +21,7 @@ void main()
     fragTexCoord = vertexTexCoord;
     fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
     fragColor = vertexColor;
+    fragLocal = vertexPosition;
+    fragLocalNormal = vertexNormal;
     gl_Position = mvp * vec4(vertexPosition, 1.0);
 }

@@ -13,5 +13,8 @@ out vec4 finalColor;
 void main()
 {
     vec4 albedo = texture(texture0, fragTexCoord * _MainTex_ST.xy + _MainTex_ST.zw) * _Color;
-    finalColor = vec4(shade(albedo.rgb, _Glossiness, _Metallic, fragNormal, fragPosition), albedo.a);
+    vec3 rgb = albedo.rgb;
+    float glossiness = _Glossiness;
+    applyFinish(rgb, glossiness);
+    finalColor = vec4(shade(rgb, glossiness, _Metallic, fragNormal, fragPosition), albedo.a);
 }

@@ -1,0 +1,39 @@
+using Gunworks.Engine;
+using Gunworks.Engine.Raylib;
+
+namespace Gunworks.Benchmarks.Runtime;
+
+/// <summary>The game's content in a real 1280 × 720 window over a fresh data folder, drawn by the scene renderer and unpaced.</summary>
+internal sealed class WindowedGame : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("gunworks-bench-").FullName;
+    private readonly RaylibBackend _backend;
+
+    /// <summary>Opens the window and registers the content.</summary>
+    public WindowedGame()
+    {
+        DataFolder.Override(_data);
+        _backend = RaylibBackend.Start(new BackendOptions { Audio = false, FixedDeltaTime = 1.0 / 60.0 });
+        Host = new GameHost(_backend);
+        ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+        _backend.FrameRenderer = _backend.Scene;
+        Application.targetFrameRate = 0;
+    }
+
+    /// <summary>The host over the window.</summary>
+    public GameHost Host { get; }
+
+    /// <summary>Runs frames of a sixtieth of a second.</summary>
+    public void Frames(int count)
+    {
+        for (var i = 0; i < count; i++) Host.Frame(1.0 / 60.0);
+    }
+
+    /// <summary>Closes the window and removes the data folder.</summary>
+    public void Dispose()
+    {
+        Host.Dispose();
+        _backend.Dispose();
+        Directory.Delete(_data, recursive: true);
+    }
+}

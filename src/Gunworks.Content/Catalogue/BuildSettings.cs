@@ -1,0 +1,49 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Gunworks.Content.Catalogue;
+
+/// <summary>The build's addresses, read from Data/settings.json: the app's store page, the store's publisher search ("{0}" takes the publisher) and the privacy policy.</summary>
+internal sealed record BuildSettings(string StorePage, string PublisherSearch, string PrivacyPolicy)
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    };
+
+    private static BuildSettings? _loaded;
+
+    static BuildSettings() => StaticState.Register(() => _loaded = null);
+
+    /// <summary>The data file beside the game's assemblies.</summary>
+    public static string FilePath => Path.Combine(AppContext.BaseDirectory, "Data", "settings.json");
+
+    /// <summary>The settings of the data file, read once per run; a missing member or an address that is not https fails with <see cref="InvalidDataException"/>.</summary>
+    public static BuildSettings Current => _loaded ??= Parse(File.ReadAllText(FilePath), FilePath);
+
+    /// <summary>The settings of the JSON text; <paramref name="source"/> names it in errors.</summary>
+    public static BuildSettings Parse(string json, string source)
+    {
+        BuildSettings settings;
+        try
+        {
+            settings = JsonSerializer.Deserialize<BuildSettings>(json, Options) ?? throw new JsonException("The file holds no settings.");
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{source}: {e.Message}", e);
+        }
+        foreach (var (name, address) in new[] { ("storePage", settings.StorePage), ("publisherSearch", settings.PublisherSearch), ("privacyPolicy", settings.PrivacyPolicy) })
+        {
+            if (!Uri.TryCreate(address.Replace("{0}", "x", StringComparison.Ordinal), UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
+                throw new InvalidDataException($"{source}: {name} must be an https address, not \"{address}\".");
+        }
+        return settings;
+    }
+
+    /// <summary>The store's search for the publisher's apps.</summary>
+    public string PublisherSearchFor(string publisher) => PublisherSearch.Replace("{0}", Uri.EscapeDataString(publisher), StringComparison.Ordinal);
+}

@@ -1,0 +1,42 @@
+using Gunworks.Content.Gallery;
+using Gunworks.GunSelection;
+
+namespace Gunworks.Content.Menus;
+
+/// <summary>The menu's about and privacy panels: a window over a dimmed screen each, hidden until their buttons open them.</summary>
+internal static class MenuPanels
+{
+    private static readonly Vector2 Wide = new(300f, 76f);
+
+    /// <summary>Builds both panels under a canvas and gives them to the manager.</summary>
+    public static void Build(Transform canvas, UIManager manager)
+    {
+        var about = Window(canvas, "InfoPanel", "ABOUT GUNWORKS",
+            "Pick a gun and work it by hand: drag the bolt, the magazine and the trigger, tap the safety. Then switch to build mode to change its parts and paint.", out var aboutWindow);
+        Close(aboutWindow, about, Vector2.Zero);
+        var privacy = Window(canvas, "PrivacyPanel", "PRIVACY",
+            "Your coins, builds and settings stay on this computer. The privacy policy tells the whole story.", out var privacyWindow);
+        GalleryUi.Button("Policy", privacyWindow, new Vector2(0.5f, 0f), new Vector2(-170f, 80f), Wide, "READ THE POLICY", GalleryStyle.Accent, GalleryStyle.OnAccent)
+            .onClick.AddListener(manager.OnClickPrivacyPolicy);
+        Close(privacyWindow, privacy, new Vector2(170f, 0f));
+        manager._infoPanel = about;
+        manager._privacyPanel = privacy;
+    }
+
+    private static GameObject Window(Transform canvas, string name, string title, string message, out RectTransform window)
+    {
+        var dim = GalleryUi.Fill(name, canvas);
+        GalleryUi.Panel(dim, GalleryStyle.Dim, 0f, raycastTarget: true);
+        window = GalleryUi.Box("Window", dim, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 460f));
+        GalleryUi.Panel(window, GalleryStyle.Card, 24f, raycastTarget: true);
+        GalleryUi.Label(GalleryUi.Box("Title", window, new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(800f, 56f)), title, 40, GalleryStyle.Text, TextAnchor.MiddleCenter);
+        var text = GalleryUi.Label(GalleryUi.Box("Message", window, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(780f, 170f)), message, 28, GalleryStyle.Muted, TextAnchor.MiddleCenter);
+        text.horizontalOverflow = HorizontalWrapMode.Wrap;
+        dim.gameObject.SetActive(false);
+        return dim.gameObject;
+    }
+
+    private static void Close(RectTransform window, GameObject panel, Vector2 offset) =>
+        GalleryUi.Button("Close", window, new Vector2(0.5f, 0f), new Vector2(offset.X, 80f), Wide, "CLOSE", GalleryStyle.Raised, GalleryStyle.Text)
+            .onClick.AddListener(() => panel.SetActive(false));
+}
