@@ -57,6 +57,19 @@ public sealed class StartUpTutorialTests
     }
 
     [Fact]
+    public void Leaving_the_scene_mid_tutorial_takes_the_overlays_down_with_it()
+    {
+        using var run = TutorialRun.Start("ak47");
+        Assert.True(run.Host.RunUntil(() => TutorialRun.HighlightingUI && TutorialRun.Gesture.Showing, 2));
+        var highlight = SharedUIManager.UIHighlightPanel!;
+        var gesture = TutorialRun.Gesture;
+        run.Host.LoadScene("Gallery");
+        run.Host.Step(3);
+        Assert.False(highlight.Showing);
+        Assert.False(gesture.Showing);
+    }
+
+    [Fact]
     public void A_first_slot_with_nothing_unlocked_to_fit_leaves_the_item_steps_out_and_the_tutorial_goes_on()
     {
         using var run = TutorialRun.Start("m4");

@@ -41,6 +41,18 @@ public class TutorialManager : MonoBehaviour
     /// <inheritdoc />
     protected override void Awake() => _instance = this;
 
+    /// <summary>Takes the overlays down with the scene: they belong to the long-lived shared UI and would stay over the next scene.</summary>
+    protected override void OnDestroy()
+    {
+        if (UIHighlightPanel is { Showing: true } highlight)
+        {
+            highlight.UpdateContinues = false;
+            highlight.Hide(false, null);
+        }
+        if (GestureHighlightPanel is { Showing: true } gesture) gesture.Hide(false, null);
+        base.OnDestroy();
+    }
+
     /// <summary>Shows one tutorial.</summary>
     public void ShowTutorial(Tutorial tutorial) => ShowTutorials([tutorial]);
 
