@@ -179,6 +179,7 @@ internal static class Launcher
     // The Build scene is entered through the game's load records, with the gun and slot asked for; others load at once.
     private static void Open(string scene, LaunchOptions options, Action<string> load)
     {
+        if (options.ResetTutorials) TutorialFlags.ResetAll();
         if (scene == BuildRequest.Scene) BuildRequest.Hand(options);
         else load(scene);
     }

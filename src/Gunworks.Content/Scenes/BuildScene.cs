@@ -66,5 +66,7 @@ internal static class BuildScene
         levelManager._gunPoint = gunPoint;
         levelManager._camera = myCamera;
         levelManager._stateSettableList = [levelManager, myCamera];
+
+        TutorialsView.Create(ui);
     }
 }

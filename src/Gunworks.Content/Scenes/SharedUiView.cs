@@ -26,6 +26,7 @@ internal static class SharedUiView
         manager._notEnoughToBuyPanel = NotEnoughCoins(canvas.transform);
         manager._ratingPopUp = Rating(canvas.transform);
         SpecialOffer(canvas.transform);
+        TutorialOverlayView.Create(manager);
         root.SetActive(true);
     }
 

@@ -6,7 +6,7 @@ namespace Gunworks.CommandLine;
 /// <summary>Reads the program's options ("--name value" or "--name=value"); every mistake is a <see cref="UsageException"/>.</summary>
 internal static partial class CommandLineParser
 {
-    private static readonly HashSet<string> Flags = ["--fullscreen", "--headless", "--unpaced", "--stats", "--list-guns", "--check-content", "--help", "-h"];
+    private static readonly HashSet<string> Flags = ["--fullscreen", "--headless", "--unpaced", "--stats", "--list-guns", "--check-content", "--reset-tutorials", "--help", "-h"];
 
     private static readonly HashSet<string> Valued =
         ["--data-dir", "--scene", "--gun", "--build", "--window", "--script", "--screenshot", "--frames", "--seed"];
@@ -46,6 +46,7 @@ internal static partial class CommandLineParser
                     "--stats" => o with { Stats = true },
                     "--list-guns" => o with { ListGuns = true },
                     "--check-content" => o with { CheckContent = true },
+                    "--reset-tutorials" => o with { ResetTutorials = true },
                     _ => o with { Help = true },
                 };
                 continue;

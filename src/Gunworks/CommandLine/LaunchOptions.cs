@@ -48,6 +48,9 @@ internal sealed record LaunchOptions
     /// <summary>--check-content.</summary>
     public bool CheckContent { get; init; }
 
+    /// <summary>--reset-tutorials: clear the tutorials' stored flags before the first scene.</summary>
+    public bool ResetTutorials { get; init; }
+
     /// <summary>--help.</summary>
     public bool Help { get; init; }
 }

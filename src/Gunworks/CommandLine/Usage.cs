@@ -38,6 +38,7 @@ internal static class Usage
           --list-guns             print the catalogue's gun ids, one a line, and exit
           --check-content         run the authoring checks over every gun template, print each
                                   message, exit 1 on any problem
+          --reset-tutorials       clear the tutorials' stored flags so they run again
           -h, --help              show this text
 
         Exit codes: 0 done, 1 failed, 2 bad command line, script or scene, or no display,

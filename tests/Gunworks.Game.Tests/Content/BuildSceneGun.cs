@@ -30,6 +30,7 @@ internal sealed class BuildSceneGun
     /// <summary>Loads the Build scene with a catalogue gun's first build and waits until it is in simulation mode.</summary>
     public static BuildSceneGun Load(HeadlessHost host, string id)
     {
+        Tutorials.TutorialsSeen.Mark();
         GameManager.LoadBuildScene(id, 0, null);
         host.Step();
         Assert.True(host.RunUntil(() => LevelManager.Instance?.Initialized == true, 3), $"The Build scene did not start with {id}.");

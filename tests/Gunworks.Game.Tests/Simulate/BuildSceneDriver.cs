@@ -13,6 +13,7 @@ internal sealed class BuildSceneDriver : IDisposable
         {
             Register = () => SceneManager.Register("MainMenu", () => _ = new GameObject("Menu marker")),
         });
+        Tutorials.TutorialsSeen.Mark();
         GameManager.LoadBuildScene(gunId, 0, null);
         Host.Step();
         Assert.True(Host.RunUntil(() => LevelManager.Instance?.Initialized == true, 5), $"The Build scene did not start with {gunId}.");

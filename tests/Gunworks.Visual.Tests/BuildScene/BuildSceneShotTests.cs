@@ -83,6 +83,8 @@ public sealed class BuildSceneShotTests(WindowFixture window)
             muzzle = Window(BuildStage.ScreenOf(gun.shootDetailsProvider!.MuzzleFlashPoint!.position), height);
         }
         var dir = Directory.CreateTempSubdirectory("gunworks-burst-").FullName;
+        // A returning player: on a first start the tutorial would hold the parts the script works.
+        TutorialsSeen.Seed(dir);
         var script = new StringWriter(CultureInfo.InvariantCulture);
         script.WriteLine("wait 0.5");
         script.WriteLine($"tap {safety.X:0} {safety.Y:0}");

@@ -50,6 +50,8 @@ internal static class ActionRun
     public static (Shot AtRest, IReadOnlyList<Shot> Around) Record(string gunId, Plan plan, int span)
     {
         var dir = Directory.CreateTempSubdirectory($"gunworks-{gunId}-").FullName;
+        // The keys are pressed as a returning player would; on a first start the tutorial holds them off.
+        TutorialsSeen.Seed(dir);
         var script = new StringWriter(CultureInfo.InvariantCulture);
         var rest = Path.Combine(dir, "rest.png");
         // Long enough for the scene to load and settle before anything is pressed; the scripted frames are a fixed sixtieth.

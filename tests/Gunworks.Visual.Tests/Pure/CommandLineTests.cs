@@ -21,6 +21,7 @@ public sealed class CommandLineTests
         Assert.True(CommandLineParser.Parse(["--headless", "--frames", "3"]).Headless);
         Assert.True(CommandLineParser.Parse(["-h"]).Help);
         Assert.True(CommandLineParser.Parse(["--list-guns"]).ListGuns);
+        Assert.True(CommandLineParser.Parse(["--reset-tutorials"]).ResetTutorials);
     }
 
     [Theory]

@@ -15,6 +15,8 @@ public sealed class SimulatePanelScreenshotTests(WindowFixture window)
         {
             backend.FrameRenderer = backend.Scene;
             ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+            // A returning player's panel: the start-up tutorial would lock its buttons.
+            TutorialsSeen.Mark();
             GameManager.LoadBuildScene("ak47", 0, null);
             for (var i = 0; i < 180 && UIManager.Instance?.SimulateModePanel?.GunAutoSimulator is null; i++) host.Frame(1.0 / 60.0);
             for (var i = 0; i < 30; i++) host.Frame(1.0 / 60.0);

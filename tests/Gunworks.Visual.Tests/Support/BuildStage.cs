@@ -14,7 +14,8 @@ internal sealed class BuildStage : IDisposable
     private Vector2? _finger;
 
     /// <param name="withPanels">Keeps the panels drawn over the scene; by default they are switched off so the shots measure the gun alone.</param>
-    public BuildStage(RaylibBackend backend, string gunId, int seed = 11, bool withPanels = false)
+    /// <param name="tutorialsSeen">Starts as a returning player, with the start-up tutorial already seen.</param>
+    public BuildStage(RaylibBackend backend, string gunId, int seed = 11, bool withPanels = false, bool tutorialsSeen = true)
     {
         Backend = backend;
         _host = new GameHost(new Fingered(backend, this));
@@ -22,6 +23,7 @@ internal sealed class BuildStage : IDisposable
         Random.InitState(seed);
         ContentEntryAttribute.RegisterFrom("Gunworks.Content");
         backend.FrameRenderer = backend.Scene;
+        if (tutorialsSeen) TutorialsSeen.Mark();
         GameManager.LoadBuildScene(gunId, 0, null);
         for (var i = 0; i < 180 && LevelManager.Instance?.Initialized != true; i++) Step();
         if (LevelManager.Instance?.Initialized != true) throw new InvalidOperationException($"The Build scene did not start with '{gunId}'.");

@@ -12,6 +12,8 @@ public class SharedUIManager : Singleton<SharedUIManager>
     internal NotEnoughToBuyPanel? _notEnoughToBuyPanel;
     internal RatingPopUp? _ratingPopUp;
     internal string _storePageUrl = "";
+    internal GestureHighlightPanel? _gestureHighlightPanel;
+    internal UIHighlightPanel? _uiHighlightPanel;
 
     private static int _backKeyFrame = -1;
 
@@ -32,6 +34,12 @@ public class SharedUIManager : Singleton<SharedUIManager>
 
     /// <summary>The rating pop-up.</summary>
     public static RatingPopUp? RatingPopUp => Instance?._ratingPopUp;
+
+    /// <summary>The tutorials' gesture hand over the gun.</summary>
+    public static GestureHighlightPanel? GestureHighlightPanel => Instance?._gestureHighlightPanel is { } panel && IsAlive(panel) ? panel : null;
+
+    /// <summary>The tutorials' darkening around one UI element.</summary>
+    public static UIHighlightPanel? UIHighlightPanel => Instance?._uiHighlightPanel is { } panel && IsAlive(panel) ? panel : null;
 
     /// <summary>The store page the rate button opens.</summary>
     public static string StorePageUrl => Instance?._storePageUrl ?? "";
