@@ -13,7 +13,7 @@ internal static class M1911Items
     private const float ThreadLength = 0.014f, LongBarrel = 0.152f;
 
     // The buttons stand in a row above the slide and one below the frame, so none covers another on the small pistol.
-    private const float HighRow = 0.08f, LowRow = -0.09f;
+    private const float HighRow = 0.06f, LowRow = -0.09f;
 
     /// <summary>The item slots, in button order.</summary>
     public static readonly SlotSpec[] Slots =
@@ -29,7 +29,7 @@ internal static class M1911Items
             new("M1911BareMuzzle", "Bare Muzzle", Locks.Free) { MuzzleEnd = (true, false) },
             new("M1911Compensator", "Compensator", Locks.Coins(700)) { MuzzleEnd = (true, false) },
             new("M1911Suppressor", "Suppressor", Locks.Video(1500)) { MuzzleEnd = (true, true) },
-        ], Pin(new Vector3(0f, 0f, 0.02f), new Vector3(0f, HighRow - BoreY, 0.16f - BarrelEndZ))),
+        ], Pin(new Vector3(0f, 0f, 0.02f), new Vector3(0f, HighRow - BoreY, 0.145f - BarrelEndZ))),
         new("M1911Grips", "Grips",
         [
             new("M1911WoodGrips", "Walnut Panels", Locks.Free) { Extras = ["M1911Grips/M1911WoodGrips/GripPanels"] },
