@@ -12,6 +12,7 @@ public sealed class EveryItemTests
         { "ak47", true },
         { "m4", true },
         { "m1911", false },
+        { "g17", false },
     };
 
     [Theory]

@@ -13,4 +13,7 @@ internal static class PistolItemLooks
 
     /// <summary>Black-and-grey laminate of G10 grip panels.</summary>
     public static readonly Look G10 = Look.Standard("Gun G10 Laminate", new Color(0.16f, 0.17f, 0.16f), 0.4f, 0f);
+
+    /// <summary>The glass of a light's lens, bright and cool.</summary>
+    public static readonly Look LensGlass = Look.Standard("Gun Lens Glass", new Color(0.85f, 0.9f, 0.95f), 0.95f, 0f);
 }
