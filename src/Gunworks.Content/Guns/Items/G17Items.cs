@@ -35,7 +35,7 @@ internal static class G17Items
             new("G17Crown", "Plain Crown", Locks.Free) { MuzzleEnd = (true, false) },
             new("G17Compensator", "Compensator", Locks.Coins(700)) { MuzzleEnd = (true, false) },
             new("G17Suppressor", "Suppressor", Locks.Video(1500)) { MuzzleEnd = (true, true) },
-        ], Pin(new Vector3(0f, 0f, 0.02f), new Vector3(0f, HighRow - BoreY, 0.12f - BarrelEndZ))),
+        ], Pin(new Vector3(0f, 0f, 0.02f), new Vector3(0f, HighRow - BoreY, 0.1f - BarrelEndZ))),
         new("BoltCarrier/Handle/G17Sights", "Front Sight",
         [
             new("G17Post", "Polymer Post", Locks.Free),
