@@ -31,24 +31,14 @@ public class BezierNode : Node, IBezierNode
     public Vector3 HandleOnePoint
     {
         get => _handleOnePoint;
-        set
-        {
-            if (Vector3.DistanceSquared(value, _handleOnePoint) <= 1e-8f) return;
-            _handleOnePoint = value;
-            UpdatedValue();
-        }
+        set => SetHandle(ref _handleOnePoint, value, 1e-8f);
     }
 
     /// <inheritdoc />
     public Vector3 HandleTwoPoint
     {
         get => _handleTwoPoint;
-        set
-        {
-            if (Vector3.DistanceSquared(value, _handleTwoPoint) <= 1e-9f) return;
-            _handleTwoPoint = value;
-            UpdatedValue();
-        }
+        set => SetHandle(ref _handleTwoPoint, value, 1e-9f);
     }
 
     /// <inheritdoc />
@@ -73,5 +63,13 @@ public class BezierNode : Node, IBezierNode
             var difference = HandleOneGlobalPoint - HandleTwoGlobalPoint;
             return difference.Length() <= 1e-5f ? Vector3.Zero : Vector3.Normalize(difference);
         }
+    }
+
+    // A handle change smaller than its threshold (squared) is float noise and announces nothing.
+    private void SetHandle(ref Vector3 handle, Vector3 value, float threshold)
+    {
+        if (Vector3.DistanceSquared(value, handle) <= threshold) return;
+        handle = value;
+        UpdatedValue();
     }
 }
