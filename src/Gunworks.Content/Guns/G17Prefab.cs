@@ -1,6 +1,7 @@
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
 using Gunworks.Content.Generators;
+using Gunworks.Content.Guns.Items;
 
 namespace Gunworks.Content.Guns;
 
@@ -18,7 +19,7 @@ internal static class G17Prefab
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
     public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = ModelTemplate.Of(G17Model.Create);
+        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Pistol9mm, 17);
         var cartridge = CartridgePrefab.Create(Cartridges.Pistol);
@@ -36,8 +37,17 @@ internal static class G17Prefab
         var slide = GunWiring.AddSelfLoadingBolt(assembly, Tuning, cartridge, lockedAt: 0.9f);
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, slide, holder);
+        G17Items.Wire(assembly, template, gun);
         // A pistol's slide runs back and home in well under a tenth of a second.
         gun.speedFactor = 1.5f;
         return gun;
+    }
+
+    // The pistol with its slot items, authored once a process.
+    private static Model CreateModel()
+    {
+        var model = G17Model.Create();
+        G17Items.Add(model);
+        return model;
     }
 }

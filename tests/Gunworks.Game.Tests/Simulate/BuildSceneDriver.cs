@@ -17,9 +17,22 @@ internal sealed class BuildSceneDriver : IDisposable
         GameManager.LoadBuildScene(gunId, 0, null);
         Host.Step();
         Assert.True(Host.RunUntil(() => LevelManager.Instance?.Initialized == true, 5), $"The Build scene did not start with {gunId}.");
-        Panel = UIManager.Instance!.SimulateModePanel!;
-        Assert.True(Host.RunUntil(() => Panel.GunAutoSimulator is not null, 1), "The simulate panel did not take the gun.");
-        Host.Step();
+        Panel = TakePanel(Host);
+    }
+
+    /// <summary>The driver over a host whose Build scene already runs.</summary>
+    public BuildSceneDriver(HeadlessHost host)
+    {
+        Host = host;
+        Panel = TakePanel(host);
+    }
+
+    private static SimulateModePanelScript TakePanel(HeadlessHost host)
+    {
+        var panel = UIManager.Instance!.SimulateModePanel!;
+        Assert.True(host.RunUntil(() => panel.GunAutoSimulator is not null, 1), "The simulate panel did not take the gun.");
+        host.Step();
+        return panel;
     }
 
     public HeadlessHost Host { get; }

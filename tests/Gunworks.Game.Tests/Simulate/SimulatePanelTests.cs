@@ -24,6 +24,12 @@ public sealed class SimulatePanelTests
     public void Made_ready_fired_dry_and_reloaded_by_the_buttons_alone(string id, bool burst)
     {
         using var scene = new BuildSceneDriver(id);
+        FireDryAndReload(scene, burst);
+    }
+
+    /// <summary>Makes the gun ready, fires its supply dry, reloads and fires again, by the panel's buttons alone.</summary>
+    internal static void FireDryAndReload(BuildSceneDriver scene, bool burst)
+    {
         var gun = scene.Gun;
         var bolt = gun.BoltCarrier!;
         var capacity = scene.Supply.CurrentBullets;

@@ -16,7 +16,14 @@ public sealed class BuildModeScreenshotTests(WindowFixture window)
         { "ak47", 1920, 1080 },
         { "m4", 1280, 720 },
         { "m4", 1920, 1080 },
+        { "m1911", 1280, 720 },
+        { "m1911", 1920, 1080 },
+        { "g17", 1280, 720 },
+        { "g17", 1920, 1080 },
     };
+
+    /// <summary>The guns with item slots.</summary>
+    public static TheoryData<string> GunsWithSlots => ["ak47", "m4", "m1911", "g17"];
 
     private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-build-mode")).FullName;
 
@@ -65,6 +72,29 @@ public sealed class BuildModeScreenshotTests(WindowFixture window)
         {
             backend.Window.Resize(1280, 720);
         }
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(GunsWithSlots))]
+    public void A_build_with_every_slot_changed_shows_beside_the_default_build(string gun)
+    {
+        using var stage = new BuildStage(window.Backend, gun, withPanels: true);
+        stage.Step(5);
+        Tap(stage, UIManager.Instance!.BuildButton!);
+        stage.Step(40);
+        var builder = (GunBuilder)stage.Gun.Builder!;
+        var standard = Keep(stage.Shoot(), $"{gun}-default-build");
+
+        // The last item of each slot differs from its default; slots that come with an item are changed as they appear.
+        foreach (var slot in builder.PartBuilders.OfType<GoTypePartBuilder>())
+        {
+            Assert.True(slot.SelectItem(slot.GetItem(slot.BuildItems.Length - 1).Id), $"{slot.Name} took no other item.");
+            slot.CommitSelection();
+        }
+        stage.Step(20);
+        var changed = Keep(stage.Shoot(), $"{gun}-all-changed-build");
+
+        Assert.NotEqual(File.ReadAllBytes(standard.Path), File.ReadAllBytes(changed.Path));
     }
 
     // The suppressor is dearer than the starting coins: its tap shows the not-enough-coins panel; the buy question after it.

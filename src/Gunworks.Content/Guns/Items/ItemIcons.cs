@@ -18,7 +18,8 @@ internal static class ItemIcons
 
     // Far below the scene, one place a picture, so the studio cameras never see each other's subjects.
     private static readonly Vector3 Studio = new(0f, -500f, 0f);
-    private static readonly Vector3 StudioStep = new(0f, 0f, 4f);
+    // Across the view, not along it: a subject further along the view would show behind the next picture's own.
+    private static readonly Vector3 StudioStep = new(4f, 0f, 0f);
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
 
     static ItemIcons() => StaticState.Register(Cache.Clear);
