@@ -29,6 +29,7 @@ internal sealed class BuildModeRun : IDisposable
         var host = HeadlessHost.Start(new HeadlessOptions { DataDir = dataDir });
         try
         {
+            Tutorials.TutorialsSeen.Mark();
             if (build != 0)
             {
                 GameManager.LoadBuildScene(gunId, build, null);

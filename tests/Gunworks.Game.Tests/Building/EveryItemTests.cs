@@ -39,6 +39,7 @@ public sealed class EveryItemTests
         run.Back();
         run.Tap(SharedUIManager.PopUpPanel!._buttons[0]);
         run.Host.StepSeconds(0.5);
+        run.SaveInSlot(0);
         Assert.Equal(Mode.SimulationMode, LevelManager.Instance!.CurrentMode);
         Assert.True(run.Host.RunUntil(() => BuildModeRun.Ui.SimulateModePanel!.CurrentShowState == ShowState.Show, 2));
 

@@ -12,6 +12,7 @@ internal sealed class SavedBuildHost : IDisposable
     {
         DataDir = dataDir;
         Host = HeadlessHost.Start(new HeadlessOptions { DataDir = dataDir });
+        Tutorials.TutorialsSeen.Mark();
     }
 
     public string DataDir { get; }
@@ -44,6 +45,7 @@ internal sealed class SavedBuildHost : IDisposable
         Host.Dispose();
         PlayerPrefs.Close();
         Host = HeadlessHost.Start(new HeadlessOptions { DataDir = DataDir });
+        Tutorials.TutorialsSeen.Mark();
     }
 
     /// <summary>The Build scene's load/save panel.</summary>

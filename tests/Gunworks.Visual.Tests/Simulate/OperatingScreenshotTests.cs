@@ -128,7 +128,10 @@ public sealed class OperatingScreenshotTests(WindowFixture window)
         var path = Path.Combine(Folder, $"{gun}-{width}x{height}.txt");
         // The pointer is parked in a corner first, so the real mouse of the display hovers nothing.
         File.WriteAllText(path, "move 5 5\n" + script);
-        var run = ProgramRun.Start(["--gun", gun, "--window", $"{width}x{height}", "--script", path, "--data-dir", ProgramRun.TempDir(), "--seed", "5"]);
+        // A returning player: on a first start the tutorial would hold the parts the script works.
+        var dir = ProgramRun.TempDir();
+        TutorialsSeen.Seed(dir);
+        var run = ProgramRun.Start(["--gun", gun, "--window", $"{width}x{height}", "--script", path, "--data-dir", dir, "--seed", "5"]);
         Assert.True(run.Code == 0, run.ToString());
     }
 

@@ -29,7 +29,7 @@ internal static class G17Items
             new("G17Barrel", "4.5 in Barrel", Locks.Free) { HasMount = true },
             new("G17ThreadedBarrel", "Threaded Barrel", Locks.Coins(600)) { HasMount = true },
             new("G17LongBarrel", "5.3 in Barrel", Locks.Video(900)) { HasMount = true },
-        ], Pin(new Vector3(0f, BoreY, BarrelEndZ - 0.01f), new Vector3(0f, LowRow, 0.175f))),
+        ], Pin(new Vector3(0f, BoreY, BarrelEndZ - 0.01f), new Vector3(0f, LowRow, 0.155f))),
         new("G17Muzzles", "Muzzle",
         [
             new("G17Crown", "Plain Crown", Locks.Free) { MuzzleEnd = (true, false) },

@@ -10,6 +10,8 @@ namespace Gunworks.Content.Guns.Items;
 /// </summary>
 internal static class ItemIcons
 {
+    private const float MaxEnlargement = 3f;
+
     /// <summary>Picture size in pixels.</summary>
     public const int Width = 320, Height = 200;
 
@@ -26,7 +28,7 @@ internal static class ItemIcons
 
     /// <summary>
     /// The pictures of a slot's items (parts at paths of a gun template), rendered on first use at one scale, so a
-    /// longer barrel shows longer than a shorter one.
+    /// longer barrel shows longer than a shorter one (small items are enlarged up to three times).
     /// </summary>
     public static Sprite[] ForSlot(ModelTemplate template, IReadOnlyList<string> paths)
     {
@@ -37,9 +39,8 @@ internal static class ItemIcons
         var subjects = paths.Select(p => Posed(template.BuildPart(template.Model[p]))).ToArray();
         var bounds = subjects.Select(BoundsOf).ToArray();
         var aspect = Width / (float)Height;
-        var scale = bounds.Where(static b => b is not null)
-            .Select(b => MathF.Max(b!.Value.size.Y / 2f, b.Value.size.X / 2f / aspect))
-            .DefaultIfEmpty(0.05f).Max() * 1.04f + 0.002f;
+        float Fit(Bounds b) => MathF.Max(b.size.Y / 2f, b.size.X / 2f / aspect) * 1.04f + 0.002f;
+        var scale = bounds.Where(static b => b is not null).Select(b => Fit(b!.Value)).DefaultIfEmpty(0.054f).Max();
         var sprites = new Sprite[paths.Count];
         for (var i = 0; i < paths.Count; i++)
         {
@@ -47,7 +48,10 @@ internal static class ItemIcons
             texture.Apply();
             sprites[i] = Sprite.Whole(texture, default, paths[i]);
             Cache[keys[i]] = sprites[i];
-            Shoot(subjects[i], texture, Studio + StudioStep * Cache.Count, scale);
+            // One scale for the row, except that a small item (a crown beside a suppressor) is drawn up to three times
+            // larger rather than as a speck.
+            var own = bounds[i] is { } b ? MathF.Max(Fit(b), scale / MaxEnlargement) : scale;
+            Shoot(subjects[i], texture, Studio + StudioStep * Cache.Count, own);
         }
         return sprites;
     }

@@ -26,7 +26,7 @@ internal static class M1911Items
             new("M1911Barrel", "5 in Barrel", Locks.Free) { HasMount = true },
             new("M1911ThreadedBarrel", "Threaded Barrel", Locks.Coins(600)) { HasMount = true },
             new("M1911LongBarrel", "6 in Barrel", Locks.Video(900)) { HasMount = true },
-        ], Pin(new Vector3(0f, BoreY, BarrelEndZ - 0.01f), new Vector3(0f, LowRow, 0.19f))),
+        ], Pin(new Vector3(0f, BoreY, BarrelEndZ - 0.01f), new Vector3(0f, LowRow, 0.17f))),
         new("M1911Muzzles", "Muzzle",
         [
             new("M1911Crown", "Plain Crown", Locks.Free) { MuzzleEnd = (true, false) },
