@@ -6,11 +6,11 @@ namespace Gunworks.Game.Tests.Building;
 /// <summary>Every item of every slot, taken on in turn, leaves the gun operable through the simulate panel.</summary>
 public sealed class EveryItemTests
 {
-    /// <summary>The guns with item slots, with whether a held fire button empties the supply.</summary>
+    /// <summary>The guns with item slots, with whether a held fire button empties the supply (the carbine's first step off safe is semi).</summary>
     public static TheoryData<string, bool> GunsWithSlots => new()
     {
         { "ak47", true },
-        { "m4", true },
+        { "m4", false },
         { "m1911", false },
         { "g17", false },
     };
