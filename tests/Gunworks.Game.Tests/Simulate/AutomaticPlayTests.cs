@@ -7,9 +7,6 @@ public sealed class AutomaticPlayTests
 {
     private const double InputBack = 5;
 
-    // The hunting rifle's four-stage cycle at its own speeds takes about nine seconds from any angle.
-    private static double LoadTime(string id) => id == "m98" ? 12 : InputBack;
-
     /// <summary>Every catalogue gun with a load button, seen from the far side and from straight below.</summary>
     public static TheoryData<string, string> LoadableFromEveryAngle
     {
@@ -41,7 +38,7 @@ public sealed class AutomaticPlayTests
 
         scene.Tap(scene.Load);
         scene.Host.Step();
-        Assert.True(scene.Host.RunUntil(() => Handed(scene) && !gun.IsInTransition, LoadTime(id)),
+        Assert.True(scene.Host.RunUntil(() => Handed(scene) && !gun.IsInTransition, InputBack),
             $"Seen from the {view}, the gun still had {gun.InteractionProvider?.GetType().Name} and a part in transition. " + Warnings(scene));
 
         Assert.True(furthest > TravelMarks.DRIVEN_TO_FAR_END, $"The bolt opened only to {furthest}.");
@@ -92,7 +89,7 @@ public sealed class AutomaticPlayTests
                 var from = scene.Host.ScreenPoint(touch.transform.position);
                 scene.Host.Input.Drag(from, from + new Vector2(-60f, 40f), 8.0 / scene.Host.FramesPerSecond);
                 if (action == "fire") scene.Release();
-                Assert.True(scene.Host.RunUntil(() => Handed(scene), LoadTime(id)),
+                Assert.True(scene.Host.RunUntil(() => Handed(scene), InputBack),
                     $"After touching {touch.name} {frames} frames into {action}, the gun kept {gun.InteractionProvider?.GetType().Name}. " + Warnings(scene));
                 // The load key's own cycle closes the bolt after a load; a bolt opened during a reload is closed here.
                 if (action == "reload") CycleBoltActionLeftOpen(scene);
