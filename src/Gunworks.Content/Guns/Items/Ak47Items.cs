@@ -10,7 +10,7 @@ namespace Gunworks.Content.Guns.Items;
 internal static class Ak47Items
 {
     /// <summary>The item slots, in button order.</summary>
-    public static readonly SlotSpec[] Slots =
+    public static readonly SlotDesign[] Slots =
     [
         new("AkStocks", "Stock",
         [
@@ -45,7 +45,7 @@ internal static class Ak47Items
     ];
 
     /// <summary>The paint slots, each the extra of the item it paints.</summary>
-    public static readonly PaintSpec[] Paints =
+    public static readonly PaintDesign[] Paints =
     [
         new("AkStocks/AkWoodStock/Stock", "Stock Paint", SlotAnchors.At(new Vector3(0f, -0.04f, -0.26f), 0.12f)),
         new("AkHandguards/AkWoodHandguard/LowerHandguard", "Handguard Paint", SlotAnchors.At(new Vector3(0f, 0.02f, 0.3f), 0.1f)),

@@ -22,7 +22,7 @@ internal static class G17Items
     private static readonly PistolMeasures Measures = new(BoreY, BreechZ, BarrelEndZ, BarrelLength, 0.0068f, 0.0045f, SlideWidth);
 
     /// <summary>The item slots, in button order.</summary>
-    public static readonly SlotSpec[] Slots =
+    public static readonly SlotDesign[] Slots =
     [
         new("G17Barrels", "Barrel",
         [
@@ -51,7 +51,7 @@ internal static class G17Items
     ];
 
     /// <summary>The paint slots: frame, grip and slide at once, the light's body with the light.</summary>
-    public static readonly PaintSpec[] Paints =
+    public static readonly PaintDesign[] Paints =
     [
         new("Receiver", "Frame Paint", Pin(new Vector3(0f, 0.01f, 0.02f), new Vector3(0f, LowRow, -0.045f)), Initial: true),
         new("Grip", "Grip Paint", Pin(new Vector3(0f, -0.04f, -0.06f), new Vector3(0f, LowRow, -0.12f)), Initial: true),

@@ -13,7 +13,7 @@ internal static class ItemSlotWiring
     public const string ItemButton = "UI/BuildPartButton", PaintButton = "UI/BuildPaintButton";
 
     /// <summary>Wires the slots in order (item slots, then paint slots) onto the gun's builder.</summary>
-    public static void Wire(GunWiring.Assembly gun, ModelTemplate template, GunBuilder builder, SlotSpec[] slots, PaintSpec[] paints)
+    public static void Wire(GunWiring.Assembly gun, ModelTemplate template, GunBuilder builder, SlotDesign[] slots, PaintDesign[] paints)
     {
         var model = gun.Model;
         var byPath = new Dictionary<string, PartBuilder>(StringComparer.Ordinal);
@@ -51,7 +51,7 @@ internal static class ItemSlotWiring
     }
 
     /// <summary>The muzzle ends of the gun's muzzle items, for the shot to find its flash point and silencer.</summary>
-    public static void AddMuzzleEnds(GunWiring.Assembly gun, ShootDetailsProvider provider, SlotSpec slot)
+    public static void AddMuzzleEnds(GunWiring.Assembly gun, ShootDetailsProvider provider, SlotDesign slot)
     {
         var path = GunFrame.Body + "/" + slot.Part;
         foreach (var item in slot.Items.Where(static i => i.MuzzleEnd.Has))
@@ -71,7 +71,7 @@ internal static class ItemSlotWiring
     /// Places an attachment's slot by a positioner: it jumps to the mount point of whichever item of the carrying slot
     /// is shown.
     /// </summary>
-    public static void AddPositioner(GunWiring.Assembly gun, string attachmentPart, SlotSpec carrier)
+    public static void AddPositioner(GunWiring.Assembly gun, string attachmentPart, SlotDesign carrier)
     {
         var positioner = gun.Model.Add<PositionerDependObject>(GunFrame.Body + "/" + attachmentPart);
         foreach (var item in carrier.Items.Where(static i => i.HasMount))
@@ -88,11 +88,11 @@ internal static class ItemSlotWiring
         positioner.enabled = true;
     }
 
-    private static BuildItemGoType Item(BuiltModel model, string path, ItemSpec spec, Sprite icon)
+    private static BuildItemGoType Item(BuiltModel model, string path, ItemDesign design, Sprite icon)
     {
         var item = model.Add<BuildItemGoType>(path);
-        item._name = spec.Caption;
-        item._lockDetails = spec.Lock;
+        item._name = design.Caption;
+        item._lockDetails = design.Lock;
         item._icon = icon;
         return item;
     }

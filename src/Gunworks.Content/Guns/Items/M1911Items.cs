@@ -19,7 +19,7 @@ internal static class M1911Items
     private const float HighRow = 0.06f, LowRow = -0.09f;
 
     /// <summary>The item slots, in button order.</summary>
-    public static readonly SlotSpec[] Slots =
+    public static readonly SlotDesign[] Slots =
     [
         new("M1911Barrels", "Barrel",
         [
@@ -48,7 +48,7 @@ internal static class M1911Items
     ];
 
     /// <summary>The paint slots: frame, grip, slide and trigger guard at once, the panels with the wooden grips.</summary>
-    public static readonly PaintSpec[] Paints =
+    public static readonly PaintDesign[] Paints =
     [
         new("Receiver", "Frame Paint", Pin(new Vector3(0f, 0.012f, 0.07f), new Vector3(0f, LowRow, 0.12f)), Initial: true),
         new("BoltCarrier/Handle", "Slide Paint", Pin(new Vector3(0f, 0.01f, -0.05f), new Vector3(0f, HighRow - BoreY, -0.07f)), Initial: true),

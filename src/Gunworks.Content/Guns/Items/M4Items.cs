@@ -13,7 +13,7 @@ internal static class M4Items
     private const float Short = 0.262f, Long = 0.406f;
 
     /// <summary>The item slots, in button order.</summary>
-    public static readonly SlotSpec[] Slots =
+    public static readonly SlotDesign[] Slots =
     [
         new("ArStocks", "Stock",
         [
@@ -48,7 +48,7 @@ internal static class M4Items
     ];
 
     /// <summary>The paint slots: the receiver's is offered at once, the others with the item they paint.</summary>
-    public static readonly PaintSpec[] Paints =
+    public static readonly PaintDesign[] Paints =
     [
         new("Receiver", "Receiver Paint", SlotAnchors.At(new Vector3(0f, 0.06f, 0.02f), 0.16f), Initial: true),
         new("ArStocks/ArCollapsibleStock/Stock", "Stock Paint", SlotAnchors.At(new Vector3(0f, 0.02f, -0.27f), 0.1f)),

@@ -87,7 +87,7 @@ public sealed class FreedesktopNotifications : INotificationDisplay, IDisposable
         }
     }
 
-    // Read afresh each time, as the bus specification has it: the variable, else the user's bus socket in the runtime folder.
+    // Read afresh each time: the variable, else the user's bus socket in the runtime folder.
     private static string? SessionBusAddress()
     {
         var address = Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS");

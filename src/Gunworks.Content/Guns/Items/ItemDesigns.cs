@@ -14,7 +14,7 @@ internal sealed record SlotAnchors(Vector3 Target, Vector3 Camera, Vector3 Label
 }
 
 /// <summary>One item of a slot: its part name below the slot, the name shown on its tile and its lock terms.</summary>
-internal sealed record ItemSpec(string Part, string Caption, LockDetails Lock)
+internal sealed record ItemDesign(string Part, string Caption, LockDetails Lock)
 {
     /// <summary>Slot paths (from the gun's body) that come with this item.</summary>
     public string[] Extras { get; init; } = [];
@@ -27,10 +27,10 @@ internal sealed record ItemSpec(string Part, string Caption, LockDetails Lock)
 }
 
 /// <summary>An item slot: its part below the gun's body, its caption, its items (the first shown) and anchors.</summary>
-internal sealed record SlotSpec(string Part, string Caption, ItemSpec[] Items, SlotAnchors Anchors, bool Initial = true);
+internal sealed record SlotDesign(string Part, string Caption, ItemDesign[] Items, SlotAnchors Anchors, bool Initial = true);
 
 /// <summary>A paint slot on a painted part's renderer (a path below the gun's body).</summary>
-internal sealed record PaintSpec(string Renderer, string Caption, SlotAnchors Anchors, bool Initial = false);
+internal sealed record PaintDesign(string Renderer, string Caption, SlotAnchors Anchors, bool Initial = false);
 
 /// <summary>Lock terms of the shipped items.</summary>
 internal static class Locks
@@ -60,11 +60,11 @@ internal static class SlotMarkers
     /// <summary>The point an attachment sits at while the item is shown.</summary>
     public const string Mount = "Mount";
 
-    /// <summary>Adds a slot's part under a parent (named after the spec's last path segment unless named) with its anchors.</summary>
-    public static ModelPart Slot(ModelPart parent, SlotSpec spec, string? name = null)
+    /// <summary>Adds a slot's part under a parent (named after the design's last path segment unless named) with its anchors.</summary>
+    public static ModelPart Slot(ModelPart parent, SlotDesign design, string? name = null)
     {
-        var slot = parent.Part(name ?? spec.Part);
-        Add(slot, spec.Anchors);
+        var slot = parent.Part(name ?? design.Part);
+        Add(slot, design.Anchors);
         return slot;
     }
 
