@@ -29,7 +29,7 @@ internal static class FiringRifleRun
         try
         {
             DataFolder.Override(data);
-            if (!ContentEntryAttribute.RegisterFrom("Gunworks.Content")) throw new InvalidOperationException("The content assembly is missing.");
+            Gunworks.Content.ContentEntry.Register();
             Raylib_cs.Raylib.SetTargetFPS(0);
             GameManager.LoadBuildScene(Gun, 0, null);
             var panel = Until(host, () => UIManager.Instance?.SimulateModePanel is { GunAutoSimulator: not null } p ? p : null, "the simulate panel");

@@ -15,7 +15,7 @@ internal sealed class WindowedGame : IDisposable
         DataFolder.Override(_data);
         _backend = RaylibBackend.Start(new BackendOptions { Audio = false, FixedDeltaTime = 1.0 / 60.0 });
         Host = new GameHost(_backend);
-        ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+        Gunworks.Content.ContentEntry.Register();
         _backend.FrameRenderer = _backend.Scene;
         Application.targetFrameRate = 0;
     }

@@ -19,7 +19,7 @@ public sealed class GunModelScreenshotTests(WindowFixture window)
         backend.FrameRenderer = backend.Scene;
         try
         {
-            ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+            Gunworks.Content.ContentEntry.Register();
             GameManager.LoadBuildScene(id, 0, null);
             for (var i = 0; i < 60 && LevelManager.Instance?.Initialized != true; i++) host.Frame(1.0 / 60.0);
             Assert.True(LevelManager.Instance?.Initialized, $"The Build scene did not start with {id}.");

@@ -14,7 +14,7 @@ public sealed class GalleryScreenshotTests(WindowFixture window)
         backend.FrameRenderer = backend.Scene;
         try
         {
-            ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+            Gunworks.Content.ContentEntry.Register();
             // The emitter's sparks are random: a fixed seed keeps the glow check from depending on earlier tests.
             Gunworks.Engine.Random.InitState(1);
             host.LoadScene(GalleryScene.Name);

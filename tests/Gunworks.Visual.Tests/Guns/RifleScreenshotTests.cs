@@ -14,7 +14,7 @@ public sealed class RifleScreenshotTests(WindowFixture window)
     public void Gun_shows_side_on_from_butt_to_muzzle(string id)
     {
         using var stage = new Stage(window.Backend);
-        ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+        Gunworks.Content.ContentEntry.Register();
         var details = Resources.Load<GunsScriptable>("Guns")!.First(g => g.Id == id);
         var gun = Object.Instantiate(details.GunPrefab!, Vector3.Zero, Quaternion.Identity);
         // Far enough for the gun to fill four fifths of the frame's width at the stage camera's field of view.

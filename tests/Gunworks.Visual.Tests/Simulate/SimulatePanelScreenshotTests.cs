@@ -14,7 +14,7 @@ public sealed class SimulatePanelScreenshotTests(WindowFixture window)
         using (var host = new GameHost(new BorrowedBackend(backend)))
         {
             backend.FrameRenderer = backend.Scene;
-            ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+            Gunworks.Content.ContentEntry.Register();
             // A returning player's panel: the start-up tutorial would lock its buttons.
             TutorialsSeen.Mark();
             GameManager.LoadBuildScene("ak47", 0, null);

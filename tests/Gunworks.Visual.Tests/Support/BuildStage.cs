@@ -21,7 +21,7 @@ internal sealed class BuildStage : IDisposable
         _host = new GameHost(new Fingered(backend, this));
         DataFolder.Override(_dataDir);
         Random.InitState(seed);
-        ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+        Gunworks.Content.ContentEntry.Register();
         backend.FrameRenderer = backend.Scene;
         if (tutorialsSeen) TutorialsSeen.Mark();
         GameManager.LoadBuildScene(gunId, 0, null);
