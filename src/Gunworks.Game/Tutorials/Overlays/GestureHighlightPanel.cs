@@ -180,6 +180,22 @@ public class GestureHighlightPanel : ShowHidable
     {
         var hand = RequiredHand;
         hand.position = new Vector3(screen.X, screen.Y, hand.position.Z);
+        KeepMessageClearOf(screen);
+    }
+
+    // The line is authored near the top; while the hand works in the top third it would hang over the line, so the
+    // line moves to the mirrored place near the bottom.
+    private void KeepMessageClearOf(Vector2 fingertip)
+    {
+        if (!IsAlive(_messageBox) || _messageBox.transform is not RectTransform box) return;
+        var atTop = box.anchorMin.Y >= 0.5f;
+        var handHigh = fingertip.Y > Screen.height * 2f / 3f;
+        if (atTop != handHigh) return;
+        var (anchorMin, anchorMax, offsetMin, offsetMax) = (box.anchorMin, box.anchorMax, box.offsetMin, box.offsetMax);
+        box.anchorMin = new Vector2(anchorMin.X, 1f - anchorMax.Y);
+        box.anchorMax = new Vector2(anchorMax.X, 1f - anchorMin.Y);
+        box.offsetMin = new Vector2(offsetMin.X, -offsetMax.Y);
+        box.offsetMax = new Vector2(offsetMax.X, -offsetMin.Y);
     }
 
     private RectTransform RequiredHand => _hand ?? throw new InvalidOperationException($"The gesture panel {gameObject.name} has no hand.");
