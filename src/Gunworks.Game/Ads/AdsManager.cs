@@ -26,6 +26,15 @@ public class AdsManager : Singleton<AdsManager>
         remove { }
     }
 
+    /// <summary>Set while the player has left the app through one of its own links or an advert; the next return shows no app-open advert.</summary>
+    public static bool VisitingMyLinks { get; set; }
+
+    /// <summary>Whether initialisation has run.</summary>
+    public bool Inilized { get; private set; }
+
+    /// <summary>Starts the advert services; with none wired in it is done at once.</summary>
+    public void Init() => Inilized = true;
+
     /// <summary>Whether an advert of the kind is ready to show.</summary>
     public static bool IsAdsAvaliable(VideoType type) => false;
 
