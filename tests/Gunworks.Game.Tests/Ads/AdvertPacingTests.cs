@@ -1,0 +1,142 @@
+using Gunworks.Game.Tests.Building;
+using Gunworks.Game.Tests.Menus;
+
+namespace Gunworks.Game.Tests.Ads;
+
+/// <summary>How often interstitials, the banner and the app-open advert may appear, and the stored keys that carry it across restarts.</summary>
+public sealed class AdvertPacingTests
+{
+    private static readonly DateTime Noon = new(2026, 4, 15, 12, 0, 0);
+
+    [Fact]
+    public void No_interstitial_on_the_first_three_build_mode_exits_and_one_on_the_fourth()
+    {
+        using var run = BuildModeRun.Start("ak47");
+        var ads = Adverts.Start();
+        Assert.True(run.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Interstitial), 3));
+
+        for (var exit = 1; exit <= 3; exit++)
+        {
+            run.EnterBuildMode();
+            run.Back();
+            run.Host.StepSeconds(2);
+            Assert.Null(Adverts.Screen);
+            Assert.False(ads.ShowingAds);
+            Assert.Equal(4 - exit, PrefManager.GetInt("BuildDoneLeft", -1));
+        }
+
+        run.EnterBuildMode();
+        run.Back();
+        Assert.True(SharedUIManager.LoadingAdsPanel!.activeSelf, "The loading-ads panel did not show first.");
+        Assert.True(run.Host.RunUntil(() => Adverts.Screen is not null, 2));
+        Assert.False(Adverts.Screen!.IsRewarded);
+        Assert.True(ads.ShowingAds);
+        Assert.InRange(PrefManager.GetInt("BuildDoneLeft", -1), 3, 4);
+        Assert.InRange(PrefManager.GetInt("InMainActivity", -1), 3, 4);
+
+        Adverts.WatchToTheEnd(run.Host);
+        Assert.Null(Adverts.Screen);
+        Assert.False(ads.ShowingAds);
+        Assert.False(SharedUIManager.LoadingAdsPanel.activeSelf);
+        Assert.True(run.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Interstitial), 3), "The next interstitial was not loaded.");
+    }
+
+    [Fact]
+    public void Menu_interstitials_count_down_only_from_the_fourth_scene_load()
+    {
+        using var menu = new MenuHost(Noon);
+        var ads = Adverts.Start();
+        Assert.True(menu.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Interstitial), 3));
+
+        for (var load = 1; load <= 6; load++)
+        {
+            menu.Host.LoadScene(GameManager.MenuScene);
+            menu.Host.Step();
+            Assert.Equal(load, ads.StartCount);
+            if (load < 6)
+            {
+                menu.Host.StepSeconds(1.5);
+                Assert.Null(Adverts.Screen);
+                Assert.Equal(load < 4 ? -1 : 6 - load, PrefManager.GetInt("InMainActivity", -1));
+            }
+        }
+        Assert.True(menu.Host.RunUntil(() => Adverts.Screen is not null, 2), "The sixth menu entry showed no interstitial.");
+        Assert.InRange(PrefManager.GetInt("InMainActivity", -1), 3, 4);
+    }
+
+    [Fact]
+    public void A_third_banner_tap_hides_the_banner_for_three_hours_across_a_restart()
+    {
+        var folder = Directory.CreateTempSubdirectory("gunworks-ads-").FullName;
+        try
+        {
+            TapThreeTimesThenRestart(folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void TapThreeTimesThenRestart(string folder)
+    {
+        using (var menu = new MenuHost(Noon, folder))
+        {
+            var ads = Adverts.Start();
+            Assert.True(menu.Host.RunUntil(() => ads.Network!.ShowingBanner is not null, 6));
+            Assert.True(ads.BannerLoadedPrimary);
+            Assert.True(BannerArea());
+
+            for (var tap = 1; tap <= 3; tap++)
+            {
+                Adverts.Tap(menu.Host, ads.Network!.ShowingBanner!.Button!);
+                Assert.Equal(tap, ads.BanerClickCont);
+                Assert.Equal(tap < 3, ads.Network.ShowingBanner is not null);
+                Assert.False(AdsManager.VisitingMyLinks);
+            }
+            Assert.False(ads.BannerLoadedPrimary);
+            Assert.False(ads.BannerNotBlockedDueToClicks);
+            Assert.False(BannerArea());
+        }
+
+        foreach (var (later, shows) in new[] { (TimeSpan.FromHours(3) - TimeSpan.FromMinutes(1), false), (TimeSpan.FromHours(3) + TimeSpan.FromMinutes(1), true) })
+        {
+            using var menu = new MenuHost(Noon + later, folder);
+            var ads = Adverts.Start();
+            menu.Host.StepSeconds(6);
+            Assert.Equal(shows, ads.Network!.ShowingBanner is not null);
+            Assert.Equal(shows, ads.BannerNotBlockedDueToClicks);
+            Assert.Equal(shows, BannerArea());
+        }
+    }
+
+    [Theory]
+    [InlineData(3, false, 0.0, true)]
+    [InlineData(3, true, 0.0, false)]
+    [InlineData(3, false, 4.1, false)]
+    [InlineData(2, false, 0.0, false)]
+    public void The_app_open_advert_shows_on_return_only_when_fresh_not_from_a_link_and_from_the_third_start(int starts, bool fromLink, double hoursLater, bool shows)
+    {
+        using var menu = new MenuHost(Noon);
+        DataManager.SetInt("GAME_START_COUNTER", starts);
+        var ads = Adverts.Start();
+        menu.Host.RunUntil(() => ads.IsAppOpenAdAvailable, 6, waitForThreads: true);
+        Assert.Equal(starts >= 3, ads.Network!.Requests.Any(r => r.Format == Platform.Adverts.AdFormat.AppOpen));
+
+        AdsManager.VisitingMyLinks = fromLink;
+        Clock.Advance(TimeSpan.FromHours(hoursLater));
+        menu.Host.SetPaused(true);
+        menu.Host.Step();
+        menu.Host.SetPaused(false);
+        menu.Host.Step();
+
+        Assert.Equal(shows, Adverts.Screen is not null);
+        Assert.False(AdsManager.VisitingMyLinks);
+        if (!shows) return;
+        Adverts.WatchToTheEnd(menu.Host);
+        Assert.False(ads.ShowingAds);
+        Assert.InRange(PrefManager.GetInt("BuildDoneLeft", -1), 3, 4);
+    }
+
+    private static bool BannerArea() => GunSelection.UIManager.Instance!._BannerPanel!.activeSelf;
+}
