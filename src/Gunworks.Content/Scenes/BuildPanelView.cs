@@ -32,7 +32,10 @@ internal static class BuildPanelView
         panel._saveBtn = save;
         MaterialExplorerView.Create(root, panel);
 
-        ui._BannerPanel = BannerStrip(canvas.transform, (RectTransform)back.transform, coins, (RectTransform)save.transform);
+        // The simulate panel, made first, has its own back button and readout card along the top.
+        var simulate = ui._simulateModePanel?.transform;
+        var topRow = new[] { back.transform, coins, save.transform, simulate?.Find("BackButton"), simulate?.Find("Readout") };
+        ui._BannerPanel = BannerStrip(canvas.transform, topRow.OfType<RectTransform>().ToArray());
 
         ui._buildPanelScript = panel;
         return panel;
