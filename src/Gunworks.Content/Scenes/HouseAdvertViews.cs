@@ -18,10 +18,10 @@ internal static class HouseAdvertViews
     /// <summary>The game's own features, advertised in the house adverts.</summary>
     internal static readonly HouseAdvertCard[] Cards =
     [
-        new("BUILD IT YOUR WAY", "Swap barrels, stocks, sights and muzzle devices in build mode.", GalleryStyle.Accent),
-        new("PAINT EVERY PART", "Camouflage patterns, four tints and presets of your own.", new Color(0.42f, 0.72f, 0.38f)),
-        new("ELEVEN GUNS, ONE BENCH", "Rifles, pistols, shotguns and muzzle-loaders, worked by hand.", new Color(0.36f, 0.6f, 0.92f)),
-        new("A REWARD EVERY DAY", "Come back each day for coins to unlock new parts.", new Color(0.93f, 0.78f, 0.25f)),
+        new("BUILD IT YOUR WAY", "Swap barrels, stocks, sights and muzzle devices in build mode.", "BUILD", GalleryStyle.Accent),
+        new("PAINT EVERY PART", "Camouflage patterns, four tints and presets of your own.", "PAINT", new Color(0.42f, 0.72f, 0.38f)),
+        new("ELEVEN GUNS, ONE BENCH", "Rifles, pistols, shotguns and muzzle-loaders, worked by hand.", "11 GUNS", new Color(0.36f, 0.6f, 0.92f)),
+        new("A REWARD EVERY DAY", "Come back each day for coins to unlock new parts.", "DAILY", new Color(0.93f, 0.78f, 0.25f)),
     ];
 
     /// <summary>Puts the network's settings in force and registers the two house advert templates.</summary>
@@ -38,20 +38,25 @@ internal static class HouseAdvertViews
         root.SetActive(false);
         var canvas = GalleryScene.Canvas("AdvertCanvas", root.transform, SortingOrder + 1).transform;
         var dim = GalleryUi.Fill("Backdrop", canvas);
-        GalleryUi.Panel(dim, new Color(0.03f, 0.035f, 0.045f, 0.97f), 0f, raycastTarget: true);
+        GalleryUi.Panel(dim, new Color(0.03f, 0.035f, 0.045f, 1f), 0f, raycastTarget: true);
 
+        // The card: the words on the left, the feature's badge in its accent colour on the right.
         var card = GalleryUi.Box("Card", dim, new Vector2(0.5f, 0.5f), new Vector2(0f, -10f), new Vector2(1240f, 660f));
         GalleryUi.Panel(card, GalleryStyle.Card, 28f);
         var band = GalleryUi.Rect("Accent", card, new Vector2(0f, 0f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(24f, 0f));
         var accent = GalleryUi.Panel(band, GalleryStyle.Accent, 12f);
-        GalleryUi.Label(GalleryUi.Box("Tag", card, new Vector2(0f, 1f), new Vector2(170f, -64f), new Vector2(240f, 40f)),
+        GalleryUi.Label(GalleryUi.Box("Tag", card, new Vector2(0f, 1f), new Vector2(80f + 380f, -70f), new Vector2(760f, 40f)),
             "ADVERT", 26, GalleryStyle.Muted);
-        var title = GalleryUi.Label(GalleryUi.Box("Title", card, new Vector2(0.5f, 0.5f), new Vector2(30f, 70f), new Vector2(1060f, 110f)),
-            "", 76, GalleryStyle.Text);
-        var line = GalleryUi.Label(GalleryUi.Box("Line", card, new Vector2(0.5f, 0.5f), new Vector2(30f, -40f), new Vector2(1060f, 60f)),
-            "", 36, GalleryStyle.Muted);
-        GalleryUi.Label(GalleryUi.Box("Brand", card, new Vector2(0f, 0f), new Vector2(170f, 70f), new Vector2(240f, 40f)),
-            "GUNWORKS", 28, GalleryStyle.Accent);
+        var title = GalleryUi.Label(GalleryUi.Box("Title", card, new Vector2(0f, 0.5f), new Vector2(80f + 380f, 90f), new Vector2(760f, 80f)),
+            "", 56, GalleryStyle.Text);
+        var line = GalleryUi.Label(GalleryUi.Box("Line", card, new Vector2(0f, 0.5f), new Vector2(80f + 380f, -30f), new Vector2(760f, 110f)),
+            "", 34, GalleryStyle.Muted);
+        line.horizontalOverflow = HorizontalWrapMode.Wrap;
+        GalleryUi.Label(GalleryUi.Box("Brand", card, new Vector2(0f, 0f), new Vector2(80f + 380f, 70f), new Vector2(760f, 40f)),
+            "GUNWORKS", 30, GalleryStyle.Accent);
+        var badgeBox = GalleryUi.Box("Badge", card, new Vector2(1f, 0.5f), new Vector2(-60f - 170f, 0f), new Vector2(340f, 340f));
+        var badgePanel = GalleryUi.Panel(badgeBox, GalleryStyle.Accent, 40f);
+        var badge = GalleryUi.Label(GalleryUi.Fill("Text", badgeBox), "", 54, GalleryStyle.OnAccent, TextAnchor.MiddleCenter);
 
         var countdownPill = GalleryUi.Box("Countdown", dim, new Vector2(1f, 1f), new Vector2(-190f, -60f), new Vector2(300f, 64f));
         GalleryUi.Panel(countdownPill, GalleryStyle.Raised, 32f);
@@ -65,6 +70,8 @@ internal static class HouseAdvertViews
         screen._cards = Cards;
         screen._title = title;
         screen._line = line;
+        screen._badge = badge;
+        screen._badgePanel = badgePanel;
         screen._countdown = countdown;
         screen._accent = accent;
         screen._close = close;

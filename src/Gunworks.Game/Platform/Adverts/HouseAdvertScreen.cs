@@ -10,8 +10,10 @@ public sealed class HouseAdvertScreen : MonoBehaviour
     internal HouseAdvertCard[] _cards = [];
     internal Text? _title;
     internal Text? _line;
+    internal Text? _badge;
     internal Text? _countdown;
     internal Image? _accent;
+    internal Image? _badgePanel;
     internal Button? _close;
     internal Button? _skip;
 
@@ -58,7 +60,9 @@ public sealed class HouseAdvertScreen : MonoBehaviour
             Card = _cards[_nextCard++ % _cards.Length];
             if (_title is not null) _title.text = Card.Title;
             if (_line is not null) _line.text = Card.Line;
+            if (_badge is not null) _badge.text = Card.Badge;
             if (_accent is not null) _accent.color = Card.Accent;
+            if (_badgePanel is not null) _badgePanel.color = Card.Accent;
         }
         gameObject.SetActive(true);
         transform.SetAsLastSibling();
