@@ -111,11 +111,13 @@ public sealed class AdvertPacingTests
     }
 
     [Theory]
-    [InlineData(3, false, 0.0, true)]
-    [InlineData(3, true, 0.0, false)]
-    [InlineData(3, false, 4.1, false)]
-    [InlineData(2, false, 0.0, false)]
-    public void The_app_open_advert_shows_on_return_only_when_fresh_not_from_a_link_and_from_the_third_start(int starts, bool fromLink, double hoursLater, bool shows)
+    [InlineData(3, "", 0.0, true)]
+    [InlineData(3, "own link", 0.0, false)]
+    [InlineData(3, "rate", 0.0, false)]
+    [InlineData(3, "more games", 0.0, false)]
+    [InlineData(3, "", 4.1, false)]
+    [InlineData(2, "", 0.0, false)]
+    public void The_app_open_advert_shows_on_return_only_when_fresh_not_from_a_link_and_from_the_third_start(int starts, string left, double hoursLater, bool shows)
     {
         using var menu = new MenuHost(Noon);
         DataManager.SetInt("GAME_START_COUNTER", starts);
@@ -123,7 +125,16 @@ public sealed class AdvertPacingTests
         menu.Host.RunUntil(() => ads.IsAppOpenAdAvailable, 6, waitForThreads: true);
         Assert.Equal(starts >= 3, ads.Network!.Requests.Any(r => r.Format == Platform.Adverts.AdFormat.AppOpen));
 
-        AdsManager.VisitingMyLinks = fromLink;
+        var menuManager = GunSelection.UIManager.Instance!;
+        if (left == "own link") AdsManager.VisitingMyLinks = true;
+        else if (left.Length > 0)
+        {
+            if (left == "rate") menuManager.RateApp();
+            else menuManager.MoreApps();
+            menu.Tap(SharedUIManager.PopUpPanel!._buttons[0]);
+            menu.Host.StepSeconds(0.5);
+            Assert.Single(Application.OpenedUrls);
+        }
         Clock.Advance(TimeSpan.FromHours(hoursLater));
         menu.Host.SetPaused(true);
         menu.Host.Step();
