@@ -39,6 +39,13 @@ internal static class Adverts
         return condition();
     }
 
+    /// <summary>Runs the showing advert to its end and closes it, or skips it.</summary>
+    public static void End(HeadlessHost host, bool watch)
+    {
+        if (watch) WatchToTheEnd(host);
+        else Skip(host);
+    }
+
     /// <summary>Runs the showing advert's countdown and closes it.</summary>
     public static void WatchToTheEnd(HeadlessHost host)
     {

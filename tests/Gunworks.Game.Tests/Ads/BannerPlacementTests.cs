@@ -53,8 +53,7 @@ public sealed class BannerPlacementTests
             Assert.Equal("Watch Video?", SavedBuildHost.PopUp._titleTxt!.text);
             run.Tap(SavedBuildHost.PopUp._buttons[0]);
             Assert.NotNull(Adverts.Screen);
-            if (watch) Adverts.WatchToTheEnd(run.Host);
-            else Adverts.Skip(run.Host);
+            Adverts.End(run.Host, watch);
             run.Host.Step(2);
 
             Assert.Equal(!watch, tile.Locked);

@@ -43,8 +43,7 @@ public sealed class RewardedAdvertTests
         Assert.True(Adverts.Screen is { IsRewarded: true });
         Assert.True(ads.ShowingAds);
         Assert.Empty(calls);
-        if (skip) Adverts.Skip(menu.Host);
-        else Adverts.WatchToTheEnd(menu.Host);
+        Adverts.End(menu.Host, watch: !skip);
 
         Assert.Equal([earned], calls);
         Assert.False(ads.ShowingAds);
@@ -67,8 +66,7 @@ public sealed class RewardedAdvertTests
         Assert.Equal("Unlock item by watching ad?", SharedUIManager.PopUpPanel!._messageTxt!.text);
         run.Tap(SharedUIManager.PopUpPanel._buttons[0]);
         Assert.NotNull(Adverts.Screen);
-        if (skip) Adverts.Skip(run.Host);
-        else Adverts.WatchToTheEnd(run.Host);
+        Adverts.End(run.Host, watch: !skip);
         run.Host.Step(2);
 
         Assert.Equal(!unlocked, brake.Locked);
