@@ -54,12 +54,12 @@ public partial class AdsManager
     {
         if (Network is not { } network || DataManager.GetInt(GAME_START_COUNTER, 0) <= 1 || AppOpenABlocked) return;
         var advert = network.Load(AdFormat.AppOpen, high ? Units.AppOpenHigh : Units.AppOpenLow, CreateAdRequest());
-        advert.Loaded += () => MainThread.Post(() =>
+        advert.Loaded += () => OnMainThread(() =>
         {
             appOpenAd = advert;
             LoadTime = Clock.UtcNow;
         });
-        advert.FailedToLoad += _ => MainThread.Post(() =>
+        advert.FailedToLoad += _ => OnMainThread(() =>
         {
             if (high) RequestAppOpenAd(high: false);
         });

@@ -32,30 +32,30 @@ public partial class AdsManager
         if (Network is not { } network) return;
         SetRewIntLoaded(high, false);
         var advert = network.Load(AdFormat.RewardedInterstitial, high ? Units.RewardedInterstitialHigh : Units.RewardedInterstitialLow, CreateAdRequest());
-        advert.Loaded += () => MainThread.Post(() =>
+        advert.Loaded += () => OnMainThread(() =>
         {
             if (high) rewardedInterstitialPrimary_HIGH = advert;
             else rewardedInterstitialPrimary_LOW = advert;
             SetRewIntLoaded(high, true);
         });
-        advert.FailedToLoad += _ => MainThread.Post(() =>
+        advert.FailedToLoad += _ => OnMainThread(() =>
         {
             if (high) RequestRewardedInterstitial(high: false);
         });
-        advert.Opening += () => MainThread.Post(() => ShowingAds = true);
-        advert.Rewarded += () => MainThread.Post(() =>
+        advert.Opening += () => OnMainThread(() => ShowingAds = true);
+        advert.Rewarded += () => OnMainThread(() =>
         {
             Complete(ref PrimaryOnRewarded, true);
             ShowingAds = false;
             if (high) isLoadedRewardedInterstitialPrimary_HIGH = false;
         });
-        advert.Closed += () => MainThread.Post(() =>
+        advert.Closed += () => OnMainThread(() =>
         {
             Complete(ref PrimaryOnRewarded, false);
             ShowingAds = false;
             DropRewInt(advert, high);
         });
-        advert.FailedToShow += _ => MainThread.Post(() =>
+        advert.FailedToShow += _ => OnMainThread(() =>
         {
             Complete(ref PrimaryOnRewarded, false);
             EndFailedShow();

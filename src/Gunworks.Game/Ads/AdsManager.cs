@@ -88,7 +88,7 @@ public partial class AdsManager : Singleton<AdsManager>
         if (Inilized) return;
         var network = _network = GetComponent<LocalAdNetwork>() ?? gameObject.AddComponent<LocalAdNetwork>();
         var units = AdvertSettings.Current.Units;
-        network.Initialize(units.TestDeviceId, () => MainThread.Post(OnPrimaryInitialized));
+        network.Initialize(units.TestDeviceId, () => OnMainThread(OnPrimaryInitialized));
         gameIdSecondAds = units.SecondGameId;
         network.VideoAds.Initialize(gameIdSecondAds, testMode: false, this);
         Inilized = true;
@@ -137,9 +137,22 @@ public partial class AdsManager : Singleton<AdsManager>
         _ => InterstitialPrimary is { IsLoaded: true } || IsSecondAdsInterstitialAvaliable,
     };
 
+    /// <summary>Hides the banner areas when the manager goes, as revoking consent does.</summary>
+    protected override void OnDestroy()
+    {
+        var wasInstance = Instance == this;
+        base.OnDestroy();
+        if (wasInstance && BannerLoadedPrimary) OnBannerLoaded?.Invoke(false);
+    }
+
+    // An answer from another thread is handled on the main thread, and only while this manager lives.
+    private void OnMainThread(Action handle) => MainThread.Post(() =>
+    {
+        if (IsAlive(this)) handle();
+    });
+
     private void OnPrimaryInitialized()
     {
-        if (!IsAlive(this)) return;
         RequestAndLoadInterstitialAd(Units.InterstitialPrimary);
         StartCoroutine(AfterFirstInterstitial());
     }

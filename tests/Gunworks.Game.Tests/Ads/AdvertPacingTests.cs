@@ -13,7 +13,7 @@ public sealed class AdvertPacingTests
     {
         using var run = BuildModeRun.Start("ak47");
         var ads = Adverts.Start();
-        Assert.True(run.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Interstitial), 3));
+        Assert.True(run.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Interstitial), 3, waitForThreads: true));
 
         for (var exit = 1; exit <= 3; exit++)
         {
@@ -28,7 +28,7 @@ public sealed class AdvertPacingTests
         run.EnterBuildMode();
         run.Back();
         Assert.True(SharedUIManager.LoadingAdsPanel!.activeSelf, "The loading-ads panel did not show first.");
-        Assert.True(run.Host.RunUntil(() => Adverts.Screen is not null, 2));
+        Assert.True(run.Host.RunUntil(() => Adverts.Screen is not null, 2, waitForThreads: true));
         Assert.False(Adverts.Screen!.IsRewarded);
         Assert.True(ads.ShowingAds);
         Assert.InRange(PrefManager.GetInt("BuildDoneLeft", -1), 3, 4);
@@ -38,7 +38,7 @@ public sealed class AdvertPacingTests
         Assert.Null(Adverts.Screen);
         Assert.False(ads.ShowingAds);
         Assert.False(SharedUIManager.LoadingAdsPanel.activeSelf);
-        Assert.True(run.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Interstitial), 3), "The next interstitial was not loaded.");
+        Assert.True(run.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Interstitial), 3, waitForThreads: true), "The next interstitial was not loaded.");
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public sealed class AdvertPacingTests
     {
         using var menu = new MenuHost(Noon);
         var ads = Adverts.Start();
-        Assert.True(menu.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Interstitial), 3));
+        Assert.True(menu.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Interstitial), 3, waitForThreads: true));
 
         for (var load = 1; load <= 6; load++)
         {
@@ -60,8 +60,27 @@ public sealed class AdvertPacingTests
                 Assert.Equal(load < 4 ? -1 : 6 - load, PrefManager.GetInt("InMainActivity", -1));
             }
         }
-        Assert.True(menu.Host.RunUntil(() => Adverts.Screen is not null, 2), "The sixth menu entry showed no interstitial.");
+        Assert.True(menu.Host.RunUntil(() => Adverts.Screen is not null, 2, waitForThreads: true), "The sixth menu entry showed no interstitial.");
         Assert.InRange(PrefManager.GetInt("InMainActivity", -1), 3, 4);
+    }
+
+    [Fact]
+    public void The_loading_screens_interstitial_waits_behind_the_full_loading_ads_panel_and_starts_the_pacing_over()
+    {
+        using var menu = new MenuHost(Noon);
+        var ads = Adverts.Start();
+        Assert.True(menu.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Interstitial), 3, waitForThreads: true));
+
+        ads.ShowIntestitialAfterContinue();
+        Assert.True(ads.ShowingAds);
+        Assert.True(SharedUIManager.LoadingAdsPanel!.activeSelf);
+        Assert.Equal(1f, SharedUIManager.LoadingAdsCanvasGroup!.alpha);
+        Assert.InRange(PrefManager.GetInt("BuildDoneLeft", -1), 3, 4);
+        menu.Host.StepSeconds(0.6);
+        Assert.Null(Adverts.Screen);
+        Assert.True(menu.Host.RunUntil(() => Adverts.Screen is not null, 0.3, waitForThreads: true));
+        Adverts.WatchToTheEnd(menu.Host);
+        Assert.False(SharedUIManager.LoadingAdsPanel.activeSelf);
     }
 
     [Fact]
@@ -83,7 +102,7 @@ public sealed class AdvertPacingTests
         using (var menu = new MenuHost(Noon, folder))
         {
             var ads = Adverts.Start();
-            Assert.True(menu.Host.RunUntil(() => ads.Network!.ShowingBanner is not null, 6));
+            Assert.True(menu.Host.RunUntil(() => ads.Network!.ShowingBanner is not null, 6, waitForThreads: true));
             Assert.True(ads.BannerLoadedPrimary);
             Assert.True(BannerArea());
 
@@ -103,7 +122,7 @@ public sealed class AdvertPacingTests
         {
             using var menu = new MenuHost(Noon + later, folder);
             var ads = Adverts.Start();
-            menu.Host.StepSeconds(6);
+            menu.Host.RunUntil(() => ads.Network!.ShowingBanner is not null, 7, waitForThreads: true);
             Assert.Equal(shows, ads.Network!.ShowingBanner is not null);
             Assert.Equal(shows, ads.BannerNotBlockedDueToClicks);
             Assert.Equal(shows, BannerArea());

@@ -21,7 +21,7 @@ public sealed class BannerPlacementTests
         var before = topRow.Select(r => r.GetWorldRect()).ToArray();
 
         var ads = Adverts.Start();
-        Assert.True(run.Host.RunUntil(() => ads.Network!.ShowingBanner is not null, 6));
+        Assert.True(run.Host.RunUntil(() => ads.Network!.ShowingBanner is not null, 6, waitForThreads: true));
         var banner = ((RectTransform)ads.Network!.ShowingBanner!.Button!.transform).GetWorldRect();
 
         Assert.Equal(centre + new Vector3(0f, run.Gun.CameraCenterYIfBanner, 0f), camera.Center);
@@ -43,7 +43,7 @@ public sealed class BannerPlacementTests
         using var run = SavedBuildHost.Start();
         run.Load("ak47", 0);
         var ads = Adverts.Start();
-        Assert.True(run.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Rewarded), 2));
+        Assert.True(run.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Rewarded), 2, waitForThreads: true));
         var tile = run.Tile(4);
         var slot = new GunBuild { ObjectId = "ak47", Index = 4, locked = true };
 
@@ -58,7 +58,7 @@ public sealed class BannerPlacementTests
 
             Assert.Equal(!watch, tile.Locked);
             Assert.Equal(!watch, ResourceManager.IsBuildSaveLocked(slot));
-            Assert.True(run.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Rewarded), 2));
+            Assert.True(run.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Rewarded), 2, waitForThreads: true));
         }
     }
 }

@@ -47,7 +47,7 @@ public sealed class RewardedAdvertTests
 
         Assert.Equal([earned], calls);
         Assert.False(ads.ShowingAds);
-        Assert.True(menu.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Rewarded), 2), "No rewarded video was loaded after the show.");
+        Assert.True(menu.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Rewarded), 2, waitForThreads: true), "No rewarded video was loaded after the show.");
     }
 
     [Theory]
@@ -92,7 +92,7 @@ public sealed class RewardedAdvertTests
 
         Adverts.Configure(fillRate: 1f);
         ads.OnAdFailedToLoad(VideoAds.RewardedVideo, VideoAdsLoadError.Timeout, "again");
-        Assert.True(menu.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Rewarded), 2));
+        Assert.True(menu.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Rewarded), 2, waitForThreads: true));
         menu.Tap(button);
         Assert.Equal("Get more money?", popUp._titleTxt.text);
         Assert.Equal("Watch video and get $ <color=#9563a0>  1000</color> ?", popUp._messageTxt!.text);
@@ -118,7 +118,7 @@ public sealed class RewardedAdvertTests
         menu.Reload();
         var offer = menu.Host.Find("SpecialOffer")!.GetComponent<SpecialOfferPanel>()!;
         Assert.True(offer.Showing, $"ready {ads.IsRewardedInterstitialPrimaryReady} showing {ads.ShowingAds} selection {menu.Selection.Showing}");
-        Assert.True(menu.Host.RunUntil(() => Adverts.Screen is not null, offer._waitTime + 2));
+        Assert.True(menu.Host.RunUntil(() => Adverts.Screen is not null, offer._waitTime + 2, waitForThreads: true));
         Assert.True(Adverts.Screen!.IsRewarded);
         Assert.True(menu.Host.RunUntil(() => ads.ShowingAds, 1, waitForThreads: true));
         Adverts.WatchToTheEnd(menu.Host);

@@ -16,6 +16,8 @@ public sealed class LocalAdNetwork : MonoBehaviour
 
     private readonly List<(double Due, Action Answer)> _pending = new();
     private readonly List<Advert> _requests = new();
+    private readonly Lock _offThreadLock = new();
+    private Task _offThreadTail = Task.CompletedTask;
     private int _offThreadCallbacks;
     private HouseAdvertScreen? _screen;
     private HouseBanner? _banner;
@@ -79,6 +81,7 @@ public sealed class LocalAdNetwork : MonoBehaviour
 
     internal bool Fills() => Random.value < AdvertSettings.Current.FillRate;
 
+    // Answers from another thread leave one at a time and in order, so an earned reward is never overtaken by its close.
     internal void Raise(Action raise, bool offThread)
     {
         if (!offThread)
@@ -86,11 +89,14 @@ public sealed class LocalAdNetwork : MonoBehaviour
             raise();
             return;
         }
-        ThreadPool.QueueUserWorkItem(_ =>
+        lock (_offThreadLock)
         {
-            Interlocked.Increment(ref _offThreadCallbacks);
-            raise();
-        });
+            _offThreadTail = _offThreadTail.ContinueWith(_ =>
+            {
+                Interlocked.Increment(ref _offThreadCallbacks);
+                raise();
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
     }
 
     internal void Show(Advert advert)
