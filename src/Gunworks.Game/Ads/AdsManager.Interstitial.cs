@@ -100,10 +100,10 @@ public partial class AdsManager
         HideLoadingAds();
     }
 
-    // A show that failed leaves nothing up and nothing waiting.
+    // A show that failed leaves nothing waiting; only an advert still on screen keeps the showing flag.
     private void EndFailedShow()
     {
-        ShowingAds = false;
+        ShowingAds = Network?.ShowingScreen is not null;
         HideLoadingAds();
     }
 

@@ -25,7 +25,12 @@ public partial class AdsManager
             RequestRewardedLow();
         };
         advert.Opening += () => OnRewardedOpening("Rewarded_HIGH event received");
-        advert.FailedToShow += _ => OnRewardedFailedToShow("Rewarded_HIGH event HandleRewardedAdFailedToShow_HIGH");
+        advert.FailedToShow += _ =>
+        {
+            // An advert that could not show is still loaded for the next request.
+            isLoadedRewardedPrimary_HIGH = Current() && advert.IsLoaded;
+            OnRewardedFailedToShow("Rewarded_HIGH event HandleRewardedAdFailedToShow_HIGH");
+        };
         advert.Rewarded += () =>
         {
             HideLoadingAds();
@@ -62,7 +67,11 @@ public partial class AdsManager
             if (Current()) isLoadedRewardedPrimary_LOW = false;
         };
         advert.Opening += () => OnRewardedOpening("Rewarded_LOW event received");
-        advert.FailedToShow += message => OnRewardedFailedToShow("Rewarded_LOW event received with message: " + message);
+        advert.FailedToShow += message =>
+        {
+            isLoadedRewardedPrimary_LOW = Current() && advert.IsLoaded;
+            OnRewardedFailedToShow("Rewarded_LOW event received with message: " + message);
+        };
         advert.Rewarded += () =>
         {
             HideLoadingAds();

@@ -116,6 +116,7 @@ public sealed class AdvertPacingTests
             Assert.False(ads.BannerLoadedPrimary);
             Assert.False(ads.BannerNotBlockedDueToClicks);
             Assert.False(BannerArea());
+            Assert.Empty(Application.OpenedUrls);
         }
 
         foreach (var (later, shows) in new[] { (TimeSpan.FromHours(3) - TimeSpan.FromMinutes(1), false), (TimeSpan.FromHours(3) + TimeSpan.FromMinutes(1), true) })

@@ -51,6 +51,33 @@ public sealed class RewardedAdvertTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_rewarded_video_that_cannot_show_reports_false_once_and_leaves_the_showing_flag_to_the_advert_on_screen(bool primaryService)
+    {
+        using var menu = new MenuHost(Noon);
+        var ads = Adverts.Start();
+        ReadyRewarded(menu.Host, ads, primaryService);
+        Assert.True(menu.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Interstitial), 2, waitForThreads: true));
+        AdsManager.ShowAds(AdsManager.VideoType.Interstitial, null);
+        Assert.True(menu.Host.RunUntil(() => Adverts.Screen is not null, 2));
+
+        var calls = new List<bool>();
+        AdsManager.ShowAds(AdsManager.VideoType.Rewarded, calls.Add);
+        menu.Host.Step(2);
+
+        Assert.Equal([false], calls);
+        Assert.True(ads.ShowingAds);
+        Assert.False(Adverts.Screen!.IsRewarded);
+        Adverts.WatchToTheEnd(menu.Host);
+        Assert.False(ads.ShowingAds);
+        Assert.True(menu.Host.RunUntil(() => AdsManager.IsAdsAvaliable(AdsManager.VideoType.Rewarded), 2, waitForThreads: true));
+        AdsManager.ShowAds(AdsManager.VideoType.Rewarded, calls.Add);
+        Adverts.WatchToTheEnd(menu.Host);
+        Assert.Equal([false, true], calls);
+    }
+
+    [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
     public void A_video_unlock_opens_the_item_only_for_a_video_watched_to_its_end(bool skip, bool unlocked)

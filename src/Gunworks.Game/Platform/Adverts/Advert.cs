@@ -49,7 +49,7 @@ public sealed class Advert
     /// <summary>Whether it was destroyed; a destroyed advert raises nothing more.</summary>
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>Whether the events of this advert come from another thread.</summary>
+    /// <summary>Whether the load answer of this advert comes from another thread.</summary>
     internal bool LoadAnswersOffThread => Format is AdFormat.RewardedInterstitial or AdFormat.AppOpen;
 
     private bool ShowEventsOffThread => Format == AdFormat.RewardedInterstitial;

@@ -70,7 +70,7 @@ public sealed class VideoAds
             listener.OnShowFailure(placement, VideoAdsShowError.NotInitialized, "The video service is not initialised.");
             return;
         }
-        if (!_loaded.Remove(placement))
+        if (!_loaded.Contains(placement))
         {
             listener.OnShowFailure(placement, VideoAdsShowError.NotReady, $"Placement {placement} is not ready.");
             return;
@@ -80,5 +80,6 @@ public sealed class VideoAds
             Earned: null,
             Closed: earned => listener.OnShowComplete(placement, earned ? VideoAdsCompletion.Completed : VideoAdsCompletion.Skipped)));
         if (error is not null) listener.OnShowFailure(placement, VideoAdsShowError.AlreadyShowing, error);
+        else _loaded.Remove(placement);
     }
 }
