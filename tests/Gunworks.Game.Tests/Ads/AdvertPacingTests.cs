@@ -65,6 +65,29 @@ public sealed class AdvertPacingTests
     }
 
     [Fact]
+    public void While_the_next_interstitial_loads_the_video_services_interstitial_stands_in()
+    {
+        using var menu = new MenuHost(Noon);
+        var ads = Adverts.Start(delay: 2f);
+        Assert.True(menu.Host.RunUntil(() => ads.IsSecondAdsInterstitialAvaliable && AdsManager.IsAdsAvaliable(AdsManager.VideoType.Interstitial), 6, waitForThreads: true));
+        AdsManager.ShowAds(AdsManager.VideoType.Interstitial, null);
+        Assert.True(menu.Host.RunUntil(() => Adverts.Screen is not null, 2));
+        Adverts.WatchToTheEnd(menu.Host);
+        var primaryRequests = ads.Network!.Requests.Count(r => r.Format == Platform.Adverts.AdFormat.Interstitial);
+
+        // The advertising service's next interstitial is still loading: the video service's one shows.
+        AdsManager.ShowAds(AdsManager.VideoType.Interstitial, null);
+        Assert.True(menu.Host.RunUntil(() => Adverts.Screen is not null, 2));
+        Assert.True(ads.ShowingAds);
+        Adverts.WatchToTheEnd(menu.Host);
+
+        Assert.False(ads.ShowingAds);
+        Assert.False(ads.IsSecondAdsInterstitialAvaliable, "The video service's interstitial did not show.");
+        Assert.Equal(primaryRequests, ads.Network.Requests.Count(r => r.Format == Platform.Adverts.AdFormat.Interstitial));
+        Assert.True(menu.Host.RunUntil(() => ads.IsSecondAdsInterstitialAvaliable, 3), "The video service's interstitial was not loaded again.");
+    }
+
+    [Fact]
     public void The_loading_screens_interstitial_waits_behind_the_full_loading_ads_panel_and_starts_the_pacing_over()
     {
         using var menu = new MenuHost(Noon);
