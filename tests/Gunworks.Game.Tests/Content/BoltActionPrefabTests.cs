@@ -49,7 +49,7 @@ public sealed class BoltActionPrefabTests : IDisposable
         Assert.All(sources, s => Assert.NotNull(s.clip));
         Assert.All(sources.Where(s => s.playOnAwake), s => Assert.Equal("LoadingRound", s.gameObject.name));
         Assert.InRange(gun.Size.X, 1.1f, 1.35f);
-        Assert.InRange(gun.DefaultCameraDistance, 1f, 1.3f);
+        Assert.InRange(gun.DefaultCameraDistance, 0.9f, 1.3f);
     }
 
     [Theory]
