@@ -34,6 +34,7 @@ internal static class EnfieldPrefab
         var gun = root.AddComponent<AntiqueCap>();
         var hammer = MuzzleLoaderWiring.AddHammer<AntiqueHammer>(model, sounds);
         MuzzleLoaderWiring.Wire(gun, root, model, Tuning, sounds, hammer, ball, MuzzleLoaderModel.AtMuzzle(EnfieldShapes.BoreY, EnfieldShapes.MuzzleZ));
+        RamrodDrill.Wire(gun, model, EnfieldModel.RamrodLength, EnfieldShapes.BoreY, MusketBalls.RifleBall);
 
         var cap = model.Object(EnfieldModel.Cap);
         gun._Cap = cap.AddComponent<SimpleTapIntractableGunPart>();
