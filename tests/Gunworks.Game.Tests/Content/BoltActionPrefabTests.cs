@@ -161,6 +161,25 @@ public sealed class BoltActionPrefabTests : IDisposable
         Assert.Equal(4, provider.CurrentBullets);
     }
 
+    [Fact]
+    public void Lifted_and_drawn_back_the_knob_passes_clear_below_the_scope()
+    {
+        var (gun, input) = Load("awm");
+        var bolt = (SniperBoltCarrier)gun.BoltCarrier!;
+        var scope = gun.transform.Find(GunFrame.Root + "/" + AwmModel.Scope)!;
+        float KnobTop() => bolt.handle!.TransformPoint(AwmShapes.KnobCentre).Y + AwmShapes.KnobRadius;
+        // Seen side-on, the knob must not reach the eyepiece's underside.
+        var eyepiece = scope.TransformPoint(new Vector3(0f, -AwmShapes.EyepieceRadius, 0f)).Y;
+
+        Lift(gun, input, 1f);
+        var lifted = KnobTop();
+        Pull(gun, input, 1.2f);
+        var drawn = KnobTop();
+
+        Assert.True(bolt.UnLockedHandle && bolt.Normalized > 0.99f, $"The bolt was not lifted and drawn back ({bolt.UnlockNormalized:F2}, {bolt.Normalized:F2}).");
+        Assert.True(MathF.Max(lifted, drawn) < eyepiece - 0.003f, $"The knob rises to {MathF.Max(lifted, drawn):F4}, under 3 mm from the eyepiece at {eyepiece:F4}.");
+    }
+
     /// <summary>Lifts, draws back, pushes home and lowers the bolt.</summary>
     private void Cycle(Gun gun, ScriptedInteractionProvider input)
     {
