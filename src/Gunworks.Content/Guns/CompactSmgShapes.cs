@@ -45,6 +45,11 @@ internal static class CompactSmgShapes
     /// <summary>Front-to-back depth of the magazine.</summary>
     public const float MagazineDepth = 0.034f;
 
+    /// <summary>Length of the ejection port, and of the bolt seen through it.</summary>
+    public const float PortLength = 0.05f;
+
+    public const float BoltLength = 0.12f;
+
     /// <summary>Width of the lower housing the grip, guard and magazine well hang from.</summary>
     public const float HousingWidth = 0.034f;
 
@@ -74,7 +79,7 @@ internal static class CompactSmgShapes
     public static MeshData MagazineWell() => MeshShapes.BevelledBox(new Vector3(HousingWidth - 0.002f, 0.022f, MagazineDepth + 0.012f), 0.003f, 2);
 
     /// <summary>The dark opening of the ejection port on the receiver's right side.</summary>
-    public static MeshData EjectionPort() => MeshShapes.Box(new Vector3(0.001f, 0.008f, 0.05f));
+    public static MeshData EjectionPort() => MeshShapes.Box(new Vector3(0.001f, 0.008f, PortLength));
 
     /// <summary>The cocking tube above the barrel, from the receiver to the front sight.</summary>
     public static MeshData CockingTube() => MeshShapes.Cylinder(0.0105f, 0.21f, 20);

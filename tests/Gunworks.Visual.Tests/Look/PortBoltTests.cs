@@ -4,8 +4,8 @@ using static Gunworks.Visual.Tests.GunKinds.GunKindLooks;
 namespace Gunworks.Visual.Tests.Look;
 
 /// <summary>
-/// The bolts seen through the ejection ports: filling the port at rest, drawn back with the charging handle or the
-/// pump, and the carbine's carrier held back on an empty magazine.
+/// The bolts seen through the ejection ports, one gun of each family that has a port: filling the port at rest,
+/// drawn back with the charging handle or the pump, and the carbine's carrier held back on an empty magazine.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class PortBoltTests(WindowFixture window, ITestOutputHelper output)
@@ -14,6 +14,8 @@ public sealed class PortBoltTests(WindowFixture window, ITestOutputHelper output
     [InlineData("ak47")]
     [InlineData("m4")]
     [InlineData("m870")]
+    [InlineData("super90")]
+    [InlineData("mp5")]
     public void Working_the_action_runs_the_bolt_back_in_the_port(string id)
     {
         using var stage = new BuildStage(window.Backend, id);
@@ -85,10 +87,10 @@ public sealed class PortBoltTests(WindowFixture window, ITestOutputHelper output
     private static GameObject Handle(BoltCarrier bolt) =>
         bolt is AmericanRiffleBoltCarrier ar ? ar._boltHandleOfHandle!.gameObject : bolt.handle!.gameObject;
 
-    // The port's rectangle in the window.
+    // The port's window in the window's pixels: where the bolt shows at rest, clear of a handle's slot behind it.
     private static Rect PortBox(Gun gun)
     {
-        var port = gun.transform.Find("Side/" + global::Gunworks.Content.Guns.GunFrame.Body + "/EjectionPort")!.GetComponent<MeshRenderer>()!.bounds;
+        var port = gun.transform.Find("Side/" + global::Gunworks.Content.Guns.PortBolt.Part)!.GetComponent<MeshRenderer>()!.bounds;
         var (a, b) = (WindowOf(port.min, 720), WindowOf(port.max, 720));
         return Rect.MinMaxRect(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Max(a.X, b.X), Math.Max(a.Y, b.Y));
     }
