@@ -40,6 +40,9 @@ internal static class EnfieldPrefab
         gun._Cap = cap.AddComponent<SimpleTapIntractableGunPart>();
         // No cap until the first one is presented.
         cap.GetComponent<MeshRenderer>()!.enabled = false;
+        var spent = root.AddComponent<SpentCap>();
+        spent._gun = gun;
+        spent._cap = cap.GetComponent<MeshRenderer>();
         var nipple = model.Object(GunFrame.Body + "/Nipple");
         gun._capInSound = GunWiring.AddSound(nipple, percussion.CapSeat);
         gun._CapFiredOnlySound = GunWiring.AddSound(nipple, percussion.CapPop);

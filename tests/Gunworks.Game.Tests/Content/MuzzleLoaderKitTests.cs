@@ -1,10 +1,14 @@
+using Gunworks.Content.Effects;
 using Gunworks.Content.Guns;
 using Gunworks.Game.Tests.Simulate;
 
 namespace Gunworks.Game.Tests.Content;
 
-/// <summary>The muzzle-loaders' ramrods, worked as the reload loads the ball: drawn, rammed down the bore behind it, returned.</summary>
-public sealed class RamrodTests
+/// <summary>
+/// The muzzle-loaders' kit at work: the ramrods drawn, rammed down the bore behind the ball and returned as the reload
+/// loads it, and the percussion cap blown off by the shot to lie on the set.
+/// </summary>
+public sealed class MuzzleLoaderKitTests
 {
     [Theory]
     [InlineData("enfield1853", EnfieldModel.RamrodLength)]
@@ -35,5 +39,27 @@ public sealed class RamrodTests
         Assert.True(deepest < 0.03f, $"The rod's head never reached the seated ball: it came within {deepest:F3} m of it.");
         Assert.True(Vector3.Distance(rod.transform.localPosition, rest) < 1e-4f, $"The rod is not back in its pipes: {rod.transform.localPosition} for {rest}.");
         Assert.True(Quaternion.Dot(rod.transform.localRotation, Quaternion.Identity) > 0.9999f, "The rod came back turned.");
+    }
+
+    [Fact]
+    public void The_burnt_cap_is_blown_off_the_nipple_and_lies_on_the_set_in_view()
+    {
+        using var scene = new BuildSceneDriver("enfield1853");
+        var gun = (AntiqueCap)scene.Gun;
+        var spent = gun.GetComponent<SpentCap>()!;
+        scene.Tap(scene.Reload);
+        Assert.True(scene.Host.RunUntil(() => scene.Fire.interactable, 20), "The rifle was not loaded and cocked.");
+
+        scene.Press(scene.Fire);
+        scene.Host.StepSeconds(0.2);
+        scene.Release();
+        Assert.True(scene.Host.RunUntil(() => spent.Copy is not null && !spent.Flying, 3), "No burnt cap came down on the set.");
+
+        var floor = gun.transform.position.Y + Gunworks.Content.Scenes.BuildFloor.SurfaceTop(gun.OffSet, gun.Size);
+        var cap = spent.Copy!.position;
+        Assert.True(gun.CapHidden, "The burnt cap still shows on the nipple.");
+        Assert.InRange(cap.Y - floor, 0f, 0.01f);
+        var screen = scene.Host.ScreenPoint(cap);
+        Assert.True(screen.X is > 0f and < 1920f && screen.Y is > 0f and < 1080f, $"The burnt cap lies out of view at {screen}.");
     }
 }
