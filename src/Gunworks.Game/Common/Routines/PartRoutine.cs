@@ -10,6 +10,7 @@ public sealed class PartRoutine
 {
     private readonly MonoBehaviour _owner;
     private Coroutine? _coroutine;
+    private Coroutine? _watch;
     private Action<RoutineEnd>? _ended;
     private int _generation;
 
@@ -48,6 +49,18 @@ public sealed class PartRoutine
         {
             if (generation == _generation && c.Ending is { } how) End(Of(how));
         };
+    }
+
+    /// <summary>
+    /// <see cref="Run(IEnumerator, Action{RoutineEnd})"/> with a limit on the whole sequence: past <paramref name="limit"/>
+    /// seconds of game time it logs a warning naming <paramref name="what"/> and ends as timed out.
+    /// </summary>
+    public void Run(IEnumerator sequence, float limit, string what, Action<RoutineEnd>? ended = null)
+    {
+        Run(sequence, ended);
+        if (!IsRunning) return;
+        var generation = _generation;
+        _watch = _owner.StartCoroutine(Watching(generation, limit, what));
     }
 
     /// <summary>Stops the running sequence, reporting <see cref="RoutineEnd.Cancelled"/>; nothing when idle.</summary>
@@ -91,6 +104,15 @@ public sealed class PartRoutine
         }, limit, what);
     }
 
+    private IEnumerator Watching(int generation, float limit, string what)
+    {
+        yield return new WaitForSeconds(limit);
+        if (generation != _generation) yield break;
+        _watch = null;
+        Debug.LogWarning($"{_owner.name}: {what} did not end within {limit} s; the sequence is given up.");
+        End(RoutineEnd.TimedOut);
+    }
+
     private static RoutineEnd Of(CoroutineEnd ending) => ending switch
     {
         CoroutineEnd.Completed => RoutineEnd.Done,
@@ -106,6 +128,9 @@ public sealed class PartRoutine
         var coroutine = _coroutine;
         _coroutine = null;
         if (coroutine is not null && !coroutine.IsFinished && Object.IsAlive(_owner)) _owner.StopCoroutine(coroutine);
+        var watch = _watch;
+        _watch = null;
+        if (watch is not null && !watch.IsFinished && Object.IsAlive(_owner)) _owner.StopCoroutine(watch);
         var ended = _ended;
         _ended = null;
         ended?.Invoke(end);
