@@ -194,4 +194,27 @@ public sealed class BuildSlotPanelTests : IDisposable
         Assert.False(_run.Tile(1).Loading);
         Assert.NotEmpty(firstIcon);
     }
+
+    [Fact]
+    public void A_save_whose_snapshot_the_store_refuses_leaves_the_previous_build_loadable_and_says_so()
+    {
+        _run.Load("ak47", 0);
+        _run.SaveAs(1, "First");
+        var first = PlayerPrefs.GetString("save_objectGun_ak47_1", "");
+        var firstIcon = File.ReadAllBytes(IconPath(1));
+        _run.Load("ak47", 0);
+        OliveBuild.Apply();
+
+        using (RefusedWrites.Of(Path.Combine(_run.DataDir, "prefs.db"), "save_objectGun_ak47_1")) _run.SaveAs(1, "Second");
+
+        Assert.Contains(_run.Errors, e => e.Contains("\"Gun_ak47_1\" could not be saved", StringComparison.Ordinal));
+        Assert.Equal(first, PlayerPrefs.GetString("save_objectGun_ak47_1", ""));
+        Assert.Equal(firstIcon, File.ReadAllBytes(IconPath(1)));
+        Assert.Equal("First", _run.Tile(1)._inputField!.text);
+        Assert.Contains("{\"name\":\"First\"", PlayerPrefs.GetString("Builds_ak47", ""), StringComparison.Ordinal);
+        Assert.Equal("Gun_ak47_0", SavedBuildHost.Gun.name);
+        _run.Restart();
+        _run.Load("ak47", 1);
+        Assert.False(OliveBuild.StockIsOlive);
+    }
 }
