@@ -149,4 +149,27 @@ public sealed class PartRoutineTests : IDisposable
         Assert.True(owner.Routine.IsRunning);
         Assert.DoesNotContain(_host.Logs, l => l.Level == LogLevel.Warning);
     }
+
+    [Fact]
+    public void Motions_side_by_side_step_a_frame_each_per_frame_end_together_and_stop_together()
+    {
+        var owner = new GameObject("Part").AddComponent<Owner>();
+        _host.Step();
+        var a = new List<string>();
+        var b = new List<string>();
+        var ends = new List<RoutineEnd>();
+        owner.Routine.Run(PartRoutine.Together(Nested(() => Frames(2, a)), Frames(4, b)), ends.Add);
+        _host.Step(6);
+        Assert.Equal([RoutineEnd.Done], ends);
+        Assert.Equal(["frame 0", "frame 1"], a);
+        Assert.Equal(["frame 0", "frame 1", "frame 2", "frame 3"], b);
+
+        b.Clear();
+        owner.Routine.Run(PartRoutine.Together(Frames(0), Frames(10, b)), ends.Add);
+        _host.Step(2);
+        owner.Routine.Cancel();
+        _host.Step(5);
+        Assert.Equal([RoutineEnd.Done, RoutineEnd.Cancelled], ends);
+        Assert.Equal(3, b.Count);
+    }
 }

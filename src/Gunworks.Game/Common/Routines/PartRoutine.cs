@@ -104,6 +104,43 @@ public sealed class PartRoutine
         }, limit, what);
     }
 
+    /// <summary>
+    /// Two motions side by side in one sequence, a frame of each per frame, ending when both have. They may yield only
+    /// frames (null) and nested motions of the same kind.
+    /// </summary>
+    public static IEnumerator Together(IEnumerator first, IEnumerator second)
+    {
+        ArgumentNullException.ThrowIfNull(first);
+        ArgumentNullException.ThrowIfNull(second);
+        var a = new Stack<IEnumerator>([first]);
+        var b = new Stack<IEnumerator>([second]);
+        while (StepFrame(a) | StepFrame(b)) yield return null;
+    }
+
+    // One frame of a motion and the motions nested in it; false once it has ended.
+    private static bool StepFrame(Stack<IEnumerator> motion)
+    {
+        while (motion.TryPeek(out var top))
+        {
+            if (!top.MoveNext())
+            {
+                motion.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return true;
+                case IEnumerator nested:
+                    motion.Push(nested);
+                    continue;
+                default:
+                    throw new InvalidOperationException($"A motion run beside another may wait only for frames, not for {top.Current.GetType().Name}.");
+            }
+        }
+        return false;
+    }
+
     private IEnumerator Watching(int generation, float limit, string what)
     {
         yield return new WaitForSeconds(limit);
