@@ -75,15 +75,27 @@ public sealed class IconCreator : MonoBehaviour
     {
         ArgumentNullException.ThrowIfNull(fileName);
         yield return null;
+        CreateIcon(go, size, offset, layerMask, fileName);
+    }
+
+    /// <summary>
+    /// Pictures <paramref name="go"/> in this frame and writes the icon to <paramref name="fileName"/> (replacing it
+    /// whole); returns the file name, or the empty string, logged, when the picture or the file could not be made.
+    /// </summary>
+    public static string CreateIcon(GameObject go, Vector2 size, Vector2 offset, LayerMask layerMask, string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
         var png = CreateIconPng(go, size, offset, layerMask);
-        if (png is null) yield break;
+        if (png is null) return "";
         try
         {
             AtomicFile.WriteAllBytes(fileName, png);
+            return fileName;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"The icon {fileName} could not be written: {e.Message}");
+            return "";
         }
     }
 
