@@ -170,8 +170,10 @@ public sealed class BuildSlotPanelTests : IDisposable
         Assert.False(tile._icon!.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void A_save_whose_icon_cannot_be_written_leaves_the_previous_build_loadable_and_says_so()
+    [Theory]
+    [InlineData("icon in the way")]
+    [InlineData("snapshot refused")]
+    public void A_save_that_cannot_be_written_whole_leaves_the_previous_build_loadable_and_says_so(string fault)
     {
         _run.Load("ak47", 0);
         _run.SaveAs(1, "First");
@@ -179,11 +181,19 @@ public sealed class BuildSlotPanelTests : IDisposable
         var firstIcon = File.ReadAllBytes(IconPath(1));
         _run.Load("ak47", 0);
         OliveBuild.Apply();
-        // Something the game cannot replace stands where the new icon goes.
-        File.Delete(IconPath(1));
-        Directory.CreateDirectory(IconPath(1));
 
-        _run.SaveAs(1, "Second");
+        if (fault == "icon in the way")
+        {
+            // Something the game cannot replace stands where the new icon goes.
+            File.Delete(IconPath(1));
+            Directory.CreateDirectory(IconPath(1));
+            _run.SaveAs(1, "Second");
+        }
+        else
+        {
+            using (RefusedWrites.Of(Path.Combine(_run.DataDir, "prefs.db"), "save_objectGun_ak47_1")) _run.SaveAs(1, "Second");
+            Assert.Equal(firstIcon, File.ReadAllBytes(IconPath(1)));
+        }
 
         Assert.Contains(_run.Errors, e => e.Contains("\"Gun_ak47_1\" could not be saved", StringComparison.Ordinal));
         Assert.Equal(first, PlayerPrefs.GetString("save_objectGun_ak47_1", ""));
@@ -193,26 +203,6 @@ public sealed class BuildSlotPanelTests : IDisposable
         Assert.Equal(0, ResourceManager.GetLastUseGunIndex("ak47"));
         Assert.False(_run.Tile(1).Loading);
         Assert.NotEmpty(firstIcon);
-    }
-
-    [Fact]
-    public void A_save_whose_snapshot_the_store_refuses_leaves_the_previous_build_loadable_and_says_so()
-    {
-        _run.Load("ak47", 0);
-        _run.SaveAs(1, "First");
-        var first = PlayerPrefs.GetString("save_objectGun_ak47_1", "");
-        var firstIcon = File.ReadAllBytes(IconPath(1));
-        _run.Load("ak47", 0);
-        OliveBuild.Apply();
-
-        using (RefusedWrites.Of(Path.Combine(_run.DataDir, "prefs.db"), "save_objectGun_ak47_1")) _run.SaveAs(1, "Second");
-
-        Assert.Contains(_run.Errors, e => e.Contains("\"Gun_ak47_1\" could not be saved", StringComparison.Ordinal));
-        Assert.Equal(first, PlayerPrefs.GetString("save_objectGun_ak47_1", ""));
-        Assert.Equal(firstIcon, File.ReadAllBytes(IconPath(1)));
-        Assert.Equal("First", _run.Tile(1)._inputField!.text);
-        Assert.Contains("{\"name\":\"First\"", PlayerPrefs.GetString("Builds_ak47", ""), StringComparison.Ordinal);
-        Assert.Equal("Gun_ak47_0", SavedBuildHost.Gun.name);
         _run.Restart();
         _run.Load("ak47", 1);
         Assert.False(OliveBuild.StockIsOlive);

@@ -1,6 +1,10 @@
+using Gunworks.Content.Authoring;
+using Gunworks.Content.Generators;
+using Gunworks.GameUtils;
+
 namespace Gunworks.Game.Tests.SavedBuilds;
 
-/// <summary>The icon camera's own steps: the capture written and read back, and the scaling of a picture that is too large.</summary>
+/// <summary>The icon camera's own steps (the capture written and read back, the scaling of a picture that is too large) and the preset icon tool over it.</summary>
 public sealed class IconCreatorTests : IDisposable
 {
     private readonly HeadlessHost _host = HeadlessHost.Start();
@@ -47,6 +51,32 @@ public sealed class IconCreatorTests : IDisposable
 
         Assert.Equal((2, 1), (scaled.width, scaled.height));
         Assert.Equal([red, blue], scaled.GetPixels32());
+    }
+
+    [Fact]
+    public void The_tool_pictures_its_renderer_in_each_material_a_frame_apart_under_the_materials_names()
+    {
+        var folder = Path.Combine(_host.DataDir, "PresetIcons");
+        var go = new GameObject("Swatch");
+        go.AddComponent<MeshFilter>().sharedMesh = MeshShapes.Sphere(0.3f, segments: 24, rings: 12).ToMesh("Swatch");
+        var renderer = go.AddComponent<MeshRenderer>();
+        Material Paint(string name) => new(Shader.Find("Unlit/Color")!) { name = name };
+        var tool = go.AddComponent<PresetIconsCreatorUtils>();
+        tool._renderer = renderer;
+        tool._materials = [Paint("Desert"), Paint("Night")];
+        tool._folder = folder;
+
+        _host.Step();
+        Assert.Equal([Path.Combine(folder, "Desert.png")], tool.Written);
+        _host.Step();
+
+        Assert.Equal([Path.Combine(folder, "Desert.png"), Path.Combine(folder, "Night.png")], tool.Written);
+        foreach (var file in tool.Written)
+        {
+            var (width, height, _) = PngCodec.Decode(File.ReadAllBytes(file));
+            Assert.True(width is > 0 and <= 800 && height is > 0 and <= 800, $"{file} is {width} × {height}.");
+        }
+        Assert.Same(tool._materials[1], renderer.sharedMaterial);
     }
 
     private static (int Width, int Height) Size(string file)
