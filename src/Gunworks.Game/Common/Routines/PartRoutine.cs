@@ -24,7 +24,15 @@ public sealed class PartRoutine
     /// Cancels the running sequence, then runs this one (to its first wait inside the call); the callback gets the
     /// end. An owner that is gone or inactive reports <see cref="RoutineEnd.Stopped"/> at once.
     /// </summary>
-    public void Run(IEnumerator sequence, Action<RoutineEnd>? ended = null)
+    public void Run(IEnumerator sequence, Action<RoutineEnd>? ended = null) => Start(sequence, ended, null, "");
+
+    /// <summary>
+    /// <see cref="Run(IEnumerator, Action{RoutineEnd})"/> with a limit on the whole sequence: past <paramref name="limit"/>
+    /// seconds of game time it logs a warning naming <paramref name="what"/> and ends as timed out.
+    /// </summary>
+    public void Run(IEnumerator sequence, float limit, string what, Action<RoutineEnd>? ended = null) => Start(sequence, ended, limit, what);
+
+    private void Start(IEnumerator sequence, Action<RoutineEnd>? ended, float? limit, string what)
     {
         ArgumentNullException.ThrowIfNull(sequence);
         Cancel();
@@ -49,18 +57,7 @@ public sealed class PartRoutine
         {
             if (generation == _generation && c.Ending is { } how) End(Of(how));
         };
-    }
-
-    /// <summary>
-    /// <see cref="Run(IEnumerator, Action{RoutineEnd})"/> with a limit on the whole sequence: past <paramref name="limit"/>
-    /// seconds of game time it logs a warning naming <paramref name="what"/> and ends as timed out.
-    /// </summary>
-    public void Run(IEnumerator sequence, float limit, string what, Action<RoutineEnd>? ended = null)
-    {
-        Run(sequence, ended);
-        if (!IsRunning) return;
-        var generation = _generation;
-        _watch = _owner.StartCoroutine(Watching(generation, limit, what));
+        if (limit is { } seconds) _watch = _owner.StartCoroutine(Watching(generation, seconds, what));
     }
 
     /// <summary>Stops the running sequence, reporting <see cref="RoutineEnd.Cancelled"/>; nothing when idle.</summary>
