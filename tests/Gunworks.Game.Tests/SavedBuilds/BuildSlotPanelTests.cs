@@ -89,6 +89,10 @@ public sealed class BuildSlotPanelTests : IDisposable
         Assert.True(empty._saveBtn!.interactable);
         Assert.Equal("Load Build", empty._loadOrLockedText!.text);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), empty._loadOrLockedText.color);
+        // What a slot does not offer is faded, so it does not read as a button to press.
+        Assert.All(new[] { locked._saveBtn, locked._deleteBtn, empty._loadOrLockedBtn, empty._deleteBtn },
+            b => Assert.Equal(Build.SaveBuildTileUI.REFUSED_ALPHA, b.GetComponent<CanvasGroup>()!.alpha));
+        Assert.All(new[] { locked._loadOrLockedBtn!, empty._saveBtn }, b => Assert.Equal(1f, b.GetComponent<CanvasGroup>()!.alpha));
         empty.Load();
         _run.Host.Step(2);
         Assert.Equal("Gun_ak47_0", SavedBuildHost.Gun.name);
