@@ -13,6 +13,7 @@ public sealed class EveryItemTests
         { "m4", false },
         { "m1911", false },
         { "g17", false },
+        { "mp5", true },
     };
 
     [Theory]

@@ -20,10 +20,12 @@ public sealed class BuildModeScreenshotTests(WindowFixture window)
         { "m1911", 1920, 1080 },
         { "g17", 1280, 720 },
         { "g17", 1920, 1080 },
+        { "mp5", 1280, 720 },
+        { "mp5", 1920, 1080 },
     };
 
     /// <summary>The guns with item slots.</summary>
-    public static TheoryData<string> GunsWithSlots => ["ak47", "m4", "m1911", "g17"];
+    public static TheoryData<string> GunsWithSlots => ["ak47", "m4", "m1911", "g17", "mp5"];
 
     private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-build-mode")).FullName;
 

@@ -15,4 +15,7 @@ internal static class ItemLooks
 
     /// <summary>Flat dark earth polymer of aftermarket grips and stocks.</summary>
     public static readonly Look EarthPolymer = Look.Standard("Gun Earth Polymer", new Color(0.45f, 0.38f, 0.27f), 0.3f, 0f);
+
+    /// <summary>Olive nylon webbing of modern slings.</summary>
+    public static readonly Look Webbing = Look.Standard("Gun Nylon Webbing", new Color(0.2f, 0.21f, 0.15f), 0.15f, 0f);
 }
