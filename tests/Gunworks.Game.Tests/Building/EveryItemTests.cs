@@ -14,6 +14,8 @@ public sealed class EveryItemTests
         { "m1911", false },
         { "g17", false },
         { "mp5", true },
+        { "m870", false },
+        { "super90", false },
     };
 
     [Theory]

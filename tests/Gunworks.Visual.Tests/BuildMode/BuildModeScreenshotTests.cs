@@ -22,10 +22,14 @@ public sealed class BuildModeScreenshotTests(WindowFixture window)
         { "g17", 1920, 1080 },
         { "mp5", 1280, 720 },
         { "mp5", 1920, 1080 },
+        { "m870", 1280, 720 },
+        { "m870", 1920, 1080 },
+        { "super90", 1280, 720 },
+        { "super90", 1920, 1080 },
     };
 
     /// <summary>The guns with item slots.</summary>
-    public static TheoryData<string> GunsWithSlots => ["ak47", "m4", "m1911", "g17", "mp5"];
+    public static TheoryData<string> GunsWithSlots => ["ak47", "m4", "m1911", "g17", "mp5", "m870", "super90"];
 
     private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-build-mode")).FullName;
 

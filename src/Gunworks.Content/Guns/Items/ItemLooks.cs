@@ -18,4 +18,7 @@ internal static class ItemLooks
 
     /// <summary>Olive nylon webbing of modern slings.</summary>
     public static readonly Look Webbing = Look.Standard("Gun Nylon Webbing", new Color(0.2f, 0.21f, 0.15f), 0.15f, 0f);
+
+    /// <summary>Grey-green laminated wood of a weather-proof stock.</summary>
+    public static readonly Look Laminate = Look.Standard("Gun Laminate Wood", new Color(0.32f, 0.34f, 0.3f), 0.45f, 0f, Finish.Walnut);
 }

@@ -125,9 +125,10 @@ internal static class LongGunItems
         item.Part(SlotMarkers.FlashPoint).At(0f, 0f, length + FlashAhead);
     }
 
-    /// <summary>An extended choke tube standing out of the muzzle, knurled where the wrench grips it.</summary>
-    public static void Choke(ModelPart item, float length, float radius, float boreRadius)
+    /// <summary>An extended choke tube standing out of the muzzle, knurled where the wrench grips it, with rows of ports if any.</summary>
+    public static void Choke(ModelPart item, float length, float radius, float boreRadius, int ports = 0)
     {
+        if (ports > 0) item.Part("Ports").Mesh(AccessoryShapes.BrakePorts(length * 0.6f, radius, ports), GunLooks.Cavity);
         item.Part("Tube").Mesh(MeshShapes.Tube(boreRadius, radius, length, 24), GunLooks.BrightSteel).At(0f, 0f, length / 2f);
         item.Part("Knurl").Mesh(MeshShapes.Tube(boreRadius, radius * 1.06f, length * 0.35f, 12), GunLooks.Steel).At(0f, 0f, length * 0.72f);
         item.Part(SlotMarkers.FlashPoint).At(0f, 0f, length + FlashAhead);
@@ -180,8 +181,8 @@ internal static class LongGunItems
         return body;
     }
 
-    /// <summary>Where a sling hangs: its two swivels, the sag, whether it runs beside the gun and the studs its loops stand on (none where the gun has its own swivels).</summary>
-    public sealed record SlingFit(Vector3 Rear, Vector3 Front, float Sag, bool Beside, Vector3? RearStud, Vector3? FrontStud);
+    /// <summary>Where a sling hangs: its two swivels, the sag and the studs its loops stand on (none where the gun has its own swivels).</summary>
+    public sealed record SlingFit(Vector3 Rear, Vector3 Front, float Sag, Vector3? RearStud, Vector3? FrontStud);
 
     /// <summary>
     /// A sling of a width and look between two swivels (without a look, the loops alone: the gun as it comes), with the
@@ -190,7 +191,7 @@ internal static class LongGunItems
     public static void Sling(ModelPart item, SlingFit fit, float width, Look? look)
     {
         const float thickness = 0.0025f;
-        if (look is not null) item.Part("Strap").Mesh(SlingShapes.Strap(fit.Rear, fit.Front, fit.Sag, width, thickness, fit.Beside), look);
+        if (look is not null) item.Part("Strap").Mesh(SlingShapes.Strap(fit.Rear, fit.Front, fit.Sag, width, thickness), look);
         if (fit.RearStud is { } rear) item.Part("RearSwivel").Mesh(SlingShapes.Swivel(width * 0.8f, rear), GunLooks.Steel).At(fit.Rear);
         if (fit.FrontStud is { } front) item.Part("FrontSwivel").Mesh(SlingShapes.Swivel(width * 0.8f, front), GunLooks.Steel).At(fit.Front);
     }

@@ -14,7 +14,7 @@ internal static class Mp5Items
 
     // The strap runs down the right side, past the magazine, from the handguard's nose to the stock's side.
     private static readonly LongGunItems.SlingFit SlingFit = new(
-        new Vector3(0.026f, -0.02f, -0.27f), new Vector3(0.026f, 0.03f, 0.275f), 0.05f, true,
+        new Vector3(0.026f, -0.02f, -0.27f), new Vector3(0.026f, 0.03f, 0.275f), 0.05f,
         new Vector3(-0.008f, 0f, 0f), new Vector3(-0.004f, 0f, 0f));
 
     /// <summary>The item slots, in button order.</summary>
@@ -40,10 +40,10 @@ internal static class Mp5Items
         ], SlotAnchors.At(new Vector3(0f, 0.095f, -0.06f), 0.045f, 0.36f)),
         new("Mp5Slings", "Sling",
         [
-            new("Mp5SlingLoops", "No Sling", Locks.Free),
+            new("Mp5SlingLoops", "No Sling", Locks.Free) { Picture = "RearSwivel" },
             new("Mp5NylonSling", "Nylon Sling", Locks.Coins(300)),
             new("Mp5LeatherSling", "Leather Sling", Locks.Video(500)),
-        ], SlotAnchors.At(new Vector3(0.026f, -0.03f, -0.1f), -0.13f, 0.4f)),
+        ], SlotAnchors.At(new Vector3(0.026f, -0.03f, -0.1f), -0.13f, 0.65f)),
     ];
 
     /// <summary>The paint slots: receiver, handguard and stock at once, the scope's body with the scope.</summary>

@@ -15,9 +15,9 @@ internal static class SlingShapes
     /// <summary>
     /// The strap of a width and thickness from one swivel to the other (both at one distance across the gun): it
     /// leaves each swivel straight down, as a strap hangs from its loop, and sags to the given depth below the lower
-    /// swivel. Under the gun it lies flat across it; beside the gun (past a magazine) its face turns to the side.
+    /// swivel, its face turned to the side as a slung strap twists to hang.
     /// </summary>
-    public static MeshData Strap(Vector3 rear, Vector3 front, float sag, float width, float thickness, bool beside)
+    public static MeshData Strap(Vector3 rear, Vector3 front, float sag, float width, float thickness)
     {
         var low = MathF.Min(rear.Y, front.Y) - sag;
         // The handles pull straight down by 4/3 of the fall, so the cubic's lowest point reaches the sag.
@@ -25,7 +25,7 @@ internal static class SlingShapes
         var frontHandle = front with { Y = front.Y + (low - front.Y) * 4f / 3f };
         var path = new PathB();
         foreach (var segment in Segments(rear, rearHandle, frontHandle, front)) path.Add(segment);
-        return beside ? Sweep(path, thickness, width) : Sweep(path, width, thickness);
+        return Sweep(path, thickness, width);
     }
 
     /// <summary>
@@ -50,7 +50,7 @@ internal static class SlingShapes
         }
     }
 
-    // A flat strap: its width across the gun, its thickness in the curve's plane, sampled evenly by distance.
+    // A flat strap: its breadth across the gun, its depth in the curve's plane, sampled evenly by distance.
     private static MeshData Sweep(IPath path, float width, float thickness)
     {
         var builder = new MeshBuilder();
