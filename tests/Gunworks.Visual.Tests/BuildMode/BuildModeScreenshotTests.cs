@@ -26,10 +26,14 @@ public sealed class BuildModeScreenshotTests(WindowFixture window)
         { "m870", 1920, 1080 },
         { "super90", 1280, 720 },
         { "super90", 1920, 1080 },
+        { "awm", 1280, 720 },
+        { "awm", 1920, 1080 },
+        { "m98", 1280, 720 },
+        { "m98", 1920, 1080 },
     };
 
     /// <summary>The guns with item slots.</summary>
-    public static TheoryData<string> GunsWithSlots => ["ak47", "m4", "m1911", "g17", "mp5", "m870", "super90"];
+    public static TheoryData<string> GunsWithSlots => ["ak47", "m4", "m1911", "g17", "mp5", "m870", "super90", "awm", "m98"];
 
     private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-build-mode")).FullName;
 

@@ -117,6 +117,14 @@ internal static class LongGunItems
         item.Part(SlotMarkers.FlashPoint).At(0f, 0f, FlashAhead);
     }
 
+    /// <summary>A thread cap screwed on the bare muzzle in a brake's place, a shade wider than the barrel.</summary>
+    public static void AddThreadCap(ModelPart item, float barrelRadius)
+    {
+        const float length = 0.018f;
+        item.Part("Cap").Mesh(AccessoryShapes.BrakeBody(length, barrelRadius * 1.08f, barrelRadius * 0.5f), GunLooks.Steel);
+        item.Part(SlotMarkers.FlashPoint).At(0f, 0f, length + FlashAhead);
+    }
+
     /// <summary>A ported muzzle brake (or, with ports near the front, a ported choke) screwed on the muzzle.</summary>
     public static void Brake(ModelPart item, float length, float radius, float boreRadius, int ports)
     {
