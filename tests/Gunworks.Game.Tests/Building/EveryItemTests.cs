@@ -34,6 +34,8 @@ public sealed class EveryItemTests
         { "super90", Drill.Single },
         { "awm", Drill.Single },
         { "m98", Drill.OpenBolt },
+        { "enfield1853", Drill.MuzzleLoader },
+        { "brownbess", Drill.MuzzleLoader },
     };
 
     [Theory]

@@ -86,5 +86,5 @@ internal static class AwmItems
 
     /// <summary>Wires the slots onto the built rifle and its builder; the muzzle device follows the barrels.</summary>
     public static void Wire(GunWiring.Assembly gun, ModelTemplate template, Gun rifle) =>
-        LongGunItems.Wire(gun, template, rifle, Slots, Paints, Slots[0], Slots[1]);
+        LongGunItems.Wire(gun.Model, template, rifle, Slots, Paints, Slots[0], Slots[1]);
 }

@@ -21,4 +21,10 @@ internal static class ItemLooks
 
     /// <summary>Grey-green laminated wood of a weather-proof stock.</summary>
     public static readonly Look Laminate = Look.Standard("Gun Laminate Wood", new Color(0.32f, 0.34f, 0.3f), 0.45f, 0f, Finish.Walnut);
+
+    /// <summary>Browned steel: a musket barrel rusted on purpose and oiled, a deep plum brown.</summary>
+    public static readonly Look BrownedSteel = Look.Standard("Gun Browned Steel", new Color(0.3f, 0.19f, 0.13f), 0.5f, 0.7f);
+
+    /// <summary>Whitened buff leather of an old soldier's sling.</summary>
+    public static readonly Look BuffLeather = Look.Standard("Musket Buff Leather", new Color(0.82f, 0.79f, 0.7f), 0.2f, 0f);
 }

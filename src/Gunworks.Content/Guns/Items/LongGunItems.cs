@@ -205,13 +205,13 @@ internal static class LongGunItems
     }
 
     /// <summary>Wires the slots; the muzzle slot and any barrel-front part follow the barrels.</summary>
-    public static void Wire(GunWiring.Assembly gun, ModelTemplate template, Gun weapon, SlotDesign[] slots, PaintDesign[] paints,
+    public static void Wire(BuiltModel model, ModelTemplate template, Gun weapon, SlotDesign[] slots, PaintDesign[] paints,
         SlotDesign barrels, SlotDesign muzzles, string? barrelFront = null)
     {
-        ItemSlotWiring.Wire(gun, template, weapon.builder!, slots, paints);
-        ItemSlotWiring.AddMuzzleEnds(gun, weapon.shootDetailsProvider!, muzzles);
-        ItemSlotWiring.AddPositioner(gun, muzzles.Part, barrels);
-        if (barrelFront is not null) ItemSlotWiring.AddPositioner(gun, barrelFront, barrels);
+        ItemSlotWiring.Wire(model, template, weapon.builder!, slots, paints);
+        ItemSlotWiring.AddMuzzleEnds(model, weapon.shootDetailsProvider!, muzzles);
+        ItemSlotWiring.AddPositioner(model, muzzles.Part, barrels);
+        if (barrelFront is not null) ItemSlotWiring.AddPositioner(model, barrelFront, barrels);
     }
 
     private static Vector3 AddBase(ModelPart item, Vector3 railTop, float baseLength, bool withBase)
@@ -221,10 +221,10 @@ internal static class LongGunItems
         return railTop + new Vector3(0f, OpticShapes.BaseHeight, 0f);
     }
 
-    // A flat blade tapering to its point, its socket end at z = 0.
+    // A blade about 24 mm deep at its shoulder, tapering to its point, its socket end at z = 0.
     private static MeshData BayonetBlade(float length) => Shapes.Profile(
     [
-        new Vector2(0f, 0.009f), new Vector2(length * 0.8f, 0.007f), new Vector2(length, 0f),
-        new Vector2(length * 0.8f, -0.005f), new Vector2(0f, -0.007f),
-    ], 0.004f, 0.0008f);
+        new Vector2(0f, 0.012f), new Vector2(length * 0.75f, 0.008f), new Vector2(length, 0f),
+        new Vector2(length * 0.8f, -0.006f), new Vector2(0f, -0.012f),
+    ], 0.005f, 0.001f);
 }

@@ -89,5 +89,5 @@ internal static class M870Items
 
     /// <summary>Wires the slots onto the built gun and its builder; the choke and bead follow the barrels.</summary>
     public static void Wire(GunWiring.Assembly gun, ModelTemplate template, Gun shotgun) =>
-        LongGunItems.Wire(gun, template, shotgun, Slots, Paints, Slots[0], Slots[1], BarrelFront);
+        LongGunItems.Wire(gun.Model, template, shotgun, Slots, Paints, Slots[0], Slots[1], BarrelFront);
 }

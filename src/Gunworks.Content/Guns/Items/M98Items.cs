@@ -85,5 +85,5 @@ internal static class M98Items
 
     /// <summary>Wires the slots onto the built rifle and its builder; the muzzle device and front sight follow the barrels.</summary>
     public static void Wire(GunWiring.Assembly gun, ModelTemplate template, Gun rifle) =>
-        LongGunItems.Wire(gun, template, rifle, Slots, Paints, Slots[0], Slots[1], BarrelFront);
+        LongGunItems.Wire(gun.Model, template, rifle, Slots, Paints, Slots[0], Slots[1], BarrelFront);
 }

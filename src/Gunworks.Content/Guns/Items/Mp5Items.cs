@@ -87,5 +87,5 @@ internal static class Mp5Items
 
     /// <summary>Wires the slots onto the built gun and its builder; the muzzle slot follows the barrels.</summary>
     public static void Wire(GunWiring.Assembly gun, ModelTemplate template, Gun smg) =>
-        LongGunItems.Wire(gun, template, smg, Slots, Paints, Slots[0], Slots[1]);
+        LongGunItems.Wire(gun.Model, template, smg, Slots, Paints, Slots[0], Slots[1]);
 }
