@@ -6,7 +6,7 @@ namespace Gunworks.Content.Guns.Items;
 /// <summary>
 /// The sniper rifle's build slots: barrel length, muzzle device, scope and sling, each with the rifle's own fit first
 /// and two real alternatives, and the paint of its chassis stock, cheek piece and grip. The muzzle device follows the
-/// shown barrel; the long-range scope brings its own paint slot.
+/// shown barrel; each scope of its own brings a paint slot.
 /// </summary>
 internal static class AwmItems
 {
@@ -35,7 +35,7 @@ internal static class AwmItems
         new("AwmOptics", "Scope",
         [
             new("AwmTacticalScope", "3-12x Scope", Locks.Free),
-            new("AwmCompactScope", "1-8x Scope", Locks.Coins(1500)),
+            new("AwmCompactScope", "1-8x Scope", Locks.Coins(1500)) { Extras = ["AwmOptics/AwmCompactScope/Body"] },
             new("AwmLongScope", "5-25x Scope", Locks.Video(2500)) { Extras = ["AwmOptics/AwmLongScope/Body"] },
         ], SlotAnchors.At(new Vector3(0f, ScopeY + 0.03f, 0.05f), 0.08f, 0.5f)),
         new("AwmSlings", "Sling",
@@ -46,13 +46,14 @@ internal static class AwmItems
         ], SlotAnchors.At(new Vector3(0.026f, -0.04f, -0.33f), -0.13f, 0.9f)),
     ];
 
-    /// <summary>The paint slots: stock, cheek piece and grip at once, the long scope's body with that scope.</summary>
+    /// <summary>The paint slots: stock, cheek piece and grip at once, a scope's body with that scope.</summary>
     public static readonly PaintDesign[] Paints =
     [
         new("Stock", "Stock Paint", SlotAnchors.At(new Vector3(0f, 0.02f, 0.3f), -0.13f), Initial: true),
         new("CheekPiece", "Cheek Paint", SlotAnchors.At(new Vector3(0f, 0f, 0f), 0.1f), Initial: true),
         new("Grip", "Grip Paint", SlotAnchors.At(new Vector3(0f, -0.05f, -0.06f), -0.12f), Initial: true),
         new("AwmOptics/AwmLongScope/Body", "Scope Paint", SlotAnchors.At(new Vector3(0f, 0f, 0.1f), 0.08f)),
+        new("AwmOptics/AwmCompactScope/Body", "Scope Paint", SlotAnchors.At(new Vector3(0f, 0f, 0.08f), 0.08f)),
     ];
 
     /// <summary>Gathers the rifle's own parts into its slots and adds the alternatives, hidden.</summary>
@@ -74,7 +75,7 @@ internal static class AwmItems
         foreach (var part in new[] { "ScopeRingRear", "ScopeRingFront", "Scope" }) body.Find(part)!.MoveTo(optics[0]);
         var railTop = new Vector3(0f, ReceiverTop + 0.008f, 0.005f);
         var rise = ScopeY - railTop.Y - OpticShapes.RingHeight;
-        LongGunItems.Scope(optics[1], railTop, 0.2f, false, 0.3f, 0.022f, rise);
+        SlotMarkers.Add(LongGunItems.Scope(optics[1], railTop, 0.2f, false, 0.3f, 0.022f, rise), Paints[4].Anchors);
         var scope = LongGunItems.Scope(optics[2], railTop, 0.2f, false, 0.42f, 0.03f, rise);
         SlotMarkers.Add(scope, Paints[3].Anchors);
 

@@ -27,4 +27,9 @@ internal static class ItemLooks
 
     /// <summary>Whitened buff leather of an old soldier's sling.</summary>
     public static readonly Look BuffLeather = Look.Standard("Musket Buff Leather", new Color(0.82f, 0.79f, 0.7f), 0.2f, 0f);
+
+    /// <summary>Russet leather of a sling, paintable as leather is dyed.</summary>
+    public static readonly Look DyedLeather = Look.Camouflage("Musket Dyed Leather",
+        new Color(0.32f, 0.19f, 0.11f), new Color(0.32f, 0.19f, 0.11f), new Color(0.32f, 0.19f, 0.11f), new Color(0.32f, 0.19f, 0.11f),
+        1f, 0.25f, 0f);
 }

@@ -14,7 +14,7 @@ internal sealed record MusketFit(string Prefix, LongGunMeasures Barrel, float Mu
 
 /// <summary>
 /// A muzzle-loader's build slots: the barrel's finish, a socket bayonet on the shown barrel's muzzle (its blade beside
-/// the bore, so the ramrod still goes in) and a sling of buff or russet leather, and the stock's paint.
+/// the bore, so the ramrod still goes in) and a sling of buff or russet leather (the russet one dyed to the player's colour), and the stock's paint.
 /// </summary>
 internal sealed class MusketItems
 {
@@ -44,16 +44,20 @@ internal sealed class MusketItems
             [
                 new(p + "SlingLoops", "No Sling", Locks.Free) { Picture = "RearSwivel" },
                 new(p + "BuffSling", "Buff Sling", Locks.Coins(300)),
-                new(p + "RussetSling", "Russet Sling", Locks.Coins(450)),
+                new(p + "RussetSling", "Russet Sling", Locks.Coins(450)) { Extras = [p + "Slings/" + p + "RussetSling/Strap"] },
             ], SlotAnchors.At(new Vector3(0f, -0.04f, 0.3f), -0.12f, 1f)),
         ];
-        Paints = [new("Stock", "Stock Paint", SlotAnchors.At(new Vector3(0f, 0f, -0.3f), 0.12f, 0.6f), Initial: true)];
+        Paints =
+        [
+            new("Stock", "Stock Paint", SlotAnchors.At(new Vector3(0f, 0f, -0.3f), 0.12f, 0.6f), Initial: true),
+            new(p + "Slings/" + p + "RussetSling/Strap", "Sling Paint", SlotAnchors.At(new Vector3(0f, -0.06f, 0.5f), -0.1f, 0.8f)),
+        ];
     }
 
     /// <summary>The item slots, in button order.</summary>
     public SlotDesign[] Slots { get; }
 
-    /// <summary>The paint slot of the stock.</summary>
+    /// <summary>The paint slots: the stock at once, the russet strap with that sling.</summary>
     public PaintDesign[] Paints { get; }
 
     /// <summary>Gathers the gun's own barrel into its slot and adds the alternatives, hidden.</summary>
@@ -71,7 +75,8 @@ internal sealed class MusketItems
         var slings = LongGunItems.Slot(body, Slots[2], out _);
         LongGunItems.Sling(slings[0], _fit.Sling, SlingWidth, null);
         LongGunItems.Sling(slings[1], _fit.Sling, SlingWidth, ItemLooks.BuffLeather);
-        LongGunItems.Sling(slings[2], _fit.Sling, SlingWidth, RifleLooks.Leather);
+        LongGunItems.Sling(slings[2], _fit.Sling, SlingWidth, ItemLooks.DyedLeather);
+        SlotMarkers.Add(slings[2].Find("Strap")!, Paints[1].Anchors);
     }
 
     /// <summary>Wires the slots onto the built gun and its builder; the bayonet follows the barrels.</summary>
