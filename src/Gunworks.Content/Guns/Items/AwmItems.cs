@@ -79,10 +79,7 @@ internal static class AwmItems
         var scope = LongGunItems.Scope(optics[2], railTop, 0.2f, false, 0.42f, 0.03f, rise);
         SlotMarkers.Add(scope, Paints[3].Anchors);
 
-        var slings = LongGunItems.Slot(body, Slots[3], out _);
-        LongGunItems.Sling(slings[0], SlingFit, 0.025f, null);
-        LongGunItems.Sling(slings[1], SlingFit, 0.025f, ItemLooks.Webbing);
-        LongGunItems.Sling(slings[2], SlingFit, 0.04f, GunLooks.Polymer);
+        LongGunItems.AddSlings(body, Slots[3], SlingFit, 0.025f, ItemLooks.Webbing, GunLooks.Polymer);
     }
 
     /// <summary>Wires the slots onto the built rifle and its builder; the muzzle device follows the barrels.</summary>

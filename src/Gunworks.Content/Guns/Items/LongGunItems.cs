@@ -193,6 +193,30 @@ internal static class LongGunItems
     public sealed record SlingFit(Vector3 Rear, Vector3 Front, float Sag, Vector3? RearStud, Vector3? FrontStud);
 
     /// <summary>
+    /// The sling slot: the loops alone first (the gun as it comes), then a strap of each look between them; returns
+    /// the items.
+    /// </summary>
+    public static ModelPart[] AddSlings(ModelPart body, SlotDesign design, SlingFit fit, float width, params Look[] straps)
+    {
+        var items = Slot(body, design, out _);
+        Sling(items[0], fit, width, null);
+        for (var i = 1; i < items.Length; i++) Sling(items[i], fit, width, straps[i - 1]);
+        return items;
+    }
+
+    /// <summary>
+    /// A shotgun's muzzle slot on the shown barrel: the flush choke's crown, an extended choke of a length (ported, if
+    /// it has ports) and a shotgun suppressor.
+    /// </summary>
+    public static void AddChokes(ModelPart body, SlotDesign design, LongGunMeasures m, float barrelRadius, float boreRadius, float chokeLength, int ports)
+    {
+        var chokes = MuzzleSlot(body, design, m);
+        Crown(chokes[0], barrelRadius, boreRadius, GunLooks.BrightSteel);
+        Choke(chokes[1], chokeLength, barrelRadius * 1.13f, boreRadius, ports);
+        Suppressor(chokes[2], 0.25f, 0.022f, boreRadius);
+    }
+
+    /// <summary>
     /// A sling of a width and look between two swivels (without a look, the loops alone: the gun as it comes), with the
     /// swivel loops where the gun has none.
     /// </summary>

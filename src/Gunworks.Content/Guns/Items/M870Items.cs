@@ -67,11 +67,7 @@ internal static class M870Items
         LongGunItems.AddBarrels(body, Slots[0], Measures, 0.508f, 0.66f);
         LongGunItems.AddBarrelFront(body, BarrelFront, Measures, "Bead");
 
-        const float barrelRadius = 0.0103f, boreRadius = 0.0093f;
-        var chokes = LongGunItems.MuzzleSlot(body, Slots[1], Measures);
-        LongGunItems.Crown(chokes[0], barrelRadius, boreRadius, GunLooks.BrightSteel);
-        LongGunItems.Choke(chokes[1], 0.025f, 0.0118f, boreRadius);
-        LongGunItems.Suppressor(chokes[2], 0.25f, 0.022f, boreRadius);
+        LongGunItems.AddChokes(body, Slots[1], Measures, 0.0103f, 0.0093f, 0.025f, 0);
 
         var stocks = LongGunItems.Slot(body, Slots[2], out _);
         var stock = body.Find("Stock")!.MoveTo(stocks[0]);
@@ -81,10 +77,7 @@ internal static class M870Items
         SlotMarkers.Add(stocks[0].Find("Stock")!, Paints[2].Anchors);
         SlotMarkers.Add(stocks[1].Find("Stock")!, Paints[3].Anchors);
 
-        var slings = LongGunItems.Slot(body, Slots[3], out _);
-        LongGunItems.Sling(slings[0], SlingFit, 0.025f, null);
-        LongGunItems.Sling(slings[1], SlingFit, 0.025f, ItemLooks.Webbing);
-        LongGunItems.Sling(slings[2], SlingFit, 0.025f, RifleLooks.Leather);
+        LongGunItems.AddSlings(body, Slots[3], SlingFit, 0.025f, ItemLooks.Webbing, RifleLooks.Leather);
     }
 
     /// <summary>Wires the slots onto the built gun and its builder; the choke and bead follow the barrels.</summary>

@@ -77,10 +77,8 @@ internal static class M98Items
         var scope = LongGunItems.Scope(optics[2], railTop, 0.08f, true, 0.24f, 0.018f);
         SlotMarkers.Add(scope, Paints[1].Anchors);
 
-        var slings = LongGunItems.Slot(body, Slots[3], out _);
+        var slings = LongGunItems.AddSlings(body, Slots[3], SlingFit, 0.025f, RifleLooks.Leather, ItemLooks.Webbing);
         LongGunItems.Keep(body, slings, "RearSwivel", "FrontSwivel");
-        LongGunItems.Sling(slings[1], SlingFit, 0.025f, RifleLooks.Leather);
-        LongGunItems.Sling(slings[2], SlingFit, 0.025f, ItemLooks.Webbing);
     }
 
     /// <summary>Wires the slots onto the built rifle and its builder; the muzzle device and front sight follow the barrels.</summary>

@@ -79,10 +79,7 @@ internal static class Mp5Items
         var scope = LongGunItems.Scope(optics[2], railTop, 0.1f, true, 0.26f, 0.02f, 0.006f);
         SlotMarkers.Add(scope, Paints[3].Anchors);
 
-        var slings = LongGunItems.Slot(body, Slots[3], out _);
-        LongGunItems.Sling(slings[0], SlingFit, 0.022f, null);
-        LongGunItems.Sling(slings[1], SlingFit, 0.022f, ItemLooks.Webbing);
-        LongGunItems.Sling(slings[2], SlingFit, 0.022f, RifleLooks.Leather);
+        LongGunItems.AddSlings(body, Slots[3], SlingFit, 0.022f, ItemLooks.Webbing, RifleLooks.Leather);
     }
 
     /// <summary>Wires the slots onto the built gun and its builder; the muzzle slot follows the barrels.</summary>

@@ -72,10 +72,7 @@ internal sealed class MusketItems
         LongGunItems.Crown(muzzles[0], _fit.MuzzleRadius, _fit.MuzzleRadius * 0.7f, GunLooks.BrightSteel);
         LongGunItems.Bayonet(muzzles[1], _fit.MuzzleRadius, _fit.Bayonet.Socket, _fit.Bayonet.Blade, RifleLooks.WhiteSteel);
 
-        var slings = LongGunItems.Slot(body, Slots[2], out _);
-        LongGunItems.Sling(slings[0], _fit.Sling, SlingWidth, null);
-        LongGunItems.Sling(slings[1], _fit.Sling, SlingWidth, ItemLooks.BuffLeather);
-        LongGunItems.Sling(slings[2], _fit.Sling, SlingWidth, ItemLooks.DyedLeather);
+        var slings = LongGunItems.AddSlings(body, Slots[2], _fit.Sling, SlingWidth, ItemLooks.BuffLeather, ItemLooks.DyedLeather);
         SlotMarkers.Add(slings[2].Find("Strap")!, Paints[1].Anchors);
     }
 

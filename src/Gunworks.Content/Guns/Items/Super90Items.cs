@@ -68,11 +68,7 @@ internal static class Super90Items
         LongGunItems.AddBarrels(body, Slots[0], Measures, 0.533f, 0.61f);
         LongGunItems.AddBarrelFront(body, BarrelFront, Measures, "FrontSight");
 
-        const float barrelRadius = 0.0105f, boreRadius = 0.0093f;
-        var chokes = LongGunItems.MuzzleSlot(body, Slots[1], Measures);
-        LongGunItems.Crown(chokes[0], barrelRadius, boreRadius, GunLooks.BrightSteel);
-        LongGunItems.Choke(chokes[1], 0.05f, 0.0118f, boreRadius, 4);
-        LongGunItems.Suppressor(chokes[2], 0.25f, 0.022f, boreRadius);
+        LongGunItems.AddChokes(body, Slots[1], Measures, 0.0105f, 0.0093f, 0.05f, 4);
 
         // The base sits on the receiver's top ahead of the ghost ring, which stays up to co-witness.
         var optics = LongGunItems.Slot(body, Slots[2], out _);
@@ -82,10 +78,7 @@ internal static class Super90Items
         var scope = LongGunItems.Scope(optics[2], railTop, 0.12f, true, 0.27f, 0.022f, 0.012f);
         SlotMarkers.Add(scope, Paints[4].Anchors);
 
-        var slings = LongGunItems.Slot(body, Slots[3], out _);
-        LongGunItems.Sling(slings[0], SlingFit, 0.025f, null);
-        LongGunItems.Sling(slings[1], SlingFit, 0.025f, ItemLooks.Webbing);
-        LongGunItems.Sling(slings[2], SlingFit, 0.025f, RifleLooks.Leather);
+        LongGunItems.AddSlings(body, Slots[3], SlingFit, 0.025f, ItemLooks.Webbing, RifleLooks.Leather);
     }
 
     /// <summary>Wires the slots onto the built gun and its builder; the choke and front sight follow the barrels.</summary>
