@@ -12,5 +12,5 @@ internal static class BrownBessItems
         ("Socket Bayonet", 0.1f, 0.43f),
         // From the swivel ahead of the trigger guard's bow to the one under the fore-stock.
         new LongGunItems.SlingFit(new Vector3(0f, -0.014f, 0.1f), new Vector3(0f, BoreY - 0.036f, MuzzleZ - 0.42f), 0.05f,
-            new Vector3(0f, 0.012f, 0f), new Vector3(0f, 0.012f, 0f))));
+            new Vector3(0f, 0.012f, 0f), new Vector3(0f, 0.012f, 0f), RifleLooks.WhiteSteel)));
 }

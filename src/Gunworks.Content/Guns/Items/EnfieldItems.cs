@@ -12,5 +12,5 @@ internal static class EnfieldItems
         ("Pattern 1853 Bayonet", 0.076f, 0.46f),
         // From the swivel ahead of the trigger guard's bow to the one on the middle barrel band.
         new LongGunItems.SlingFit(new Vector3(0f, -0.014f, 0.1f), new Vector3(0f, BoreY - 0.034f, 0.6f), 0.05f,
-            new Vector3(0f, 0.012f, 0f), new Vector3(0f, 0.012f, 0f))));
+            new Vector3(0f, 0.012f, 0f), new Vector3(0f, 0.012f, 0f), RifleLooks.WhiteSteel)));
 }

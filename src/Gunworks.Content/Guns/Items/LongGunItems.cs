@@ -189,8 +189,11 @@ internal static class LongGunItems
         return body;
     }
 
-    /// <summary>Where a sling hangs: its two swivels, the sag and the studs its loops stand on (none where the gun has its own swivels).</summary>
-    public sealed record SlingFit(Vector3 Rear, Vector3 Front, float Sag, Vector3? RearStud, Vector3? FrontStud);
+    /// <summary>
+    /// Where a sling hangs: its two swivels, the sag, the studs its loops stand on (none where the gun has its own
+    /// swivels) and the steel of the loops where it is not the modern guns' (a musket's bright iron).
+    /// </summary>
+    public sealed record SlingFit(Vector3 Rear, Vector3 Front, float Sag, Vector3? RearStud, Vector3? FrontStud, Look? Fittings = null);
 
     /// <summary>
     /// The sling slot: the loops alone first (the gun as it comes), then a strap of each look between them; returns
@@ -224,8 +227,9 @@ internal static class LongGunItems
     {
         const float thickness = 0.0025f;
         if (look is not null) item.Part("Strap").Mesh(SlingShapes.Strap(fit.Rear, fit.Front, fit.Sag, width, thickness), look);
-        if (fit.RearStud is { } rear) item.Part("RearSwivel").Mesh(SlingShapes.Swivel(width * 0.8f, rear), GunLooks.Steel).At(fit.Rear);
-        if (fit.FrontStud is { } front) item.Part("FrontSwivel").Mesh(SlingShapes.Swivel(width * 0.8f, front), GunLooks.Steel).At(fit.Front);
+        var steel = fit.Fittings ?? GunLooks.Steel;
+        if (fit.RearStud is { } rear) item.Part("RearSwivel").Mesh(SlingShapes.Swivel(width * 0.8f, rear), steel).At(fit.Rear);
+        if (fit.FrontStud is { } front) item.Part("FrontSwivel").Mesh(SlingShapes.Swivel(width * 0.8f, front), steel).At(fit.Front);
     }
 
     /// <summary>Wires the slots; the muzzle slot and any barrel-front part follow the barrels.</summary>
