@@ -99,6 +99,13 @@ public sealed class ModelPart
         return this;
     }
 
+    /// <summary>Turns the part relative to its parent by a rotation (one read from another part).</summary>
+    public ModelPart Rotated(Quaternion rotation)
+    {
+        LocalRotation = Quaternion.Normalize(rotation);
+        return this;
+    }
+
     /// <summary>Scales the part relative to its parent.</summary>
     public ModelPart Scaled(Vector3 scale)
     {

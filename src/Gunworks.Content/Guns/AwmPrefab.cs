@@ -1,6 +1,7 @@
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
 using Gunworks.Content.Generators;
+using Gunworks.Content.Guns.Items;
 
 namespace Gunworks.Content.Guns;
 
@@ -18,7 +19,7 @@ internal static class AwmPrefab
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
     public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = ModelTemplate.Of(AwmModel.Create);
+        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Sniper, 338, boltAction: true);
         var handle = BoltHandleSounds.Register(Tuning.Name, 338);
@@ -36,6 +37,15 @@ internal static class AwmPrefab
         var bolt = BoltActionWiring.AddBolt<SniperBoltCarrier>(assembly, Tuning, cartridge, handle, AwmShapes.BoltLift);
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
+        AwmItems.Wire(assembly, template, gun);
         return gun;
+    }
+
+    // The rifle with its slot items, authored once a process.
+    private static Model CreateModel()
+    {
+        var model = AwmModel.Create();
+        AwmItems.Add(model);
+        return model;
     }
 }

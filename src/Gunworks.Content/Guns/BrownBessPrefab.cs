@@ -1,6 +1,7 @@
 using Gunworks.Content.Generators;
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
+using Gunworks.Content.Guns.Items;
 
 namespace Gunworks.Content.Guns;
 
@@ -21,7 +22,7 @@ internal static class BrownBessPrefab
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
     public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = ModelTemplate.Of(BrownBessModel.Create);
+        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = MuzzleLoaderSounds.Register(Tuning.Name, 1722);
         var flint = FlintlockSounds.Register(Tuning.Name, 1722);
@@ -44,6 +45,7 @@ internal static class BrownBessPrefab
         hammer.FlintLockedSound = GunWiring.AddSound(frizzen, flint.FrizzenBlocked);
         MuzzleLoaderWiring.Wire(gun, root, model, Tuning, sounds, hammer, ball, MuzzleLoaderModel.AtMuzzle(BrownBessShapes.BoreY, BrownBessShapes.MuzzleZ));
         RamrodDrill.Wire(gun, model, BrownBessModel.RamrodLength, BrownBessShapes.BoreY, MusketBalls.MusketBall);
+        BrownBessItems.Items.Wire(model, template, gun);
 
         var pan = model.Object(GunFrame.Body + "/Pan");
         gun._PowderInHammer = GunWiring.AddSound(pan, flint.PrimePan);
@@ -60,5 +62,13 @@ internal static class BrownBessPrefab
         MuzzleLoaderClips.SetActive(prime, BrownBessModel.Priming, 0.4f, true);
         gun._PowderInHammerClip = MuzzleLoaderWiring.AddClip(root, prime);
         return gun;
+    }
+
+    // The musket with its slot items, authored once a process.
+    private static Model CreateModel()
+    {
+        var model = BrownBessModel.Create();
+        BrownBessItems.Items.Add(model);
+        return model;
     }
 }

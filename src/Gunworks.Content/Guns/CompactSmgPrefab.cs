@@ -1,6 +1,7 @@
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
 using Gunworks.Content.Generators;
+using Gunworks.Content.Guns.Items;
 
 namespace Gunworks.Content.Guns;
 
@@ -18,7 +19,7 @@ internal static class CompactSmgPrefab
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
     public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = ModelTemplate.Of(CompactSmgModel.Create);
+        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Pistol9mm, 5);
         var cartridge = CartridgePrefab.Create(Cartridges.Pistol);
@@ -37,8 +38,17 @@ internal static class CompactSmgPrefab
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
         PortBolt.Wire(assembly.Model, GunFrame.ChargingHandle, CompactSmgShapes.PortLength, CompactSmgShapes.BoltLength);
+        Mp5Items.Wire(assembly, template, gun);
         // A light bolt cycling at some 720 to 900 rounds a minute, as the real sub-machine gun's does.
         gun.speedFactor = 1.8f;
         return gun;
+    }
+
+    // The gun with its slot items, authored once a process.
+    private static Model CreateModel()
+    {
+        var model = CompactSmgModel.Create();
+        Mp5Items.Add(model);
+        return model;
     }
 }

@@ -1,6 +1,7 @@
 using Gunworks.Content.Generators;
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
+using Gunworks.Content.Guns.Items;
 
 namespace Gunworks.Content.Guns;
 
@@ -18,7 +19,7 @@ internal static class EnfieldPrefab
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
     public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = ModelTemplate.Of(EnfieldModel.Create);
+        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = MuzzleLoaderSounds.Register(Tuning.Name, 1853);
         var percussion = PercussionSounds.Register(Tuning.Name, 1853);
@@ -35,6 +36,7 @@ internal static class EnfieldPrefab
         var hammer = MuzzleLoaderWiring.AddHammer<AntiqueHammer>(model, sounds);
         MuzzleLoaderWiring.Wire(gun, root, model, Tuning, sounds, hammer, ball, MuzzleLoaderModel.AtMuzzle(EnfieldShapes.BoreY, EnfieldShapes.MuzzleZ));
         RamrodDrill.Wire(gun, model, EnfieldModel.RamrodLength, EnfieldShapes.BoreY, MusketBalls.RifleBall);
+        EnfieldItems.Items.Wire(model, template, gun);
 
         var cap = model.Object(EnfieldModel.Cap);
         gun._Cap = cap.AddComponent<SimpleTapIntractableGunPart>();
@@ -56,5 +58,13 @@ internal static class EnfieldPrefab
         gun._fiberStartPoint = model[MuzzleLoaderModel.PatchStart];
         gun._fiberEndPoint = model[MuzzleLoaderModel.PatchEnd];
         return gun;
+    }
+
+    // The musket with its slot items, authored once a process.
+    private static Model CreateModel()
+    {
+        var model = EnfieldModel.Create();
+        EnfieldItems.Items.Add(model);
+        return model;
     }
 }

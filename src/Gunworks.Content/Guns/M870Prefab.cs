@@ -1,4 +1,7 @@
+using Gunworks.Content.Authoring;
 using Gunworks.Content.Generators;
+using Gunworks.Content.Guns.Items;
+
 namespace Gunworks.Content.Guns;
 
 /// <summary>
@@ -14,6 +17,14 @@ internal static class M870Prefab
 
     /// <summary>Synthesises the shotgun's sounds and registers its template.</summary>
     public static void Register() =>
-        ShotgunWiring.Register(new ShotgunWiring.Kind(ResourceName, M870Model.Create, M870Shapes.LoadingPort, Automatic: false, Seed: 870,
+        ShotgunWiring.Register(new ShotgunWiring.Kind(ResourceName, CreateModel, M870Shapes.LoadingPort, Automatic: false, Seed: 870, M870Items.Wire,
             BoltInPort: (M870Shapes.PortLength, M870Shapes.BoltLength)), Tuning);
+
+    // The shotgun with its slot items, authored once a process.
+    private static Model CreateModel()
+    {
+        var model = M870Model.Create();
+        M870Items.Add(model);
+        return model;
+    }
 }

@@ -1,6 +1,7 @@
 using Gunworks.Content.Authoring;
 using Gunworks.Content.Effects;
 using Gunworks.Content.Generators;
+using Gunworks.Content.Guns.Items;
 
 namespace Gunworks.Content.Guns;
 
@@ -18,7 +19,7 @@ internal static class M98Prefab
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
     public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
     {
-        var template = ModelTemplate.Of(M98Model.Create);
+        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Rifle762, 98, boltAction: true);
         var handle = BoltHandleSounds.Register(Tuning.Name, 98);
@@ -42,6 +43,15 @@ internal static class M98Prefab
         M98ReloadClip.AddClick(model.Object(M98Model.LoadingRound), click);
         gun.reloadClip = reload;
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
+        M98Items.Wire(assembly, template, gun);
         return gun;
+    }
+
+    // The rifle with its slot items, authored once a process.
+    private static Model CreateModel()
+    {
+        var model = M98Model.Create();
+        M98Items.Add(model);
+        return model;
     }
 }

@@ -1,4 +1,7 @@
+using Gunworks.Content.Authoring;
 using Gunworks.Content.Generators;
+using Gunworks.Content.Guns.Items;
+
 namespace Gunworks.Content.Guns;
 
 /// <summary>
@@ -14,6 +17,14 @@ internal static class Super90Prefab
 
     /// <summary>Synthesises the shotgun's sounds and registers its template.</summary>
     public static void Register() =>
-        ShotgunWiring.Register(new ShotgunWiring.Kind(ResourceName, Super90Model.Create, Super90Shapes.LoadingPort, Automatic: true, Seed: 90,
+        ShotgunWiring.Register(new ShotgunWiring.Kind(ResourceName, CreateModel, Super90Shapes.LoadingPort, Automatic: true, Seed: 90, Super90Items.Wire,
             BoltInPort: (Super90Shapes.PortLength, Super90Shapes.BoltLength)), Tuning);
+
+    // The shotgun with its slot items, authored once a process.
+    private static Model CreateModel()
+    {
+        var model = Super90Model.Create();
+        Super90Items.Add(model);
+        return model;
+    }
 }

@@ -6,18 +6,41 @@ namespace Gunworks.Game.Tests.Building;
 /// <summary>Every item of every slot, taken on in turn, leaves the gun operable through the simulate panel.</summary>
 public sealed class EveryItemTests
 {
-    /// <summary>The guns with item slots, with whether a held fire button empties the supply (the carbine's first step off safe is semi).</summary>
-    public static TheoryData<string, bool> GunsWithSlots => new()
+    /// <summary>How the simulate panel works a gun dry and reloads it.</summary>
+    public enum Drill
     {
-        { "ak47", true },
-        { "m4", false },
-        { "m1911", false },
-        { "g17", false },
+        /// <summary>A held fire button empties the supply.</summary>
+        Burst,
+
+        /// <summary>One shot a press (the carbine's first step off safe is semi).</summary>
+        Single,
+
+        /// <summary>Reloaded through a bolt the player opens by hand.</summary>
+        OpenBolt,
+
+        /// <summary>Loaded down the muzzle by the reload button.</summary>
+        MuzzleLoader,
+    }
+
+    /// <summary>The guns with item slots, with how their panel works them.</summary>
+    public static TheoryData<string, Drill> GunsWithSlots => new()
+    {
+        { "ak47", Drill.Burst },
+        { "m4", Drill.Single },
+        { "m1911", Drill.Single },
+        { "g17", Drill.Single },
+        { "mp5", Drill.Burst },
+        { "m870", Drill.Single },
+        { "super90", Drill.Single },
+        { "awm", Drill.Single },
+        { "m98", Drill.OpenBolt },
+        { "enfield1853", Drill.MuzzleLoader },
+        { "brownbess", Drill.MuzzleLoader },
     };
 
     [Theory]
     [MemberData(nameof(GunsWithSlots))]
-    public void Each_item_of_each_slot_taken_and_kept_leaves_the_gun_firing_dry_and_reloading(string id, bool burst)
+    public void Each_item_of_each_slot_taken_and_kept_leaves_the_gun_firing_dry_and_reloading(string id, Drill drill)
     {
         using var run = BuildModeRun.InBuildMode(id, 1_000_000);
         var muzzle = run.ItemSlot("Muzzle");
@@ -43,7 +66,13 @@ public sealed class EveryItemTests
         Assert.Equal(Mode.SimulationMode, LevelManager.Instance!.CurrentMode);
         Assert.True(run.Host.RunUntil(() => BuildModeRun.Ui.SimulateModePanel!.CurrentShowState == ShowState.Show, 2));
 
-        SimulatePanelTests.FireDryAndReload(new BuildSceneDriver(run.Host), burst);
+        var scene = new BuildSceneDriver(run.Host);
+        switch (drill)
+        {
+            case Drill.OpenBolt: SimulatePanelTests.FireDryAndReloadThroughOpenBolt(scene); break;
+            case Drill.MuzzleLoader: SimulatePanelTests.LoadAndFireTwice(scene); break;
+            default: SimulatePanelTests.FireDryAndReload(scene, drill == Drill.Burst); break;
+        }
         Assert.DoesNotContain(run.Host.Logs, l => l.Level == LogLevel.Error);
     }
 }

@@ -1,12 +1,18 @@
 namespace Gunworks.Game.Tests.Building;
 
-/// <summary>The muzzle items: the AR's muzzle device follows the shown barrel, and a suppressor keeps the flash dark.</summary>
+/// <summary>The muzzle items: the muzzle device and front sight follow the shown barrel, and a suppressor keeps the flash dark.</summary>
 public sealed class MuzzleTests
 {
-    [Fact]
-    public void The_muzzle_device_moves_to_the_muzzle_of_whichever_barrel_is_shown()
+    [Theory]
+    [InlineData("m4")]
+    [InlineData("mp5")]
+    [InlineData("m870")]
+    [InlineData("super90")]
+    [InlineData("awm")]
+    [InlineData("m98")]
+    public void The_muzzle_device_moves_to_the_muzzle_of_whichever_barrel_is_shown(string gun)
     {
-        using var run = BuildModeRun.Start("m4");
+        using var run = BuildModeRun.Start(gun);
         var barrels = run.ItemSlot("Barrel");
         var muzzle = run.ItemSlot("Muzzle");
         var lengths = new List<float>();
@@ -24,8 +30,29 @@ public sealed class MuzzleTests
     }
 
     [Theory]
+    [InlineData("m870", "M870BarrelFront")]
+    [InlineData("super90", "Super90BarrelFront")]
+    [InlineData("m98", "M98BarrelFront")]
+    public void The_front_sight_rides_at_the_muzzle_of_whichever_barrel_is_shown(string gun, string front)
+    {
+        using var run = BuildModeRun.Start(gun);
+        var barrels = run.ItemSlot("Barrel");
+        var sight = run.Gun.GetComponentsInChildren<Transform>(true).Single(t => t.name == front);
+        for (var i = 0; i < barrels.BuildItems.Length; i++)
+        {
+            Assert.True(barrels.SelectItem(barrels.GetItem(i).Id));
+            var mount = ((IBuildItemGoType)barrels.GetItem(i)).PartGO.transform.Find("Mount")!.position;
+            Assert.True(Vector3.Distance(mount, sight.position) < 1e-5f, $"{barrels.GetItem(i).Name}: the sight is at {sight.position}, the muzzle at {mount}");
+        }
+    }
+
+    [Theory]
     [InlineData("ak47")]
     [InlineData("m4")]
+    [InlineData("mp5")]
+    [InlineData("m870")]
+    [InlineData("awm")]
+    [InlineData("m98")]
     public void With_the_suppressor_on_a_hundred_shots_show_no_flash(string gun)
     {
         using var run = BuildModeRun.Start(gun);

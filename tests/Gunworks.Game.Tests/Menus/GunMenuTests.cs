@@ -75,6 +75,8 @@ public sealed class GunMenuTests
     public void A_locked_tile_opens_nothing_an_unlocked_one_opens_its_last_slot_and_back_returns_to_the_same_place_with_the_saved_build()
     {
         using var menu = MenuHost.AtSelection(Day);
+        // A returning player: the musket has build slots, and the first-start tutorial would take the Build scene's taps.
+        Tutorials.TutorialsSeen.Mark();
         menu.Tap(menu.Tab(GunCategory.SMGS));
         menu.Tap(menu.TileOf("mp5"));
         Assert.Equal(GameManager.MenuScene, SceneManager.GetActiveScene().name);

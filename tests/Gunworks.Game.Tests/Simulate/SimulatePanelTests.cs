@@ -105,6 +105,12 @@ public sealed class SimulatePanelTests
     public void Hunting_rifle_is_cycled_and_fired_dry_by_the_buttons_and_reloaded_by_them_through_a_bolt_opened_by_hand()
     {
         using var scene = new BuildSceneDriver("m98");
+        FireDryAndReloadThroughOpenBolt(scene);
+    }
+
+    /// <summary>Cycles and fires the hunting rifle dry by the buttons, opens its bolt by hand and reloads through it.</summary>
+    internal static void FireDryAndReloadThroughOpenBolt(BuildSceneDriver scene)
+    {
         var gun = scene.Gun;
         var bolt = (SniperBoltCarrier)gun.BoltCarrier!;
         var capacity = scene.Supply.CurrentBullets;
@@ -160,6 +166,12 @@ public sealed class SimulatePanelTests
     public void Muzzle_loader_is_loaded_by_the_reload_button_and_fired_twice(string id)
     {
         using var scene = new BuildSceneDriver(id);
+        LoadAndFireTwice(scene);
+    }
+
+    /// <summary>Loads a muzzle-loader by the reload button and fires it, twice.</summary>
+    internal static void LoadAndFireTwice(BuildSceneDriver scene)
+    {
         var gun = (Antique)scene.Gun;
         var fired = 0;
         gun.Fired += () => fired++;

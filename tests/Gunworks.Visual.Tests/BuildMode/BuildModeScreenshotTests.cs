@@ -20,10 +20,24 @@ public sealed class BuildModeScreenshotTests(WindowFixture window)
         { "m1911", 1920, 1080 },
         { "g17", 1280, 720 },
         { "g17", 1920, 1080 },
+        { "mp5", 1280, 720 },
+        { "mp5", 1920, 1080 },
+        { "m870", 1280, 720 },
+        { "m870", 1920, 1080 },
+        { "super90", 1280, 720 },
+        { "super90", 1920, 1080 },
+        { "awm", 1280, 720 },
+        { "awm", 1920, 1080 },
+        { "m98", 1280, 720 },
+        { "m98", 1920, 1080 },
+        { "enfield1853", 1280, 720 },
+        { "enfield1853", 1920, 1080 },
+        { "brownbess", 1280, 720 },
+        { "brownbess", 1920, 1080 },
     };
 
     /// <summary>The guns with item slots.</summary>
-    public static TheoryData<string> GunsWithSlots => ["ak47", "m4", "m1911", "g17"];
+    public static TheoryData<string> GunsWithSlots => ["ak47", "m4", "m1911", "g17", "mp5", "m870", "super90", "awm", "m98", "enfield1853", "brownbess"];
 
     private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-build-mode")).FullName;
 
@@ -97,10 +111,11 @@ public sealed class BuildModeScreenshotTests(WindowFixture window)
         Assert.NotEqual(File.ReadAllBytes(standard.Path), File.ReadAllBytes(changed.Path));
     }
 
-    // The suppressor is dearer than the starting coins: its tap shows the not-enough-coins panel; the buy question after it.
+    // The dearest muzzle item (a suppressor, or a musket's bayonet) costs more than the starting coins: its tap shows the
+    // not-enough-coins panel; the buy question after it.
     private static void ShowPopUps(BuildStage stage, GoTypePartBuilder slot, BuildPartScrollPanel scroller, string gun, int width, int height)
     {
-        var index = Array.FindIndex(slot.BuildItems, static i => i.Name.Contains("Suppressor", StringComparison.Ordinal));
+        var index = Enumerable.Range(0, slot.BuildItems.Length).MaxBy(i => slot.GetItem(i).LockDetails.coins);
         var item = slot.GetItem(index);
         Tap(stage, scroller.GetPartUI(item)!);
         stage.Step(40);

@@ -24,6 +24,12 @@ internal sealed record ItemDesign(string Part, string Caption, LockDetails Lock)
 
     /// <summary>Whether the item carries the mount point an attachment jumps to while it is shown.</summary>
     public bool HasMount { get; init; }
+
+    /// <summary>
+    /// A part below the item that its tile pictures alone, framed to itself, for an item spread thin over the gun
+    /// (sling loops at both ends); null pictures the whole item beside the slot's others.
+    /// </summary>
+    public string? Picture { get; init; }
 }
 
 /// <summary>An item slot: its part below the gun's body, its caption, its items (the first shown) and anchors.</summary>

@@ -13,17 +13,24 @@ internal static class ItemSlotWiring
     public const string ItemButton = "UI/BuildPartButton", PaintButton = "UI/BuildPaintButton";
 
     /// <summary>Wires the slots in order (item slots, then paint slots) onto the gun's builder.</summary>
-    public static void Wire(GunWiring.Assembly gun, ModelTemplate template, GunBuilder builder, SlotDesign[] slots, PaintDesign[] paints)
+    public static void Wire(GunWiring.Assembly gun, ModelTemplate template, GunBuilder builder, SlotDesign[] slots, PaintDesign[] paints) =>
+        Wire(gun.Model, template, builder, slots, paints);
+
+    /// <summary>Wires the slots in order onto the builder of a gun built on a model (one without the common sounds, too).</summary>
+    public static void Wire(BuiltModel model, ModelTemplate template, GunBuilder builder, SlotDesign[] slots, PaintDesign[] paints)
     {
-        var model = gun.Model;
         var byPath = new Dictionary<string, PartBuilder>(StringComparer.Ordinal);
         foreach (var slot in slots)
         {
             var path = GunFrame.Body + "/" + slot.Part;
             var builderPart = model.Add<GoTypePartBuilder>(path);
             builderPart.buildName = slot.Caption;
-            var icons = ItemIcons.ForSlot(template, [.. slot.Items.Select(item => path + "/" + item.Part)]);
-            builderPart._buildItemGoTypes = [.. slot.Items.Select((item, i) => Item(model, path + "/" + item.Part, item, icons[i]))];
+            var row = slot.Items.Where(static item => item.Picture is null).ToList();
+            var icons = ItemIcons.ForSlot(template, [.. row.Select(item => path + "/" + item.Part)]);
+            Sprite Icon(ItemDesign item) => item.Picture is { } alone
+                ? ItemIcons.ForSlot(template, [path + "/" + item.Part + "/" + alone])[0]
+                : icons[row.IndexOf(item)];
+            builderPart._buildItemGoTypes = [.. slot.Items.Select(item => Item(model, path + "/" + item.Part, item, Icon(item)))];
             byPath[slot.Part] = builderPart;
             Register(builder, model, builderPart, path, slot.Initial);
         }
@@ -51,7 +58,10 @@ internal static class ItemSlotWiring
     }
 
     /// <summary>The muzzle ends of the gun's muzzle items, for the shot to find its flash point and silencer.</summary>
-    public static void AddMuzzleEnds(GunWiring.Assembly gun, ShootDetailsProvider provider, SlotDesign slot)
+    public static void AddMuzzleEnds(GunWiring.Assembly gun, ShootDetailsProvider provider, SlotDesign slot) => AddMuzzleEnds(gun.Model, provider, slot);
+
+    /// <summary>The muzzle ends of the muzzle items of a gun built on a model.</summary>
+    public static void AddMuzzleEnds(BuiltModel model, ShootDetailsProvider provider, SlotDesign slot)
     {
         var path = GunFrame.Body + "/" + slot.Part;
         foreach (var item in slot.Items.Where(static i => i.MuzzleEnd.Has))
@@ -59,11 +69,11 @@ internal static class ItemSlotWiring
             var itemPath = path + "/" + item.Part;
             provider._muzzleBrakes.Add(new ShootDetailsProvider.MuzzleEnd
             {
-                trans = gun.Model[itemPath],
-                point = gun.Model[itemPath + "/" + SlotMarkers.FlashPoint],
+                trans = model[itemPath],
+                point = model[itemPath + "/" + SlotMarkers.FlashPoint],
                 isSliencer = item.MuzzleEnd.Silencer,
             });
-            if (item.MuzzleEnd.Silencer) gun.Model.Add<Silencer>(itemPath);
+            if (item.MuzzleEnd.Silencer) model.Add<Silencer>(itemPath);
         }
     }
 
@@ -71,16 +81,19 @@ internal static class ItemSlotWiring
     /// Places an attachment's slot by a positioner: it jumps to the mount point of whichever item of the carrying slot
     /// is shown.
     /// </summary>
-    public static void AddPositioner(GunWiring.Assembly gun, string attachmentPart, SlotDesign carrier)
+    public static void AddPositioner(GunWiring.Assembly gun, string attachmentPart, SlotDesign carrier) => AddPositioner(gun.Model, attachmentPart, carrier);
+
+    /// <summary>Places an attachment's part of a gun built on a model by a positioner following the carrying slot.</summary>
+    public static void AddPositioner(BuiltModel model, string attachmentPart, SlotDesign carrier)
     {
-        var positioner = gun.Model.Add<PositionerDependObject>(GunFrame.Body + "/" + attachmentPart);
+        var positioner = model.Add<PositionerDependObject>(GunFrame.Body + "/" + attachmentPart);
         foreach (var item in carrier.Items.Where(static i => i.HasMount))
         {
             var itemPath = GunFrame.Body + "/" + carrier.Part + "/" + item.Part;
             positioner.eventEmitterGoAndTargets.Add(new PositionerDependObject.EventEmitterGoAndTargetTransform
             {
-                eventEmitter = gun.Model.Add<EnableEventEmitter>(itemPath),
-                targetTransform = gun.Model[itemPath + "/" + SlotMarkers.Mount],
+                eventEmitter = model.Add<EnableEventEmitter>(itemPath),
+                targetTransform = model[itemPath + "/" + SlotMarkers.Mount],
             });
         }
         // It subscribed when it was added, before its list was filled: enable it again so it follows the emitters.
