@@ -1,4 +1,5 @@
 using Gunworks.Content.Gallery;
+using Gunworks.Content.Guns.Items;
 using Gunworks.MaterialExplorer;
 
 namespace Gunworks.Content.Scenes;
@@ -32,10 +33,62 @@ internal static class ColorPickerView
         previous.onClick.AddListener(picker.SetPreviousColor);
         picker.currentColorImg = previous.GetComponent<Image>();
         picker._newColorImg = GalleryUi.Panel(GalleryUi.Box("NewColor", rect, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(100f, 70f)), Color.white, 12f);
-        picker._hexText = GalleryUi.Label(GalleryUi.Box("Hex", rect, new Vector2(0.5f, 0f), new Vector2(125f, 160f), new Vector2(140f, 50f)), "", 26, GalleryStyle.Text, TextAnchor.MiddleCenter);
+        picker._colorPickerSquarePrefab = SquareScene();
+        (picker._hexInput, picker._hexMessage) = HexField(rect);
         Swatches(rect);
         return panel;
     }
+
+    // The typed hex value beside the patches, with the line that answers a text that is not a colour.
+    private static (InputField Field, Text Message) HexField(RectTransform panel)
+    {
+        var bottom = new Vector2(0.5f, 0f);
+        var root = GalleryUi.Box("Hex", panel, bottom, new Vector2(125f, 160f), new Vector2(140f, 56f));
+        GalleryUi.Panel(root, GalleryStyle.Well, 10f, raycastTarget: true);
+        var field = root.gameObject.AddComponent<InputField>();
+        field.textComponent = GalleryUi.Label(GalleryUi.Fill("Text", root, 10f), "", 26, GalleryStyle.Text, TextAnchor.MiddleCenter);
+        field.caretColor = GalleryStyle.Accent;
+        field.characterLimit = 7;
+        var message = GalleryUi.Label(GalleryUi.Box("HexMessage", panel, bottom, new Vector2(0f, 112f), new Vector2(400f, 30f)), "", 20, GalleryStyle.Accent, TextAnchor.MiddleCenter);
+        return (field, message);
+    }
+
+    // The square's own scene: a unit quad with corner colours, filmed head-on by an orthographic camera that sees only the
+    // studio layer, so it never shows in the Build scene's view nor the scene in it.
+    private static Prefab<ColorPickerSquare> SquareScene() => new("ColorPickerSquare", () =>
+    {
+        var root = new GameObject("ColorPickerSquare");
+        var quad = new GameObject("Square");
+        quad.transform.SetParent(root.transform, false);
+        quad.layer = ItemIcons.StudioLayer;
+        var mesh = new Mesh
+        {
+            name = "Saturation Value Square",
+            vertices = [new(-0.5f, -0.5f, 0f), new(0.5f, -0.5f, 0f), new(-0.5f, 0.5f, 0f), new(0.5f, 0.5f, 0f)],
+            normals = [-Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ, -Vector3.UnitZ],
+            uv = [new(0f, 0f), new(1f, 0f), new(0f, 1f), new(1f, 1f)],
+            // Both windings: the square shows whichever way the backend culls.
+            triangles = [0, 2, 1, 1, 2, 3, 0, 1, 2, 1, 3, 2],
+        };
+        quad.AddComponent<MeshFilter>().sharedMesh = mesh;
+        quad.AddComponent<MeshRenderer>().sharedMaterial = new Material(Shader.Find("Unlit/VertexColor")!) { name = "Saturation Value Square" };
+        var cameraGo = new GameObject("SquareCamera");
+        cameraGo.transform.SetParent(root.transform, false);
+        cameraGo.transform.localPosition = new Vector3(0f, 0f, -1f);
+        var camera = cameraGo.AddComponent<Camera>();
+        camera.orthographic = true;
+        camera.orthographicSize = 0.5f;
+        camera.nearClipPlane = 0.1f;
+        camera.farClipPlane = 3f;
+        camera.cullingMask = 1 << ItemIcons.StudioLayer;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = new Color(0f, 0f, 0f, 1f);
+        camera.depth = -50f;
+        var square = root.AddComponent<ColorPickerSquare>();
+        square._camera = camera;
+        square._squareMeshFilter = quad.GetComponent<MeshFilter>();
+        return square;
+    });
 
     // The swatch row along the bottom: stored colours newest first, then + and -.
     private static void Swatches(RectTransform panel)

@@ -1,0 +1,214 @@
+using Gunworks.Build;
+using Gunworks.MaterialExplorer;
+
+namespace Gunworks.Visual.Tests.Painting;
+
+/// <summary>
+/// Painting in the real window: the material explorer on the AK's stock and handguard with presets applied, the colour
+/// picker mid-drag, the preset row, and every pattern of the catalogue on the rifle. The shots are kept in the temporary
+/// folder "gunworks-painting" for a look.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class PaintingScreenshotTests(WindowFixture window)
+{
+    public static TheoryData<int, int> Sizes => new() { { 1280, 720 }, { 1920, 1080 } };
+
+    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-painting")).FullName;
+
+    private static MaterialExplorerPanel Explorer => (MaterialExplorerPanel)UIManager.Instance!.BuildPanelScript!._materialExplorerPanel!;
+
+    [SkippableTheory]
+    [MemberData(nameof(Sizes))]
+    public void The_explorer_shows_presets_on_the_part_and_its_preview_and_the_picker_follows_a_drag(int width, int height)
+    {
+        VisualEnvironment.RequireDisplay();
+        var backend = window.Backend;
+        backend.Window.Resize(width, height);
+        try
+        {
+            using var stage = new BuildStage(backend, "ak47", withPanels: true);
+            stage.Step(5);
+            Tap(stage, UIManager.Instance!.BuildButton!);
+            stage.Step(40);
+
+            var stock = OpenPaint(stage, "Stock", "Stock Paint");
+            ApplyAndCheck(stage, stock, "Woodland", $"{width}x{height}-stock-woodland");
+            ApplyAndCheck(stage, stock, "Arctic", $"{width}x{height}-stock-arctic");
+            Tap(stage, Explorer._applyBtn!);
+            UIManager.Instance!.Back(null);
+            stage.Step(30);
+            UIManager.Instance!.Back(null);
+            stage.Step(30);
+
+            var handguard = OpenPaint(stage, "Handguard", "Handguard Paint");
+            ApplyAndCheck(stage, handguard, "Tiger", $"{width}x{height}-handguard-tiger");
+
+            Tap(stage, Explorer.ColorTiles[1]);
+            stage.Step(30);
+            var picker = Explorer._colorPickerPanel!.ColorPicker!;
+            var square = Rect(picker._satAndValImg!);
+            var from = square.center;
+            var to = new Vector2(square.xMin + square.width * 0.85f, square.yMin + square.height * 0.8f);
+            stage.Touch(from);
+            stage.Step();
+            for (var i = 1; i <= 8; i++)
+            {
+                stage.Touch(Vector2.Lerp(from, to, i / 8f));
+                stage.Step();
+            }
+            var dragging = Keep(stage.Shoot(), $"{width}x{height}-picker-mid-drag");
+            Assert.True(picker.Dragging);
+            stage.Lift();
+            stage.Step();
+
+            // The square is the hue's field: white at the top left, the pure hue at the top right, black along the bottom.
+            var hue = Color.HSVToRGB(picker.Hue, 1f, 1f);
+            AssertNear(dragging, new Vector2(square.xMin + 4f, square.yMax - 4f), Color.white, "the square's top left");
+            AssertNear(dragging, new Vector2(square.xMax - 4f, square.yMax - 4f), hue, "the square's top right");
+            AssertNear(dragging, new Vector2(square.center.X, square.yMin + 3f), Color.black, "the square's bottom");
+            AssertNear(dragging, Centre(picker._newColorImg!), picker.Color, "the new colour patch");
+            AssertNear(dragging, ScreenOfPart(handguard), handguard.GetColor("_CamoRedTint"), "the handguard", tolerance: 1f, colourful: true);
+        }
+        finally
+        {
+            backend.Window.Resize(1280, 720);
+        }
+    }
+
+    [SkippableFact]
+    public void Every_pattern_of_the_catalogue_reads_as_camouflage_on_the_rifle()
+    {
+        VisualEnvironment.RequireDisplay();
+        using var stage = new BuildStage(window.Backend, "ak47");
+        stage.Step(5);
+        var builder = (GunBuilder)stage.Gun.Builder!;
+        var paints = new[] { "Stock Paint", "Handguard Paint" }.Select(n => (MaterialTypePartBuilder)builder.PartBuilders.Single(p => p.Name == n)).ToArray();
+        var woodland = ResourceManager.InitialMasterMaterialItems.Single(static p => p.Name == "Woodland").Material;
+        var patterns = paints[0].Textures;
+        Assert.True(patterns.Length >= 12);
+        foreach (var pattern in patterns)
+        {
+            foreach (var paint in paints)
+            {
+                paint.SetTexture(MaterialExplorerPanel.TextureProperty, pattern.Texture);
+                paint.SetTextureScale(MaterialExplorerPanel.TilingProperty, 1.5f);
+                foreach (var tint in MaterialExplorerPanel.ColorProperties) paint.SetColor(tint, woodland.GetColor(tint));
+            }
+            stage.Step(2);
+            var shot = Keep(stage.Shoot(), $"pattern-{pattern.Name.Replace(' ', '-')}");
+            if (pattern.Texture is null || pattern.Name == "Plain") continue;
+            var colours = ColoursAround(shot, ScreenOfPart(paints[0]), 14f);
+            Assert.True(colours >= 2, $"The {pattern.Name} pattern shows {colours} tints on the stock in {shot.Path}.");
+        }
+    }
+
+    private static MaterialTypePartBuilder OpenPaint(BuildStage stage, string carrier, string paint)
+    {
+        var panel = UIManager.Instance!.BuildPanelScript!;
+        var builder = (GunBuilder)stage.Gun.Builder!;
+        Tap(stage, panel.GetButtonForPartBuilder(builder.PartBuilders.Single(p => p.Name == carrier))!);
+        stage.Step(50);
+        var slot = (MaterialTypePartBuilder)builder.PartBuilders.Single(p => p.Name == paint);
+        Tap(stage, panel.GetButtonForPartBuilder(slot)!);
+        stage.Step(40);
+        Assert.Equal(ShowState.Show, Explorer.CurrentShowState);
+        Assert.Same(slot, Explorer.PartBuilder);
+        return slot;
+    }
+
+    // Taps the preset's tile and checks the part and the preview wear it: both show its tints, and the preview several.
+    private static void ApplyAndCheck(BuildStage stage, MaterialTypePartBuilder slot, string name, string shotName)
+    {
+        var row = Explorer.PresetPanel!;
+        var preset = row.MaterialPresets.Single(p => p.Name == name);
+        var tile = row.GetUITileForTile(preset)!;
+        Scroll(stage, row, tile);
+        Tap(stage, tile);
+        stage.Step(10);
+        Assert.Same(preset.Material.GetTexture(MaterialExplorerPanel.TextureProperty), slot.GetTexture(MaterialExplorerPanel.TextureProperty));
+        var shot = Keep(stage.Shoot(), shotName);
+        var preview = Centre(Explorer._previewImage!);
+        Assert.True(ColoursAround(shot, preview, 60f) >= 3, $"The preview of {name} shows no pattern in {shot.Path}.");
+        AssertTileInside(shot, tile, name);
+    }
+
+    // The row scrolls when the tile is off its right end, as a player's swipe would.
+    private static void Scroll(BuildStage stage, MaterialPresetPanel row, Component tile)
+    {
+        var view = Rect((RectTransform)row.transform);
+        for (var i = 0; i < 6 && Rect((RectTransform)tile.transform).xMax > view.xMax; i++)
+        {
+            var from = new Vector2(view.xMax - 80f, view.center.Y);
+            stage.Touch(from);
+            stage.Step();
+            for (var f = 1; f <= 6; f++)
+            {
+                stage.Touch(from - new Vector2(f * 60f, 0f));
+                stage.Step();
+            }
+            stage.Lift();
+            stage.Step(30);
+        }
+    }
+
+    private static void AssertTileInside(Shot shot, Component tile, string name)
+    {
+        var r = Rect((RectTransform)tile.transform);
+        Assert.True(r.xMin >= 0 && r.xMax <= shot.Width && r.yMin >= 0, $"The {name} tile is off the screen: {r} in {shot.Path}.");
+    }
+
+    private static Vector2 ScreenOfPart(MaterialTypePartBuilder slot)
+    {
+        var renderer = slot.GetComponent<MeshRenderer>() ?? slot.GetComponentInChildren<MeshRenderer>()!;
+        return BuildStage.ScreenOf(renderer.bounds.center);
+    }
+
+    // Distinct coarse colours in a square around a point.
+    private static int ColoursAround(Shot shot, Vector2 centre, float half)
+    {
+        var colours = new HashSet<int>();
+        for (var y = centre.Y - half; y <= centre.Y + half; y += 2f)
+            for (var x = centre.X - half; x <= centre.X + half; x += 2f)
+            {
+                var c = shot.Screen(new Vector2(x, y));
+                colours.Add((c.r / 24) << 10 | (c.g / 24) << 5 | (c.b / 24));
+            }
+        return colours.Count;
+    }
+
+    private static void AssertNear(Shot shot, Vector2 at, Color expected, string what, float tolerance = 0.12f, bool colourful = false)
+    {
+        var c = shot.Screen(at);
+        if (colourful)
+        {
+            Assert.True(Math.Max(c.r, Math.Max(c.g, c.b)) > 8, $"Nothing is drawn at {what}: {c} in {shot.Path}.");
+            return;
+        }
+        Color32 e = expected;
+        var off = Math.Max(Math.Abs(c.r - e.r), Math.Max(Math.Abs(c.g - e.g), Math.Abs(c.b - e.b))) / 255f;
+        Assert.True(off <= tolerance, $"{what} shows {c}, not {e}, in {shot.Path}.");
+    }
+
+    private static void Tap(BuildStage stage, Component widget)
+    {
+        stage.Touch(Centre(widget));
+        stage.Step();
+        stage.Lift();
+        stage.Step();
+    }
+
+    private static Rect Rect(RectTransform rect)
+    {
+        var corners = new Vector3[4];
+        rect.GetWorldCorners(corners);
+        return new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
+    }
+
+    private static Vector2 Centre(Component widget) => Rect((RectTransform)widget.transform).center;
+
+    private static Shot Keep(Shot shot, string name)
+    {
+        File.Copy(shot.Path, Path.Combine(Folder, name + ".png"), true);
+        return shot;
+    }
+}
