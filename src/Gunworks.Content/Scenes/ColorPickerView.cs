@@ -9,6 +9,8 @@ internal static class ColorPickerView
 {
     private const int RingSide = 256;
     private const float SwatchSide = 48f;
+    private const float MarkerSide = 26f;
+    private const float RingInner = 0.78f;
     private static readonly Color PanelColor = new(0.1f, 0.11f, 0.13f, 0.94f);
 
     /// <summary>Builds the picker panel, hidden.</summary>
@@ -28,6 +30,8 @@ internal static class ColorPickerView
         var square = GalleryUi.Box("SaturationValue", ring, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(170f, 170f));
         picker._satAndValView = square.gameObject.AddComponent<RawImage>();
         picker._satAndValImg = square;
+        picker._hueHandle = HueHandle(ring);
+        picker._fillHandle = Marker("FillHandle", square, Vector2.Zero);
 
         var previous = GalleryUi.Button("PreviousColor", rect, new Vector2(0.5f, 0f), new Vector2(-110f, 160f), new Vector2(100f, 70f), "", Color.white, GalleryStyle.Text);
         previous.onClick.AddListener(picker.SetPreviousColor);
@@ -37,6 +41,24 @@ internal static class ColorPickerView
         (picker._hexInput, picker._hexMessage) = HexField(rect);
         Swatches(rect);
         return panel;
+    }
+
+    // Turns about the ring's centre; its marker sits on the middle of the band, along the handle's right direction.
+    private static RectTransform HueHandle(RectTransform ring)
+    {
+        var handle = GalleryUi.Box("HueHandle", ring, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        Marker("HueMarker", handle, new Vector2(ring.sizeDelta.X / 2f * (RingInner + 1f) / 2f, 0f));
+        return handle;
+    }
+
+    // A white ring with a dark edge and centre, readable on any colour of the ring or the square.
+    private static RectTransform Marker(string name, RectTransform parent, Vector2 at)
+    {
+        var marker = GalleryUi.Box(name, parent, new Vector2(0.5f, 0.5f), at, new Vector2(MarkerSide, MarkerSide));
+        GalleryUi.Panel(marker, new Color(0.08f, 0.08f, 0.1f, 1f), MarkerSide / 2f);
+        GalleryUi.Panel(GalleryUi.Fill("Light", marker, 2f), Color.white, MarkerSide / 2f - 2f);
+        GalleryUi.Panel(GalleryUi.Fill("Centre", marker, 7f), new Color(0.08f, 0.08f, 0.1f, 1f), MarkerSide / 2f - 7f);
+        return marker;
     }
 
     // The typed hex value beside the patches, with the line that answers a text that is not a colour.
@@ -131,7 +153,7 @@ internal static class ColorPickerView
                 var hue = MathF.Atan2(dy, dx) / (2f * MathF.PI);
                 if (hue < 0f) hue += 1f;
                 var colour = Color.HSVToRGB(hue, 1f, 1f);
-                colour.a = r is >= 0.78f and <= 1f ? 1f : 0f;
+                colour.a = r is >= RingInner and <= 1f ? 1f : 0f;
                 texture.SetPixel(x, y, colour);
             }
         }

@@ -27,9 +27,6 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     internal Prefab<MeshRenderer>? _materialIconRenderer;
     internal PropertyAndTextureGroupScriptable? _defaultPropertyAndTextureGroupScriptable;
 
-    // How preset icons are pictured; the camera-based icon creator takes this place once it exists.
-    internal IPresetIconRenderer _presetIconRenderer = new SwatchIconRenderer();
-
     private readonly Dictionary<Type, SavePartFactory> _typeVsSavePartFactory = new();
     private readonly List<MaterialPresetItem> _saveMaterialItems = [];
 
@@ -56,6 +53,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
         }
         // Preset icons are read from their files here; a wait for the icon cache belongs before this once it exists.
         InitMaterials();
+        StartCoroutine(PictureMasterPresets());
         Initializing = false;
         Initialized = true;
     }
