@@ -102,6 +102,70 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
         }
     }
 
+    [SkippableFact]
+    public void Preset_icons_are_the_icon_cameras_pictures_of_their_looks_and_are_kept_for_the_next_start()
+    {
+        VisualEnvironment.RequireDisplay();
+        var dataDir = Directory.CreateTempSubdirectory("gunworks-preset-icons-").FullName;
+        try
+        {
+            string[] files;
+            using (var stage = new BuildStage(window.Backend, "ak47", withPanels: true, dataDir: dataDir))
+            {
+                var masters = ResourceManager.InitialMasterMaterialItems;
+                files = [.. masters.Select(ResourceManager.MasterPresetIconPath)];
+                for (var i = 0; i < 60 && !files.All(File.Exists); i++) stage.Step();
+                stage.Step();
+                foreach (var preset in masters) AssertPictured(preset.Icon!, preset.Name);
+                File.WriteAllBytes(Path.Combine(Folder, "master-preset-icon-woodland.png"), File.ReadAllBytes(files[0]));
+
+                Tap(stage, UIManager.Instance!.BuildButton!);
+                stage.Step(40);
+                var stock = OpenPaint(stage, "Stock", "Stock Paint");
+                var row = Explorer.PresetPanel!;
+                Tap(stage, row.GetUITileForTile(row.MaterialPresets.Single(static p => p.Name == "Desert"))!);
+                var before = row.MaterialPresets.Count;
+                Tap(stage, Explorer._savePresetBtn!);
+                for (var i = 0; i < 60 && row.MaterialPresets.Count == before; i++) stage.Step();
+                var saved = Assert.Single(ResourceManager.SaveMasterMaterialItems);
+                AssertPictured(saved.Icon!, saved.Name);
+                File.WriteAllBytes(Path.Combine(Folder, "saved-preset-icon.png"), File.ReadAllBytes(IconFiles.GetIconPathForPreset(saved.Name)));
+                stage.Step(20);
+                Keep(stage.Shoot(), "preset-row-with-saved-preset");
+                Assert.Same(saved, row.MaterialPresets[^1]);
+            }
+            var written = files.Select(File.GetLastWriteTimeUtc).ToArray();
+            using (var again = new BuildStage(window.Backend, "ak47", withPanels: true, dataDir: dataDir))
+            {
+                again.Step(10);
+                Assert.Equal(written, files.Select(File.GetLastWriteTimeUtc));
+                foreach (var preset in ResourceManager.InitialMasterMaterialItems) AssertPictured(preset.Icon!, preset.Name);
+                AssertPictured(Assert.Single(ResourceManager.SaveMasterMaterialItems).Icon!, "the saved preset after a restart");
+            }
+        }
+        finally
+        {
+            Directory.Delete(dataDir, true);
+        }
+    }
+
+    // The camera's picture of the sample: opaque and patterned in the middle, the clear ground in the corners.
+    private static void AssertPictured(Sprite icon, string name)
+    {
+        var t = icon.texture;
+        Assert.Equal((800, 800), (t.width, t.height));
+        Assert.Equal(0, t.GetPixel(4, 4).a);
+        var colours = new HashSet<int>();
+        for (var y = 300; y < 500; y += 10)
+            for (var x = 300; x < 500; x += 10)
+            {
+                Color32 c = t.GetPixel(x, y);
+                Assert.True(c.a == 255, $"The icon of {name} is not filled at its middle.");
+                colours.Add((c.r / 16) << 10 | (c.g / 16) << 5 | (c.b / 16));
+            }
+        Assert.True(colours.Count >= 3, $"The icon of {name} shows no lit look ({colours.Count} colours).");
+    }
+
     private static MaterialTypePartBuilder OpenPaint(BuildStage stage, string carrier, string paint)
     {
         var panel = UIManager.Instance!.BuildPanelScript!;

@@ -10,14 +10,18 @@ namespace Gunworks.Visual.Tests;
 internal sealed class BuildStage : IDisposable
 {
     private readonly GameHost _host;
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("gunworks-build-").FullName;
+    private readonly string _dataDir;
+    private readonly bool _ownDataDir;
     private Vector2? _finger;
 
     /// <param name="withPanels">Keeps the panels drawn over the scene; by default they are switched off so the shots measure the gun alone.</param>
     /// <param name="tutorialsSeen">Starts as a returning player, with the start-up tutorial already seen.</param>
-    public BuildStage(RaylibBackend backend, string gunId, int seed = 11, bool withPanels = false, bool tutorialsSeen = true)
+    /// <param name="dataDir">A data folder to start on, kept afterwards (a new one, deleted afterwards, by default).</param>
+    public BuildStage(RaylibBackend backend, string gunId, int seed = 11, bool withPanels = false, bool tutorialsSeen = true, string? dataDir = null)
     {
         Backend = backend;
+        _ownDataDir = dataDir is null;
+        _dataDir = dataDir ?? Directory.CreateTempSubdirectory("gunworks-build-").FullName;
         _host = new GameHost(new Fingered(backend, this));
         DataFolder.Override(_dataDir);
         Random.InitState(seed);
@@ -92,6 +96,7 @@ internal sealed class BuildStage : IDisposable
     {
         _host.Dispose();
         Backend.FrameRenderer = null;
+        if (!_ownDataDir) return;
         try
         {
             Directory.Delete(_dataDir, true);
