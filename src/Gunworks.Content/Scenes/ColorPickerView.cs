@@ -69,6 +69,7 @@ internal static class ColorPickerView
         GalleryUi.Panel(root, GalleryStyle.Well, 10f, raycastTarget: true);
         var field = root.gameObject.AddComponent<InputField>();
         field.textComponent = GalleryUi.Label(GalleryUi.Fill("Text", root, 10f), "", 26, GalleryStyle.Text, TextAnchor.MiddleCenter);
+        field.placeholder = GalleryUi.Label(GalleryUi.Fill("Placeholder", root, 10f), "", 26, GalleryStyle.Muted, TextAnchor.MiddleCenter);
         field.caretColor = GalleryStyle.Accent;
         field.characterLimit = 7;
         var message = GalleryUi.Label(GalleryUi.Box("HexMessage", panel, bottom, new Vector2(0f, 112f), new Vector2(400f, 30f)), "", 20, GalleryStyle.Accent, TextAnchor.MiddleCenter);

@@ -31,6 +31,7 @@ public sealed class ColorPicker : MonoBehaviour
     private Color _previousColor = Color.white;
     private bool _draggingSquare;
     private bool _wired;
+    private bool _hexFocused;
 
     /// <summary>Raised with the colour each time it changes.</summary>
     public event Action<Color>? ColorChanged;
@@ -136,11 +137,12 @@ public sealed class ColorPicker : MonoBehaviour
         _hexInput.onEndEdit.AddListener(OnHexTyped);
     }
 
-    /// <summary>Takes the hex field's text as the colour; a bad text keeps the colour and says what to type.</summary>
+    /// <summary>Takes the hex field's text as the colour; a bad text keeps the colour and says what to type, an empty one changes nothing.</summary>
     public void OnHexTyped(string text)
     {
-        var taken = TrySetHex(text ?? "");
-        if (IsAlive(_hexMessage)) _hexMessage.text = taken ? "" : BAD_HEX_MESSAGE;
+        var typed = (text ?? "").Trim();
+        var taken = typed.Length > 0 && TrySetHex(typed);
+        if (IsAlive(_hexMessage)) _hexMessage.text = taken || typed.Length == 0 ? "" : BAD_HEX_MESSAGE;
         if (!taken && IsAlive(_hexInput)) _hexInput.SetTextWithoutNotify(Hex);
     }
 
@@ -148,7 +150,11 @@ public sealed class ColorPicker : MonoBehaviour
     protected override void Update()
     {
         var p = Input.mousePosition;
-        if (!IsAlive(_hexInput) || !_hexInput.isFocused) ShortcutKeys();
+        // A tap on the hex field starts a fresh entry; the colour's hex stays shown beneath as the placeholder.
+        var focused = IsAlive(_hexInput) && _hexInput.isFocused;
+        if (focused && !_hexFocused) _hexInput!.SetTextWithoutNotify("");
+        _hexFocused = focused;
+        if (!focused) ShortcutKeys();
         if (Input.GetMouseButtonDown(0)) Press(p);
         if (Dragging) Drag(p);
         if (Input.GetMouseButtonUp(0)) Dragging = false;
@@ -169,9 +175,10 @@ public sealed class ColorPicker : MonoBehaviour
         }
         else if (IsAlive(_hueImg) && ScreenRect(_hueImg) is var ring)
         {
+            // The band reaches past the ring on both sides, so a finger slightly off it still turns the hue.
             var d = Vector2.Distance(ring.center, p);
-            var outer = ring.width / 2f;
-            var inner = IsAlive(_satAndValImg) ? ScreenRect(_satAndValImg).width * 0.5f * MathF.Sqrt(2f) : outer * 0.7f;
+            var outer = ring.width / 2f + 50f;
+            var inner = (IsAlive(_satAndValImg) ? ScreenRect(_satAndValImg).width : ring.width * 0.5f) / 2f + 20f;
             if (d < inner || d > outer) return;
             _draggingSquare = false;
         }
@@ -202,7 +209,11 @@ public sealed class ColorPicker : MonoBehaviour
     {
         var color = Color;
         if (IsAlive(_newColorImg)) _newColorImg.color = color;
-        if (IsAlive(_hexInput) && !_hexInput.isFocused) _hexInput.SetTextWithoutNotify(ToHex(color));
+        if (IsAlive(_hexInput))
+        {
+            if (!_hexInput.isFocused) _hexInput.SetTextWithoutNotify(ToHex(color));
+            if (_hexInput.placeholder is Text hint) hint.text = ToHex(color);
+        }
         ColorChanged?.Invoke(color);
     }
 
