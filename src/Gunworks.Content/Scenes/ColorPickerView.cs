@@ -36,7 +36,9 @@ internal static class ColorPickerView
         var previous = GalleryUi.Button("PreviousColor", rect, new Vector2(0.5f, 0f), new Vector2(-110f, 160f), new Vector2(100f, 70f), "", Color.white, GalleryStyle.Text);
         previous.onClick.AddListener(picker.SetPreviousColor);
         picker.currentColorImg = previous.GetComponent<Image>();
-        picker._newColorImg = GalleryUi.Panel(GalleryUi.Box("NewColor", rect, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(100f, 70f)), Color.white, 12f);
+        var current = GalleryUi.Button("NewColor", rect, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(100f, 70f), "", Color.white, GalleryStyle.Text);
+        current.onClick.AddListener(picker.SetCurrentColor);
+        picker._newColorImg = current.GetComponent<Image>();
         picker._colorPickerSquarePrefab = SquareScene();
         (picker._hexInput, picker._hexMessage) = HexField(rect);
         Swatches(rect);

@@ -97,6 +97,12 @@ public sealed class ColorPicker : MonoBehaviour
     /// <summary>The colour as "#RRGGBB".</summary>
     public string Hex => ToHex(Color);
 
+    /// <summary>Writes the colour the new patch shows; bound to the new patch.</summary>
+    public void SetCurrentColor()
+    {
+        if (IsAlive(_newColorImg)) Color = _newColorImg.color;
+    }
+
     /// <summary>Brings the previous colour back; bound to the previous patch.</summary>
     public void SetPreviousColor() => Color = PreviousColor;
 
