@@ -24,10 +24,7 @@ public class PaintingFrameBenchmarks
     public void Setup()
     {
         _game = new WindowedGame();
-        GameManager.LoadBuildScene("ak47", 0, null);
-        for (var i = 0; i < 300 && LevelManager.Instance?.Initialized != true; i++) _game.Frames(1);
-        LevelManager.Instance!.CurrentMode = Mode.BuildMode;
-        _game.Frames(120);
+        _game.EnterBuildMode("ak47");
         (_, _picker) = PaintingStage.Open(_game.Frames);
     }
 

@@ -77,18 +77,7 @@ internal static class MaterialExplorerView
         var renderer = sample.AddComponent<MeshRenderer>();
         renderer.sharedMaterial = ResourceManager.GetMaterial(ResourceManagerTemplate.DefaultCamoMaterialName)
             ?? throw new InvalidOperationException("The camouflage material is not registered.");
-        var cameraGo = new GameObject("PreviewCamera");
-        cameraGo.transform.SetParent(root.transform, false);
-        cameraGo.transform.localPosition = new Vector3(0f, 0f, -2f);
-        var camera = cameraGo.AddComponent<Camera>();
-        camera.orthographic = true;
-        camera.orthographicSize = 0.68f;
-        camera.nearClipPlane = 0.1f;
-        camera.farClipPlane = 4f;
-        camera.cullingMask = 1 << ItemIcons.StudioLayer;
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = PreviewBackground;
-        camera.depth = -50f;
+        var camera = OffscreenCamera.Create("PreviewCamera", root.transform, 2f, 0.68f, PreviewBackground);
         var preview = root.AddComponent<MaterialPreview>();
         preview._camera = camera;
         preview._renderer = renderer;

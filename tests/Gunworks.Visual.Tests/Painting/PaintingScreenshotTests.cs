@@ -28,13 +28,13 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
         {
             using var stage = new BuildStage(backend, "ak47", withPanels: true);
             stage.Step(5);
-            Tap(stage, UIManager.Instance!.BuildButton!);
+            stage.TapWidget(UIManager.Instance!.BuildButton!);
             stage.Step(40);
 
             var stock = OpenPaint(stage, "Stock", "Stock Paint");
             ApplyAndCheck(stage, stock, "Woodland", $"{width}x{height}-stock-woodland");
             ApplyAndCheck(stage, stock, "Arctic", $"{width}x{height}-stock-arctic");
-            Tap(stage, Explorer._applyBtn!);
+            stage.TapWidget(Explorer._applyBtn!);
             UIManager.Instance!.Back(null);
             stage.Step(30);
             UIManager.Instance!.Back(null);
@@ -43,7 +43,7 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
             var handguard = OpenPaint(stage, "Handguard", "Handguard Paint");
             ApplyAndCheck(stage, handguard, "Tiger", $"{width}x{height}-handguard-tiger");
 
-            Tap(stage, Explorer.ColorTiles[1]);
+            stage.TapWidget(Explorer.ColorTiles[1]);
             stage.Step(30);
             var picker = Explorer._colorPickerPanel!.ColorPicker!;
             var square = Rect(picker._satAndValImg!);
@@ -67,7 +67,15 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
             AssertNear(dragging, new Vector2(square.xMax - 4f, square.yMax - 4f), hue, "the square's top right");
             AssertNear(dragging, new Vector2(square.center.X, square.yMin + 3f), Color.black, "the square's bottom");
             AssertNear(dragging, Centre(picker._newColorImg!), picker.Color, "the new colour patch");
-            AssertNear(dragging, ScreenOfPart(handguard), handguard.GetColor("_CamoRedTint"), "the handguard", tolerance: 1f, colourful: true);
+
+            // The hue marker sits on the ring where the ring shows the hue: just beside it along the band.
+            // (The hue marker turns with its handle; the fill marker is the same size, upright.)
+            var marker = Rect(picker._hueHandle!.GetChild(0)).center;
+            var outward = Vector2.Normalize(marker - Rect(picker._hueImg!).center);
+            var beside = marker + new Vector2(-outward.Y, outward.X) * (Rect(picker._fillHandle!).width / 2f + 3f);
+            AssertNear(dragging, beside, hue, "the ring beside the hue marker", tolerance: 0.3f);
+            var fill = Rect(picker._fillHandle!);
+            AssertNear(dragging, fill.center + new Vector2(fill.width * 0.33f, 0f), Color.white, "the fill marker's ring", tolerance: 0.1f);
         }
         finally
         {
@@ -119,13 +127,13 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
                 foreach (var preset in masters) AssertPictured(preset.Icon!, preset.Name);
                 File.WriteAllBytes(Path.Combine(Folder, "master-preset-icon-woodland.png"), File.ReadAllBytes(files[0]));
 
-                Tap(stage, UIManager.Instance!.BuildButton!);
+                stage.TapWidget(UIManager.Instance!.BuildButton!);
                 stage.Step(40);
                 var stock = OpenPaint(stage, "Stock", "Stock Paint");
                 var row = Explorer.PresetPanel!;
-                Tap(stage, row.GetUITileForTile(row.MaterialPresets.Single(static p => p.Name == "Desert"))!);
+                stage.TapWidget(row.GetUITileForTile(row.MaterialPresets.Single(static p => p.Name == "Desert"))!);
                 var before = row.MaterialPresets.Count;
-                Tap(stage, Explorer._savePresetBtn!);
+                stage.TapWidget(Explorer._savePresetBtn!);
                 for (var i = 0; i < 60 && row.MaterialPresets.Count == before; i++) stage.Step();
                 var saved = Assert.Single(ResourceManager.SaveMasterMaterialItems);
                 AssertPictured(saved.Icon!, saved.Name);
@@ -170,10 +178,10 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
     {
         var panel = UIManager.Instance!.BuildPanelScript!;
         var builder = (GunBuilder)stage.Gun.Builder!;
-        Tap(stage, panel.GetButtonForPartBuilder(builder.PartBuilders.Single(p => p.Name == carrier))!);
+        stage.TapWidget(panel.GetButtonForPartBuilder(builder.PartBuilders.Single(p => p.Name == carrier))!);
         stage.Step(50);
         var slot = (MaterialTypePartBuilder)builder.PartBuilders.Single(p => p.Name == paint);
-        Tap(stage, panel.GetButtonForPartBuilder(slot)!);
+        stage.TapWidget(panel.GetButtonForPartBuilder(slot)!);
         stage.Step(40);
         Assert.Equal(ShowState.Show, Explorer.CurrentShowState);
         Assert.Same(slot, Explorer.PartBuilder);
@@ -187,7 +195,7 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
         var preset = row.MaterialPresets.Single(p => p.Name == name);
         var tile = row.GetUITileForTile(preset)!;
         Scroll(stage, row, tile);
-        Tap(stage, tile);
+        stage.TapWidget(tile);
         stage.Step(10);
         Assert.Same(preset.Material.GetTexture(MaterialExplorerPanel.TextureProperty), slot.GetTexture(MaterialExplorerPanel.TextureProperty));
         var shot = Keep(stage.Shoot(), shotName);
@@ -199,8 +207,8 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
     // The row scrolls when the tile is off its right end, as a player's swipe would.
     private static void Scroll(BuildStage stage, MaterialPresetPanel row, Component tile)
     {
-        var view = Rect((RectTransform)row.transform);
-        for (var i = 0; i < 6 && Rect((RectTransform)tile.transform).xMax > view.xMax; i++)
+        var view = Rect(row);
+        for (var i = 0; i < 6 && Rect(tile).xMax > view.xMax; i++)
         {
             var from = new Vector2(view.xMax - 80f, view.center.Y);
             stage.Touch(from);
@@ -217,7 +225,7 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
 
     private static void AssertTileInside(Shot shot, Component tile, string name)
     {
-        var r = Rect((RectTransform)tile.transform);
+        var r = Rect(tile);
         Assert.True(r.xMin >= 0 && r.xMax <= shot.Width && r.yMin >= 0, $"The {name} tile is off the screen: {r} in {shot.Path}.");
     }
 
@@ -240,35 +248,17 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
         return colours.Count;
     }
 
-    private static void AssertNear(Shot shot, Vector2 at, Color expected, string what, float tolerance = 0.12f, bool colourful = false)
+    private static void AssertNear(Shot shot, Vector2 at, Color expected, string what, float tolerance = 0.12f)
     {
         var c = shot.Screen(at);
-        if (colourful)
-        {
-            Assert.True(Math.Max(c.r, Math.Max(c.g, c.b)) > 8, $"Nothing is drawn at {what}: {c} in {shot.Path}.");
-            return;
-        }
         Color32 e = expected;
         var off = Math.Max(Math.Abs(c.r - e.r), Math.Max(Math.Abs(c.g - e.g), Math.Abs(c.b - e.b))) / 255f;
         Assert.True(off <= tolerance, $"{what} shows {c}, not {e}, in {shot.Path}.");
     }
 
-    private static void Tap(BuildStage stage, Component widget)
-    {
-        stage.Touch(Centre(widget));
-        stage.Step();
-        stage.Lift();
-        stage.Step();
-    }
+    private static Rect Rect(Component widget) => BuildStage.ScreenRect(widget);
 
-    private static Rect Rect(RectTransform rect)
-    {
-        var corners = new Vector3[4];
-        rect.GetWorldCorners(corners);
-        return new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
-    }
-
-    private static Vector2 Centre(Component widget) => Rect((RectTransform)widget.transform).center;
+    private static Vector2 Centre(Component widget) => Rect(widget).center;
 
     private static Shot Keep(Shot shot, string name)
     {

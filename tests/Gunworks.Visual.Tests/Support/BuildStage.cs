@@ -89,6 +89,23 @@ internal sealed class BuildStage : IDisposable
         Step(60);
     }
 
+    /// <summary>Taps a UI widget in the middle and lets the frame after pass.</summary>
+    public void TapWidget(Component widget)
+    {
+        Touch(ScreenRect(widget).center);
+        Step();
+        Lift();
+        Step();
+    }
+
+    /// <summary>A widget's rectangle on the screen (bottom-left origin).</summary>
+    public static Rect ScreenRect(Component widget)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(corners);
+        return new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
+    }
+
     /// <summary>Draws a frame as it stands and reads it back.</summary>
     public Shot Shoot() => Shot.Capture(Backend);
 
