@@ -142,11 +142,16 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
                 Keep(stage.Shoot(), "preset-row-with-saved-preset");
                 Assert.Same(saved, row.MaterialPresets[^1]);
             }
-            var written = files.Select(File.GetLastWriteTimeUtc).ToArray();
+            // As after an update that changed the first preset's look: its picture is made again, the earlier one goes.
+            var written = files.Skip(1).Select(File.GetLastWriteTimeUtc).ToArray();
+            var earlier = files[0][..^16] + "0A0B0C0D0E0F.png";
+            File.Move(files[0], earlier);
             using (var again = new BuildStage(window.Backend, "ak47", withPanels: true, dataDir: dataDir))
             {
-                again.Step(10);
-                Assert.Equal(written, files.Select(File.GetLastWriteTimeUtc));
+                for (var i = 0; i < 60 && !File.Exists(files[0]); i++) again.Step();
+                again.Step(2);
+                Assert.False(File.Exists(earlier), "The picture of an earlier look is kept.");
+                Assert.Equal(written, files.Skip(1).Select(File.GetLastWriteTimeUtc));
                 foreach (var preset in ResourceManager.InitialMasterMaterialItems) AssertPictured(preset.Icon!, preset.Name);
                 AssertPictured(Assert.Single(ResourceManager.SaveMasterMaterialItems).Icon!, "the saved preset after a restart");
             }

@@ -34,7 +34,18 @@ public sealed partial class ResourceManager
                 continue;
             }
             yield return PictureRoutine(preset.Material, template, path);
-            if (IconManager.GetIconToPath(path) is { } icon) preset.Icon = icon;
+            if (IconManager.GetIconToPath(path) is not { } icon) continue;
+            preset.Icon = icon;
+            ForgetEarlierLooks(path);
         }
+    }
+
+    // The pictures of a preset's earlier looks are never shown again.
+    private static void ForgetEarlierLooks(string path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path);
+        var stem = name[..(name.LastIndexOf('-') + 1)];
+        foreach (var old in Directory.EnumerateFiles(IconManager.PRESET_ICON_FOLDER_PATH, stem + "*.png"))
+            if (!string.Equals(old, path, StringComparison.Ordinal) && Path.GetFileNameWithoutExtension(old).Length == name.Length) IconManager.DeleteIcon(old);
     }
 }
