@@ -32,7 +32,6 @@ public sealed partial class MaterialExplorerPanel : ShowHidable, ISaveAndReverta
     internal MaterialPresetPanel? _materialPresetPanel;
     internal Transform? _tilesContent;
     internal Text? _textureNameText;
-    internal Image? _texturePicture;
 
     private readonly List<ColorPatternUI> _tileList = [];
     private ITextureItem? _textureItem;
@@ -120,7 +119,6 @@ public sealed partial class MaterialExplorerPanel : ShowHidable, ISaveAndReverta
             SetLocked(value is not null && GlobalItemHandler.IsItemLocked(value));
             _textureItem = value;
             if (IsAlive(_textureNameText)) _textureNameText.text = value?.Name ?? "Custom";
-            if (IsAlive(_texturePicture)) _texturePicture.sprite = value?.Icon;
         }
     }
 
