@@ -20,11 +20,7 @@ public class BuildModeFrameBenchmarks
     public void Setup()
     {
         _game = new WindowedGame();
-        GameManager.LoadBuildScene("ak47", 0, null);
-        for (var i = 0; i < 300 && LevelManager.Instance?.Initialized != true; i++) _game.Frames(1);
-        LevelManager.Instance!.CurrentMode = Mode.BuildMode;
-        _game.Frames(120);
-        if (UIManager.Instance!.BuildPanelScript!.CurrentShowState != ShowState.Show) throw new InvalidOperationException("Build mode did not show.");
+        _game.EnterBuildMode("ak47");
     }
 
     /// <summary>Closes the window and removes the data folder.</summary>

@@ -29,6 +29,16 @@ internal sealed class WindowedGame : IDisposable
         for (var i = 0; i < count; i++) Host.Frame(1.0 / 60.0);
     }
 
+    /// <summary>Loads a gun's Build scene and settles it in build mode, or throws when build mode does not show.</summary>
+    public void EnterBuildMode(string gunId)
+    {
+        GameManager.LoadBuildScene(gunId, 0, null);
+        for (var i = 0; i < 300 && Build.LevelManager.Instance?.Initialized != true; i++) Frames(1);
+        Build.LevelManager.Instance!.CurrentMode = Build.Mode.BuildMode;
+        Frames(120);
+        if (Build.UIManager.Instance!.BuildPanelScript!.CurrentShowState != ShowState.Show) throw new InvalidOperationException("Build mode did not show.");
+    }
+
     /// <summary>Closes the window and removes the data folder.</summary>
     public void Dispose()
     {

@@ -1,4 +1,8 @@
+using Gunworks.Content.Authoring;
+using Gunworks.Content.Catalogue;
 using Gunworks.Content.Gallery;
+using Gunworks.Content.Generators;
+using Gunworks.Content.Guns.Items;
 using Gunworks.MaterialExplorer;
 
 namespace Gunworks.Content.Scenes;
@@ -13,6 +17,8 @@ internal static class MaterialExplorerView
     private static readonly Vector2 TintSize = new(86f, 86f);
     private static readonly Vector2 PresetSize = new(120f, 140f);
     private static readonly Vector2 Right = new(1f, 0.5f);
+    private static readonly Vector3 PreviewPosition = new(1000f, 1005f, 0f);
+    private static readonly Color PreviewBackground = new(0.16f, 0.17f, 0.2f, 1f);
 
     /// <summary>Builds the explorer, hidden, under the build panel and hands it to the panel.</summary>
     public static MaterialExplorerPanel Create(RectTransform root, BuildPanel panel)
@@ -25,7 +31,9 @@ internal static class MaterialExplorerView
         var top = new Vector2(0.5f, 1f);
         explorer._textureNameText = GalleryUi.Label(GalleryUi.Box("PatternName", rect, top, new Vector2(0f, -45f), new Vector2(440f, 50f)), "", 34, GalleryStyle.Text, TextAnchor.MiddleCenter);
         var picture = GalleryUi.Box("PatternPicture", rect, top, new Vector2(0f, -190f), new Vector2(220f, 220f));
-        explorer._texturePicture = GalleryUi.Panel(picture, Color.white, 18f);
+        explorer._preview = PreviewStage();
+        explorer._textureMeshRenderer = explorer._preview.Renderer;
+        explorer._previewImage = picture.gameObject.AddComponent<RawImage>();
         explorer._texturePrevBtn = GalleryUi.Button("PreviousPattern", rect, top, new Vector2(-190f, -190f), new Vector2(80f, 120f), "<", GalleryStyle.Raised, GalleryStyle.Text);
         explorer._textureNxtBtn = GalleryUi.Button("NextPattern", rect, top, new Vector2(190f, -190f), new Vector2(80f, 120f), ">", GalleryStyle.Raised, GalleryStyle.Text);
         var locked = GalleryUi.Box("LockEffect", picture, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 220f));
@@ -52,6 +60,28 @@ internal static class MaterialExplorerView
         explorer._colorPickerPanel = ColorPickerView.Create(root);
         panel._materialExplorerPanel = explorer;
         return explorer;
+    }
+
+    // The preview's own scene, away from the gun and from the colour square: a sample plate with the proportions a part's
+    // pattern is mapped at (its largest side spans the pattern once), turned so the key light and an edge show, and a
+    // camera that sees only the studio layer.
+    private static MaterialPreview PreviewStage()
+    {
+        var root = new GameObject("MaterialPreview");
+        root.transform.position = PreviewPosition;
+        var sample = new GameObject("Sample");
+        sample.transform.SetParent(root.transform, false);
+        sample.transform.localRotation = Quat.Euler(12f, -24f, 0f);
+        sample.layer = ItemIcons.StudioLayer;
+        sample.AddComponent<MeshFilter>().sharedMesh = MeshShapes.BevelledBox(new Vector3(1f, 1f, 0.14f), 0.05f, 3).ToMesh("Material Preview Sample");
+        var renderer = sample.AddComponent<MeshRenderer>();
+        renderer.sharedMaterial = ResourceManager.GetMaterial(ResourceManagerTemplate.DefaultCamoMaterialName)
+            ?? throw new InvalidOperationException("The camouflage material is not registered.");
+        var camera = OffscreenCamera.Create("PreviewCamera", root.transform, 2f, 0.68f, PreviewBackground);
+        var preview = root.AddComponent<MaterialPreview>();
+        preview._camera = camera;
+        preview._renderer = renderer;
+        return preview;
     }
 
     private static Slider Slider(RectTransform parent, Vector2 anchor, Vector2 at)
@@ -81,8 +111,19 @@ internal static class MaterialExplorerView
         GalleryUi.Panel(rect, PanelColor, 24f, raycastTarget: true);
         rect.gameObject.SetActive(false);
         var panel = rect.gameObject.AddComponent<MaterialPresetPanel>();
-        var content = GalleryUi.Fill("Content", rect, 10f);
+        var viewport = GalleryUi.Fill("Viewport", rect, 10f);
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = (RectTransform)new GameObject("Content", typeof(RectTransform)).transform;
+        content.SetParent(viewport, false);
+        content.anchorMin = content.anchorMax = content.pivot = new Vector2(0f, 0.5f);
+        content.sizeDelta = new Vector2(0f, PresetSize.Y);
         TileRow.Add(content, 14f, TextAnchor.MiddleLeft);
+        content.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
+        var scroll = rect.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = viewport;
+        scroll.content = content;
+        scroll.vertical = false;
+        panel._scrollRect = scroll;
         panel.contentPanel = content;
         panel.tilePrefab = new Prefab<MaterialPresetTileUI>("PresetTile", PresetTile);
         return panel;

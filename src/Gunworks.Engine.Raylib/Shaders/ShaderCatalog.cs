@@ -40,6 +40,7 @@ internal static class ShaderCatalog
             ShaderProperty.Float("_Glossiness", 0.5f),
             ShaderProperty.Float("_Metallic", 0f),
         ]),
+        new(ShaderLibrary.UnlitVertexColor, "mesh.vs", ["unlit_vertex_color.fs"], [ShaderProperty.Color("_Color", White)]),
         new(ShaderLibrary.Camouflage, "mesh.vs", ["lighting", "surface", "camouflage.fs"],
         [
             ShaderProperty.Texture("_MainTex", 0),

@@ -14,8 +14,11 @@ public sealed class ShaderLibrary : IDisposable
     /// <summary>A texture times a colour, unlit.</summary>
     public const string UnlitTexture = "Unlit/Texture";
 
-    /// <summary>Vertex colours times a colour, unlit.</summary>
+    /// <summary>Vertex colours times a colour, lit.</summary>
     public const string VertexColor = "VertexColor";
+
+    /// <summary>Vertex colours times a colour, unlit: a colour field that shows its exact colours.</summary>
+    public const string UnlitVertexColor = "Unlit/VertexColor";
 
     /// <summary>A pattern map whose black, red, green and blue areas take four tints, times an albedo map, lit.</summary>
     public const string Camouflage = "Custom/Camouflage";

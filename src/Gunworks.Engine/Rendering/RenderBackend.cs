@@ -30,6 +30,9 @@ public static class RenderBackend
     /// <summary>The installed backend, or the CPU fallback.</summary>
     public static IRenderBackend Current => _installed ?? HeadlessRenderBackend.Instance;
 
+    /// <summary>Whether a backend that draws the scene is installed (the CPU fallback only clears).</summary>
+    public static bool Draws => _installed is not null;
+
     /// <summary>Routes drawing to a backend.</summary>
     public static void Install(IRenderBackend backend) => _installed = backend ?? throw new ArgumentNullException(nameof(backend));
 

@@ -9,6 +9,7 @@ namespace Gunworks.Engine;
 /// <item>"Unlit/Color": flat _Color.</item>
 /// <item>"Unlit/Texture": flat _MainTex.</item>
 /// <item>"VertexColor": lit like Standard with albedo = vertex colour × _Color.</item>
+/// <item>"Unlit/VertexColor": flat vertex colour × _Color.</item>
 /// <item>"Custom/Camouflage": lit; p = _CamoPatternMap sampled at uv × _PatternTiling.xy + _PatternTiling.zw,
 /// s = p.r + p.g + p.b, tint = _CamoBlackTint × (1 − min(s, 1)) + (_CamoRedTint × p.r + _CamoGreenTint × p.g
 /// + _CamoBlueTint × p.b) / max(s, 1); albedo = tint × _MainTex; _Glossiness shapes the highlight.</item>
@@ -87,6 +88,7 @@ public sealed class Shader : Object
             new("Unlit/Color", MaterialBlend.Opaque, Col("_Color", white)),
             new("Unlit/Texture", MaterialBlend.Opaque, Tex("_MainTex")),
             new("VertexColor", MaterialBlend.Opaque, Col("_Color", white)),
+            new("Unlit/VertexColor", MaterialBlend.Opaque, Col("_Color", white)),
             new("Custom/Camouflage", MaterialBlend.Opaque,
                 Tex("_CamoPatternMap"),
                 new ShaderProperty("_PatternTiling", ShaderPropertyType.Vector, new Vector4(1f, 1f, 0f, 0f)),

@@ -187,7 +187,7 @@ public sealed class MaterialExplorerTests
         run.Host.Step();
         Assert.Equal(4, seen.Distinct().Count());
         Assert.Equal(ColorPicker.ToHex(before), ColorPicker.ToHex(picker.PreviousColor));
-        Assert.Equal(ColorPicker.ToHex(picker.Color), picker._hexText!.text);
+        Assert.Equal(ColorPicker.ToHex(picker.Color), picker._hexInput!.text);
 
         picker.SetPreviousColor();
         Assert.Equal(before.r, slot.GetColor("_CamoRedTint").r, 2);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Gunworks.Database;
 
 namespace Gunworks.Game.Tests.Persistence;
@@ -55,44 +54,36 @@ public sealed class MaterialPresetTests : IDisposable
 
     private string IconFile(string name) => _folder.Path + "/gun_icons/" + name + ".png";
 
-    private static Color32 CentreOf(Sprite icon) => icon.texture.GetPixel(icon.texture.width / 2, icon.texture.height / 2);
-
     private List<LogEntry> Errors => _folder.Host.Logs.Where(e => e.Level == LogLevel.Error).ToList();
 
-    /// <summary>Records what the icon step is given, then pictures it as the game does.</summary>
-    private sealed class RecordingIcons : ResourceManager.IPresetIconRenderer
+    // The icon manager pictures presets with the icon camera, as at start-up of a scene.
+    private static ResourceManager StartManagers()
     {
-        private readonly ResourceManager.IPresetIconRenderer _inner = new ResourceManager.SwatchIconRenderer();
-
-        public List<(Vector3 Position, Quaternion Rotation, Texture? Albedo, float Gloss, Vector2 Size, Vector2 Offset, int Mask, string File)> Calls { get; } = [];
-
-        public IEnumerator CreateIcon(GameObject go, Vector2 size, Vector2 offset, LayerMask layerMask, string fileName)
-        {
-            var look = go.GetComponent<MeshRenderer>()!.sharedMaterial!;
-            Calls.Add((go.transform.position, go.transform.rotation, look.GetTexture("_MainTex"), look.GetFloat("_Glossiness"), size, offset, layerMask, fileName));
-            return _inner.CreateIcon(go, size, offset, layerMask, fileName);
-        }
-    }
-
-    /// <summary>An icon step that takes a frame and writes nothing, as a failed render does.</summary>
-    private sealed class NoIcons : ResourceManager.IPresetIconRenderer
-    {
-        public IEnumerator CreateIcon(GameObject go, Vector2 size, Vector2 offset, LayerMask layerMask, string fileName)
-        {
-            yield return null;
-        }
+        Object.Instantiate(Resources.Load<Prefab<IconManager>>("IconManager")!);
+        return Managers.StartFromContent();
     }
 
     [Fact]
-    public void Saving_a_preset_stores_its_record_renders_its_icon_and_raises_the_event_once()
+    public void Saving_a_preset_stores_its_record_renders_its_icon_with_the_icon_camera_and_raises_the_event_once()
     {
-        var manager = Managers.StartFromContent();
-        var icons = new RecordingIcons();
-        manager._presetIconRenderer = icons;
+        var manager = StartManagers();
         var added = new List<IMaterialPresetItem>();
         ResourceManager.AddedMasterMaterialBuildItem += added.Add;
 
-        var preset = Save(Look(), "Jungle");
+        var result = ResourceManager.SaveMaterial(Look(), "Jungle");
+
+        // The icon camera pictures the template's copy a frame later; until then it stands where the view expects it.
+        var pictured = _folder.Host.Find("PresetIconRenderer(Clone)")!.GetComponent<MeshRenderer>()!;
+        var template = Object.Instantiate(manager._materialIconRenderer!);
+        Assert.Equal(new Vector3(-1000f, -1000f, 0f), pictured.transform.position);
+        Assert.Equal(template.transform.rotation, pictured.transform.rotation);
+        Assert.Same(ResourceManager.MaterialAlbedoTex, pictured.sharedMaterial!.GetTexture("_MainTex"));
+        Assert.Equal(0.4f, pictured.sharedMaterial.GetFloat("_Glossiness"));
+        Assert.Equal(RedTint, pictured.sharedMaterial.GetColor("_CamoRedTint"));
+        Object.Destroy(template.gameObject);
+        Assert.True(_folder.Host.RunUntil(() => !result.keepWaiting, 1));
+        Assert.Null(result.Error);
+        var preset = result.MaterialPresetItem!;
 
         Assert.Equal([preset], added);
         Assert.Equal([preset], ResourceManager.SaveMasterMaterialItems);
@@ -100,19 +91,10 @@ public sealed class MaterialPresetTests : IDisposable
         Assert.Equal(("Jungle Camo (Instance)", "Jungle", false), (preset.Id, preset.Name, preset.LockDetails.preLocked));
         Assert.Equal(JungleJson, PlayerPrefs.GetString("SaveMaterials", ""));
 
-        var template = Object.Instantiate(manager._materialIconRenderer!);
-        var call = Assert.Single(icons.Calls);
-        Assert.Equal(new Vector3(-1000f, -1000f, 0f), call.Position);
-        Assert.Equal(template.transform.rotation, call.Rotation);
-        Assert.Same(ResourceManager.MaterialAlbedoTex, call.Albedo);
-        Assert.Equal((0.4f, new Vector2(2.6f, 2.6f), Vector2.Zero, 1 << template.gameObject.layer), (call.Gloss, call.Size, call.Offset, call.Mask));
-        Assert.Equal(IconFile("Jungle"), call.File);
-        Object.Destroy(template.gameObject);
-
-        var (width, height, rgba) = PngCodec.Decode(File.ReadAllBytes(IconFile("Jungle")));
-        Assert.Equal((256, 256), (width, height));
-        Assert.Equal((Color32)RedTint, new Color32(rgba[0], rgba[1], rgba[2], rgba[3]));
-        Assert.Equal((Color32)RedTint, CentreOf(preset.Icon!));
+        // The camera's square view, stored at the largest icon size, and held by the icon manager under its file.
+        var (width, height, _) = PngCodec.Decode(File.ReadAllBytes(IconFile("Jungle")));
+        Assert.Equal((800, 800), (width, height));
+        Assert.Same(IconManager.GetIconToPath(IconFile("Jungle")), preset.Icon);
 
         _folder.Host.Step();
         Assert.Null(_folder.Host.Find("PresetIconRenderer(Clone)"));
@@ -122,14 +104,14 @@ public sealed class MaterialPresetTests : IDisposable
     [Fact]
     public void Saved_presets_are_rebuilt_on_the_next_start_without_events()
     {
-        Managers.StartFromContent();
+        StartManagers();
         Save(Look(), "Jungle");
         Save(Look("Desert Camo (Instance)", red: new Color(0.9f, 0.8f, 0.6f, 1f)), "Desert");
 
         _folder.Restart();
         var added = new List<IMaterialPresetItem>();
         ResourceManager.AddedMasterMaterialBuildItem += added.Add;
-        Managers.StartFromContent();
+        StartManagers();
 
         Assert.Empty(added);
         Assert.Equal(["Jungle", "Desert"], ResourceManager.SaveMasterMaterialItems.Select(p => p.Name));
@@ -142,7 +124,7 @@ public sealed class MaterialPresetTests : IDisposable
         Assert.Equal(new Color(0f, 0f, 1f, 0.5f), look.GetColor("_CamoBlueTint"));
         Assert.Same(ResourceManager.GetTexture(Pattern), look.GetTexture("_CamoPatternMap"));
         Assert.Equal(new Vector4(2.5f, 2.5f, 0f, 0f), look.GetVector("_PatternTiling"));
-        Assert.Equal((Color32)RedTint, CentreOf(jungle.Icon!));
+        Assert.Equal((800, 800), (jungle.Icon!.texture.width, jungle.Icon.texture.height));
         Assert.Equal(new Color(0.9f, 0.8f, 0.6f, 1f), ResourceManager.SaveMasterMaterialItems[1].Material.GetColor("_CamoRedTint"));
         Assert.False(jungle.LockDetails.preLocked);
     }
@@ -150,22 +132,21 @@ public sealed class MaterialPresetTests : IDisposable
     [Fact]
     public void Two_presets_of_one_name_share_the_icon_file_which_the_later_save_replaces()
     {
-        Managers.StartFromContent();
+        StartManagers();
         var sand = new Color(0.9f, 0.8f, 0.6f, 1f);
 
         var first = Save(Look("A (Instance)"), "Camo");
         var second = Save(Look("B (Instance)", red: sand), "Camo");
 
         Assert.Equal([first, second], ResourceManager.SaveMasterMaterialItems);
-        Assert.Equal((Color32)RedTint, CentreOf(first.Icon!));
-        Assert.Equal((Color32)sand, CentreOf(second.Icon!));
-        Assert.Equal((Color32)sand, CentreOf(IconFiles.LoadIcon(IconFile("Camo"))!));
+        Assert.NotSame(first.Icon, second.Icon);
+        Assert.Same(second.Icon, IconManager.GetIconToPath(IconFile("Camo")));
     }
 
     [Fact]
     public void Removing_a_saved_preset_releases_its_material_rewrites_the_store_and_raises_the_event()
     {
-        Managers.StartFromContent();
+        StartManagers();
         var jungle = Save(Look(), "Jungle");
         var desert = Save(Look("Desert Camo (Instance)"), "Desert");
         var removed = new List<IMaterialPresetItem>();
@@ -186,7 +167,7 @@ public sealed class MaterialPresetTests : IDisposable
     [Fact]
     public void A_save_or_removal_the_store_refuses_changes_nothing_in_memory_or_on_disk()
     {
-        Managers.StartFromContent();
+        StartManagers();
         var jungle = Save(Look(), "Jungle");
         var stored = PlayerPrefs.GetString("SaveMaterials", "");
         var changed = 0;
@@ -217,7 +198,7 @@ public sealed class MaterialPresetTests : IDisposable
     [Fact]
     public void Removing_an_unknown_preset_logs_and_changes_nothing()
     {
-        Managers.StartFromContent();
+        StartManagers();
         var jungle = Save(Look(), "Jungle");
         var store = PlayerPrefs.GetString("SaveMaterials", "");
         var removed = new List<IMaterialPresetItem>();
@@ -239,8 +220,8 @@ public sealed class MaterialPresetTests : IDisposable
     [InlineData("empty name", "")]
     public void A_save_without_an_icon_fails_and_adds_nothing(string failure, string name)
     {
-        var manager = Managers.StartFromContent();
-        if (failure.StartsWith("no picture", StringComparison.Ordinal)) manager._presetIconRenderer = new NoIcons();
+        StartManagers();
+        if (failure.StartsWith("no picture", StringComparison.Ordinal)) Object.DestroyImmediate(IconManager.Instance!.gameObject);
         if (failure.EndsWith("an old one", StringComparison.Ordinal)) File.WriteAllBytes(IconFiles.GetIconPathForPreset(name), PngCodec.Encode(1, 1, [9, 9, 9, 255]));
         var added = new List<IMaterialPresetItem>();
         ResourceManager.AddedMasterMaterialBuildItem += added.Add;
@@ -265,7 +246,7 @@ public sealed class MaterialPresetTests : IDisposable
     {
         PlayerPrefs.SetString("SaveMaterials", stored);
 
-        Managers.StartFromContent();
+        StartManagers();
 
         Assert.True(ResourceManager.Initialized);
         Assert.Empty(ResourceManager.SaveMasterMaterialItems);
@@ -275,7 +256,7 @@ public sealed class MaterialPresetTests : IDisposable
     [Fact]
     public void A_record_names_its_standard_properties_and_a_missing_texture_as_empty()
     {
-        Managers.StartFromContent();
+        StartManagers();
         var bare = new Material(ResourceManager.GetMaterial("DefaultCamo")!) { name = "Bare" };
 
         var data = new ResourceManager.MaterialPresetItemData(new MaterialPresetItem(bare, "Bare"));

@@ -10,14 +10,18 @@ namespace Gunworks.Visual.Tests;
 internal sealed class BuildStage : IDisposable
 {
     private readonly GameHost _host;
-    private readonly string _dataDir = Directory.CreateTempSubdirectory("gunworks-build-").FullName;
+    private readonly string _dataDir;
+    private readonly bool _ownDataDir;
     private Vector2? _finger;
 
     /// <param name="withPanels">Keeps the panels drawn over the scene; by default they are switched off so the shots measure the gun alone.</param>
     /// <param name="tutorialsSeen">Starts as a returning player, with the start-up tutorial already seen.</param>
-    public BuildStage(RaylibBackend backend, string gunId, int seed = 11, bool withPanels = false, bool tutorialsSeen = true)
+    /// <param name="dataDir">A data folder to start on, kept afterwards (a new one, deleted afterwards, by default).</param>
+    public BuildStage(RaylibBackend backend, string gunId, int seed = 11, bool withPanels = false, bool tutorialsSeen = true, string? dataDir = null)
     {
         Backend = backend;
+        _ownDataDir = dataDir is null;
+        _dataDir = dataDir ?? Directory.CreateTempSubdirectory("gunworks-build-").FullName;
         _host = new GameHost(new Fingered(backend, this));
         DataFolder.Override(_dataDir);
         Random.InitState(seed);
@@ -85,6 +89,23 @@ internal sealed class BuildStage : IDisposable
         Step(60);
     }
 
+    /// <summary>Taps a UI widget in the middle and lets the frame after pass.</summary>
+    public void TapWidget(Component widget)
+    {
+        Touch(ScreenRect(widget).center);
+        Step();
+        Lift();
+        Step();
+    }
+
+    /// <summary>A widget's rectangle on the screen (bottom-left origin).</summary>
+    public static Rect ScreenRect(Component widget)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)widget.transform).GetWorldCorners(corners);
+        return new Rect(corners[0].X, corners[0].Y, corners[2].X - corners[0].X, corners[2].Y - corners[0].Y);
+    }
+
     /// <summary>Draws a frame as it stands and reads it back.</summary>
     public Shot Shoot() => Shot.Capture(Backend);
 
@@ -92,6 +113,7 @@ internal sealed class BuildStage : IDisposable
     {
         _host.Dispose();
         Backend.FrameRenderer = null;
+        if (!_ownDataDir) return;
         try
         {
             Directory.Delete(_dataDir, true);

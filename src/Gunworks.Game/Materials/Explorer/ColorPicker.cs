@@ -12,16 +12,26 @@ public sealed class ColorPicker : MonoBehaviour
     internal RectTransform? _satAndValImg;
     internal Image? _newColorImg;
     internal Image? currentColorImg;
-    internal Text? _hexText;
     internal RectTransform? _hueHandle;
     internal RectTransform? _fillHandle;
     internal RawImage? _satAndValView;
-    private const int SquareSide = 32;
-    private Texture2D? _square;
+    internal Prefab<ColorPickerSquare>? _colorPickerSquarePrefab;
+    internal InputField? _hexInput;
+    internal Text? _hexMessage;
+
+    /// <summary>What the hex field says when it is given something that is not a colour.</summary>
+    public const string BAD_HEX_MESSAGE = "Type a colour as #RRGGBB";
+
+    // Far from everything the main camera sees.
+    private static readonly Vector3 SquarePosition = new(1000f, 1000f, 0f);
+
+    private ColorPickerSquare? _colorPickerSquare;
     private float _hue;
     private Vector2 _saturationAndValue = Vector2.one;
     private Color _previousColor = Color.white;
     private bool _draggingSquare;
+    private bool _wired;
+    private bool _hexFocused;
 
     /// <summary>Raised with the colour each time it changes.</summary>
     public event Action<Color>? ColorChanged;
@@ -37,7 +47,7 @@ public sealed class ColorPicker : MonoBehaviour
         {
             _hue = Math.Clamp(value, 0f, 1f);
             if (IsAlive(_hueHandle)) _hueHandle.localRotation = Quat.Euler(0f, 0f, _hue * 360f);
-            RedrawSquare();
+            if (Square is { } square) square.Hue = _hue;
         }
     }
 
@@ -87,6 +97,12 @@ public sealed class ColorPicker : MonoBehaviour
     /// <summary>The colour as "#RRGGBB".</summary>
     public string Hex => ToHex(Color);
 
+    /// <summary>Writes the colour the new patch shows; bound to the new patch.</summary>
+    public void SetCurrentColor()
+    {
+        if (IsAlive(_newColorImg)) Color = _newColorImg.color;
+    }
+
     /// <summary>Brings the previous colour back; bound to the previous patch.</summary>
     public void SetPreviousColor() => Color = PreviousColor;
 
@@ -108,12 +124,53 @@ public sealed class ColorPicker : MonoBehaviour
     }
 
     /// <inheritdoc />
+    protected override void Awake() => WireHex();
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        _ = Square;
+        Color = Color;
+        PreviousColor = Color;
+    }
+
+    // A typed colour is taken when the field is left; anything else is answered with a message and the field shows the
+    // colour again, so nothing is lost.
+    private void WireHex()
+    {
+        if (_wired || !IsAlive(_hexInput)) return;
+        _wired = true;
+        _hexInput.onEndEdit.AddListener(OnHexTyped);
+    }
+
+    /// <summary>Takes the hex field's text as the colour; a bad text keeps the colour and says what to type, an empty one changes nothing.</summary>
+    public void OnHexTyped(string text)
+    {
+        var typed = (text ?? "").Trim();
+        var taken = typed.Length > 0 && TrySetHex(typed);
+        if (IsAlive(_hexMessage)) _hexMessage.text = taken || typed.Length == 0 ? "" : BAD_HEX_MESSAGE;
+        if (!taken && IsAlive(_hexInput)) _hexInput.SetTextWithoutNotify(Hex);
+    }
+
+    /// <inheritdoc />
     protected override void Update()
     {
         var p = Input.mousePosition;
+        // A tap on the hex field starts a fresh entry; the colour's hex stays shown beneath as the placeholder.
+        var focused = IsAlive(_hexInput) && _hexInput.isFocused;
+        if (focused && !_hexFocused) _hexInput!.SetTextWithoutNotify("");
+        _hexFocused = focused;
+        if (!focused) ShortcutKeys();
         if (Input.GetMouseButtonDown(0)) Press(p);
         if (Dragging) Drag(p);
         if (Input.GetMouseButtonUp(0)) Dragging = false;
+    }
+
+    private void ShortcutKeys()
+    {
+        if (Input.GetKeyDown(KeyCode.G)) Color = new Color(0f, 1f, 0f, 1f);
+        if (Input.GetKeyDown(KeyCode.R)) Color = new Color(1f, 0f, 0f, 1f);
+        if (Input.GetKeyDown(KeyCode.B)) Color = new Color(0f, 0f, 0f, 1f);
     }
 
     private void Press(Vector2 p)
@@ -124,9 +181,10 @@ public sealed class ColorPicker : MonoBehaviour
         }
         else if (IsAlive(_hueImg) && ScreenRect(_hueImg) is var ring)
         {
+            // The band reaches past the ring on both sides, so a finger slightly off it still turns the hue.
             var d = Vector2.Distance(ring.center, p);
-            var outer = ring.width / 2f;
-            var inner = IsAlive(_satAndValImg) ? ScreenRect(_satAndValImg).width * 0.5f * MathF.Sqrt(2f) : outer * 0.7f;
+            var outer = ring.width / 2f + 50f;
+            var inner = (IsAlive(_satAndValImg) ? ScreenRect(_satAndValImg).width : ring.width * 0.5f) / 2f + 20f;
             if (d < inner || d > outer) return;
             _draggingSquare = false;
         }
@@ -157,22 +215,49 @@ public sealed class ColorPicker : MonoBehaviour
     {
         var color = Color;
         if (IsAlive(_newColorImg)) _newColorImg.color = color;
-        if (IsAlive(_hexText)) _hexText.text = ToHex(color);
+        if (IsAlive(_hexInput))
+        {
+            if (!_hexInput.isFocused) _hexInput.SetTextWithoutNotify(ToHex(color));
+            if (_hexInput.placeholder is Text hint) hint.text = ToHex(color);
+        }
         ColorChanged?.Invoke(color);
     }
 
-    // Saturation runs along x and value up y, at the current hue.
-    private void RedrawSquare()
+    // The square's scene, made the first time the picker needs it; its camera draws only while the picker shows.
+    private ColorPickerSquare? Square
     {
-        if (!IsAlive(_satAndValView)) return;
-        _square ??= new Texture2D(SquareSide, SquareSide) { name = "Saturation Value" };
-        for (var y = 0; y < SquareSide; y++)
+        get
         {
-            for (var x = 0; x < SquareSide; x++)
-                _square.SetPixel(x, y, Color.HSVToRGB(_hue, x / (SquareSide - 1f), y / (SquareSide - 1f)));
+            if (IsAlive(_colorPickerSquare)) return _colorPickerSquare;
+            if (_colorPickerSquarePrefab is null) return null;
+            _colorPickerSquare = Instantiate(_colorPickerSquarePrefab, SquarePosition, Quaternion.Identity);
+            _colorPickerSquare.Hue = _hue;
+            _colorPickerSquare.Camera.enabled = isActiveAndEnabled;
+            if (IsAlive(_satAndValView)) _satAndValView.texture = _colorPickerSquare.Camera.targetTexture;
+            return _colorPickerSquare;
         }
-        _square.Apply();
-        _satAndValView.texture = _square;
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        WireHex();
+        if (Square is { } square) square.Camera.enabled = true;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        if (IsAlive(_colorPickerSquare)) _colorPickerSquare.Camera.enabled = false;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (IsAlive(_colorPickerSquare)) Destroy(_colorPickerSquare.gameObject);
     }
 
     private static Rect ScreenRect(RectTransform rect)

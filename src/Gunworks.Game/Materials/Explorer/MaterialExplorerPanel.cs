@@ -22,6 +22,8 @@ public sealed partial class MaterialExplorerPanel : ShowHidable, ISaveAndReverta
     public static readonly IReadOnlyList<string> ColorProperties = ["_CamoBlackTint", "_CamoRedTint", "_CamoGreenTint", "_CamoBlueTint"];
 
     internal Renderer? _textureMeshRenderer;
+    internal MaterialPreview? _preview;
+    internal RawImage? _previewImage;
     internal Prefab<ColorPatternUI>? _colorPrefab;
     internal Button? _applyBtn, _revertBtn, _unlockBtn, _savePresetBtn;
     internal Slider? _textureScaleSlider;
@@ -30,7 +32,6 @@ public sealed partial class MaterialExplorerPanel : ShowHidable, ISaveAndReverta
     internal MaterialPresetPanel? _materialPresetPanel;
     internal Transform? _tilesContent;
     internal Text? _textureNameText;
-    internal Image? _texturePicture;
 
     private readonly List<ColorPatternUI> _tileList = [];
     private ITextureItem? _textureItem;
@@ -118,7 +119,6 @@ public sealed partial class MaterialExplorerPanel : ShowHidable, ISaveAndReverta
             SetLocked(value is not null && GlobalItemHandler.IsItemLocked(value));
             _textureItem = value;
             if (IsAlive(_textureNameText)) _textureNameText.text = value?.Name ?? "Custom";
-            if (IsAlive(_texturePicture)) _texturePicture.sprite = value?.Icon;
         }
     }
 
@@ -137,6 +137,7 @@ public sealed partial class MaterialExplorerPanel : ShowHidable, ISaveAndReverta
     {
         base.Awake();
         Wire();
+        if (IsAlive(_preview) && IsAlive(_previewImage)) _previewImage.texture = _preview.Texture;
     }
 
     /// <inheritdoc />
@@ -145,6 +146,7 @@ public sealed partial class MaterialExplorerPanel : ShowHidable, ISaveAndReverta
         base.OnEnable();
         Wire();
         ListenToPicker(true);
+        if (IsAlive(_preview)) _preview.Drawing = true;
         if (IsAlive(_applyBtn)) _applyBtn.gameObject.SetActive(true);
         if (IsAlive(_revertBtn)) _revertBtn.gameObject.SetActive(true);
         if (IsAlive(_unlockBtn)) _unlockBtn.gameObject.SetActive(_locked);
@@ -155,6 +157,7 @@ public sealed partial class MaterialExplorerPanel : ShowHidable, ISaveAndReverta
     {
         base.OnDisable();
         ListenToPicker(false);
+        if (IsAlive(_preview)) _preview.Drawing = false;
         if (IsAlive(_applyBtn)) _applyBtn.gameObject.SetActive(false);
         if (IsAlive(_revertBtn)) _revertBtn.gameObject.SetActive(false);
         if (IsAlive(_unlockBtn)) _unlockBtn.gameObject.SetActive(false);

@@ -150,17 +150,13 @@ public sealed partial class ResourceManager
     private IEnumerator SaveMaterialRoutine(MaterialPresetItemData data, Prefab<MeshRenderer> template, SaveMaterialResult result)
     {
         var preset = CreateBuildItemMaterialType(data);
-        var iconObject = Instantiate(template);
-        iconObject.transform.position = IconRenderPosition;
-        iconObject.sharedMaterial = preset.Material;
-        var look = iconObject.material;
-        look.SetTexture("_MainTex", _materialAlbedoTex);
-        look.SetFloat("_Glossiness", ICON_GLOSSINESS);
         var path = FreshPresetIconPath(data.itemName);
+        Sprite? icon = null;
         if (path is not null)
-            yield return _presetIconRenderer.CreateIcon(iconObject.gameObject, IconViewSize, Vector2.Zero, 1 << iconObject.gameObject.layer, path);
-        Destroy(iconObject.gameObject);
-        var icon = path is null ? null : IconFiles.LoadIcon(path);
+        {
+            yield return PictureRoutine(preset.Material, template, path);
+            icon = IconManager.GetIconToPath(path);
+        }
         if (icon is null)
         {
             result.Complete(SAVE_FAILED_MESSAGE);
@@ -180,6 +176,32 @@ public sealed partial class ResourceManager
         AddedMasterMaterialBuildItem?.Invoke(preset);
     }
 
+    // The icon camera pictures a copy of the icon template wearing the look, far from the scene, into the file; the
+    // icon manager then holds the picture under the file's path.
+    private IEnumerator PictureRoutine(Material look, Prefab<MeshRenderer> template, string path)
+    {
+        if (IconManager.Instance is not { } icons)
+        {
+            Debug.LogWarning($"No icon can be rendered into {path}: there is no icon manager.");
+            yield break;
+        }
+        var iconObject = Instantiate(template);
+        iconObject.transform.position = IconRenderPosition;
+        iconObject.sharedMaterial = look;
+        var copy = iconObject.material;
+        copy.SetTexture("_MainTex", _materialAlbedoTex);
+        copy.SetFloat("_Glossiness", ICON_GLOSSINESS);
+        try
+        {
+            yield return icons.CreateIcon(iconObject.gameObject, IconViewSize, Vector2.Zero, 1 << iconObject.gameObject.layer, path);
+        }
+        finally
+        {
+            Destroy(copy);
+            Destroy(iconObject.gameObject);
+        }
+    }
+
     // The icon file a new render goes to, with any earlier file of that name removed so that a render that writes
     // nothing cannot pass an old picture off as the new preset's; none when the name cannot name a file there.
     private static string? FreshPresetIconPath(string name)
@@ -190,16 +212,7 @@ public sealed partial class ResourceManager
             return null;
         }
         var path = IconFiles.GetIconPathForPreset(name);
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"The old icon {path} cannot be replaced: {e.Message}");
-            return null;
-        }
-        return path;
+        return IconManager.DeleteIcon(path) ? path : null;
     }
 
     private static Sprite? LoadPresetIcon(string name) =>

@@ -30,9 +30,6 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     internal Prefab<MeshRenderer>? _materialIconRenderer;
     internal PropertyAndTextureGroupScriptable? _defaultPropertyAndTextureGroupScriptable;
 
-    // How preset icons are pictured; the camera-based icon creator takes this place once it exists.
-    internal IPresetIconRenderer _presetIconRenderer = new SwatchIconRenderer();
-
     private readonly Dictionary<Type, SavePartFactory> _typeVsSavePartFactory = new();
     private readonly List<MaterialPresetItem> _saveMaterialItems = [];
     private PartRoutine? _startUp;
@@ -67,6 +64,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
             // A cache that never fills leaves the presets without their icons; a manager gone meanwhile starts no more.
             if (end is not (RoutineEnd.Done or RoutineEnd.TimedOut)) return;
             InitMaterials();
+            StartCoroutine(PictureMasterPresets());
             Initializing = false;
             Initialized = true;
         });

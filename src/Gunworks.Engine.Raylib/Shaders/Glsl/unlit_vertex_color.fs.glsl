@@ -1,0 +1,10 @@
+in vec4 fragColor;
+
+uniform vec4 _Color;
+
+out vec4 finalColor;
+
+void main()
+{
+    finalColor = fragColor * _Color;
+}
