@@ -31,6 +31,12 @@ public sealed class SceneRenderer : IFrameRenderer
         return false;
     }
 
+    /// <summary>Builds this frame's UI list ahead of <see cref="Draw"/>, which then draws it.</summary>
+    internal UIDrawList BuildUi() => _ui.Build();
+
+    /// <summary>Drops a UI list built ahead for a frame that is not drawn.</summary>
+    internal void ForgetUi() => _ui.Forget();
+
     /// <inheritdoc />
     public void Draw(RenderContext context)
     {
