@@ -9,7 +9,7 @@ namespace Gunworks.Engine.Raylib;
 /// </summary>
 public sealed class EdgeSmoothing : IDisposable
 {
-    private const int Margin = 8;
+    private const int Margin = 2;
     private readonly ShaderProgram _program;
     private OffscreenTarget? _copy;
 
@@ -19,22 +19,26 @@ public sealed class EdgeSmoothing : IDisposable
     public bool Enabled { get; set; } = true;
 
     /// <summary>
-    /// Smooths a rectangle of the bound target, in framebuffer pixels from the bottom-left, drawn over in the
-    /// current 2D projection whose logical size is <paramref name="logical"/> for a framebuffer of <paramref name="framebuffer"/>.
+    /// Smooths rectangles of the bound target, in framebuffer pixels from the bottom-left, drawn over in the current
+    /// 2D projection whose logical size is <paramref name="logical"/> for a framebuffer of <paramref name="framebuffer"/>.
     /// </summary>
-    internal void Apply((int X, int Y, int Width, int Height) region, (int W, int H) logical, (int W, int H) framebuffer)
+    internal void Apply(IReadOnlyList<(int X, int Y, int Width, int Height)> regions, (int W, int H) logical, (int W, int H) framebuffer)
     {
-        if (!Enabled || !_program.IsValid) return;
-        var x0 = Math.Clamp(region.X, 0, framebuffer.W);
-        var y0 = Math.Clamp(region.Y, 0, framebuffer.H);
-        var x1 = Math.Clamp(region.X + region.Width, 0, framebuffer.W);
-        var y1 = Math.Clamp(region.Y + region.Height, 0, framebuffer.H);
-        if (x1 - x0 < 2 || y1 - y0 < 2) return;
+        if (!Enabled || !_program.IsValid || regions.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         var copy = CopyOf(framebuffer);
+        // One copy round them all: each blit waits for the frame drawn so far, so one is far cheaper than several.
+        var (cx0, cy0, cx1, cy1) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        for (var i = 0; i < regions.Count; i++)
+        {
+            var r = regions[i];
+            (cx0, cy0) = (Math.Min(cx0, r.X), Math.Min(cy0, r.Y));
+            (cx1, cy1) = (Math.Max(cx1, r.X + r.Width), Math.Max(cy1, r.Y + r.Height));
+        }
         // A margin round the copy, so the filter's taps at the rim read this frame too.
-        var (cx0, cy0) = (Math.Max(0, x0 - Margin), Math.Max(0, y0 - Margin));
-        var (cx1, cy1) = (Math.Min(framebuffer.W, x1 + Margin), Math.Min(framebuffer.H, y1 + Margin));
+        (cx0, cy0) = (Math.Max(0, cx0 - Margin), Math.Max(0, cy0 - Margin));
+        (cx1, cy1) = (Math.Min(framebuffer.W, cx1 + Margin), Math.Min(framebuffer.H, cy1 + Margin));
+        if (cx1 <= cx0 || cy1 <= cy0) return;
         GlNative.CopyColorTo(copy.Native.Id, cx0, cy0, cx1 - cx0, cy1 - cy0);
 
         var (fw, fh) = ((float)framebuffer.W, (float)framebuffer.H);
@@ -43,14 +47,22 @@ public sealed class EdgeSmoothing : IDisposable
         Rl.BeginShaderMode(_program.Native);
         Rlgl.DisableColorBlend();
         Rlgl.SetTexture(copy.Texture.Native.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        // Logical 2D space runs top-down; the copy's texture coordinates are the framebuffer's, bottom-up.
-        Corner(x0, y1, fw, fh, sx, sy, logical.H);
-        Corner(x0, y0, fw, fh, sx, sy, logical.H);
-        Corner(x1, y0, fw, fh, sx, sy, logical.H);
-        Corner(x1, y1, fw, fh, sx, sy, logical.H);
-        Rlgl.End();
+        for (var i = 0; i < regions.Count; i++)
+        {
+            var r = regions[i];
+            var (x0, y0) = (Math.Clamp(r.X, 0, framebuffer.W), Math.Clamp(r.Y, 0, framebuffer.H));
+            var (x1, y1) = (Math.Clamp(r.X + r.Width, 0, framebuffer.W), Math.Clamp(r.Y + r.Height, 0, framebuffer.H));
+            if (x1 <= x0 || y1 <= y0) continue;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            // Logical 2D space runs top-down; the copy's texture coordinates are the framebuffer's, bottom-up.
+            Corner(x0, y1, fw, fh, sx, sy, logical.H);
+            Corner(x0, y0, fw, fh, sx, sy, logical.H);
+            Corner(x1, y0, fw, fh, sx, sy, logical.H);
+            Corner(x1, y1, fw, fh, sx, sy, logical.H);
+            Rlgl.End();
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableColorBlend();

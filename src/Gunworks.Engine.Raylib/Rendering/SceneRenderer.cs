@@ -42,7 +42,7 @@ public sealed class SceneRenderer : IFrameRenderer
     {
         ArgumentNullException.ThrowIfNull(context);
         var start = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
-        Cameras.BeginFrame();
+        Cameras.BeginFrame(context);
         _cameras.Clear();
         _cameras.AddRange(Camera.allCameras);
         // Stable by (screen after targets, depth): insertion sort, the list is short.
