@@ -223,7 +223,7 @@ public sealed class RaylibBackend : IBackend
         // A camera that fills the window clears it itself (colour and depth): clearing it here too would fill it twice.
         var covered = ReferenceEquals(FrameRenderer, Scene) && SceneRenderer.CoversScreen();
         if (!covered) Rl.ClearBackground(ColorConvert.ToRaylib(Backdrop.Bottom));
-        if (Backdrop.Enabled && !covered) Backdrop.Draw(Window.RenderWidth, Window.RenderHeight);
+        if (Backdrop.Enabled && !covered) Backdrop.Draw((Window.Width, Window.Height), (Window.RenderWidth, Window.RenderHeight));
         if (FrameRenderer is { } frame)
         {
             try
@@ -266,7 +266,6 @@ public sealed class RaylibBackend : IBackend
         SceneMeshes.Dispose();
         Textures.Dispose();
         Targets.Dispose();
-        Backdrop.Dispose();
         EdgeSmoothing.Dispose();
         Shaders.Dispose();
         Window.Dispose();

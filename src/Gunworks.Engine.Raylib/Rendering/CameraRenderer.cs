@@ -146,7 +146,7 @@ public sealed class CameraRenderer
                 Rlgl.DisableScissorTest();
                 break;
             case CameraClearFlags.Skybox:
-                context.Backdrop.Fill(RenderSettings.backdropTop, RenderSettings.backdropBottom, px, py, pw, ph);
+                Backdrop.Fill(RenderSettings.backdropTop, RenderSettings.backdropBottom, (px, py, pw, ph), (context.Width, context.Height), (context.Renderer.TargetFramebufferWidth, context.Renderer.TargetFramebufferHeight));
                 break;
         }
     }
