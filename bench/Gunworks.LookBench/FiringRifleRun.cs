@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gunworks.Benchmarks.Shared;
 using Gunworks.Build;
 using Gunworks.Engine;
 using Gunworks.Engine.Raylib;
@@ -29,6 +30,7 @@ internal static class FiringRifleRun
         try
         {
             DataFolder.Override(data);
+            ReturningPlayer.Mark();
             Gunworks.Content.ContentEntry.Register();
             Raylib_cs.Raylib.SetTargetFPS(0);
             GameManager.LoadBuildScene(Gun, 0, null);

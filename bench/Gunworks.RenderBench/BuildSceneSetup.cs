@@ -11,6 +11,7 @@ internal static class BuildSceneSetup
     public static FiringRifle Load(GameHost host, string dataDir)
     {
         DataFolder.Override(dataDir);
+        ReturningPlayer.Mark();
         Gunworks.Engine.Random.InitState(5);
         Gunworks.Content.ContentEntry.Register();
         GameManager.LoadBuildScene("ak47", 0, null);

@@ -17,8 +17,10 @@ try
         Window = new WindowOptions { Width = settings.Width, Height = settings.Height, Title = "Gunworks render bench" },
         Audio = false,
         Unpaced = true,
+        // The bare loop draws no anti-aliasing; the look bench weighs the smoothing against the frame without it.
+        AntiAliasing = false,
     });
-    Console.WriteLine($"{settings.Width}x{settings.Height}, {settings.Rounds} interleaved rounds of {settings.Frames} bare then {settings.Frames} engine frames; medians");
+    Console.WriteLine($"{settings.Width}x{settings.Height}, {settings.Rounds} interleaved rounds of {settings.Frames} bare then {settings.Frames} engine frames, no anti-aliasing on either; medians");
     if (settings.Scenes is BenchScenes.Synthetic or BenchScenes.Both) Report("synthetic", Synthetic(backend, settings), "");
     if (settings.Scenes is BenchScenes.Build or BenchScenes.Both)
     {

@@ -10,8 +10,10 @@ namespace Gunworks.Benchmarks.Shared;
 /// </summary>
 internal sealed class FiringRifle
 {
+    private const int SafetyFrames = 40;
     private readonly GunAutoSimulator _simulator;
     private bool _triggering;
+    private int _settling;
 
     private FiringRifle(GunAutoSimulator simulator)
     {
@@ -35,6 +37,12 @@ internal sealed class FiringRifle
     public void Keep()
     {
         var gun = _simulator.Gun;
+        // A safety takes its next mode when its motion ends; another tap meanwhile would cancel the motion.
+        if (_settling > 0)
+        {
+            _settling--;
+            return;
+        }
         var left = gun.BulletProviderHolder?.BulletProvider?.CurrentBullets ?? 0;
         // A held trigger keeps the gun in transition: let go once the last round is gone.
         if (_triggering && left == 0 && gun.BoltCarrier is { Loaded: false }) Release();
@@ -43,6 +51,7 @@ internal sealed class FiringRifle
         {
             Release();
             _simulator.Switch();
+            _settling = SafetyFrames;
             return;
         }
         if (gun.BoltCarrier is { Loaded: false })

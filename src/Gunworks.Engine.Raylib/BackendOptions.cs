@@ -21,6 +21,9 @@ public sealed record BackendOptions
     /// <summary>Report this frame length instead of the measured one (scripted and screenshot runs are repeatable).</summary>
     public double? FixedDeltaTime { get; init; }
 
+    /// <summary>Leave undrawn a frame whose picture is the one on screen, so an untouched game idles (an interactive run's choice).</summary>
+    public bool RedrawOnlyOnChange { get; init; }
+
     /// <summary>Run frames as fast as they draw, each a fixed step long (<see cref="FixedDeltaTime"/>, else a sixtieth of a second): for runs that step many frames.</summary>
     public bool Unpaced { get; init; }
 }

@@ -8,7 +8,13 @@ namespace Gunworks.Engine.Raylib;
 public sealed class RaylibBackend : IBackend
 {
     private const int SweepEveryFrames = 120;
+    // An unchanged picture is still drawn this often, in case the window system lost the one on screen.
+    private const double RefreshSeconds = 1.0;
     private readonly List<string> _screenshots = new();
+    private readonly FramePacer _pacer = new();
+    private readonly FrameSignature _shown = new();
+    private readonly FrameSignature _next = new();
+    private double _lastDrawn = double.NegativeInfinity;
     private readonly GpuRenderBackend _gpu;
     private readonly FontMetrics _metrics;
     private readonly RaylibAudioBackend? _sound;
@@ -21,7 +27,7 @@ public sealed class RaylibBackend : IBackend
         Window = window;
         Unpaced = options.Unpaced;
         FixedDeltaTime = options.FixedDeltaTime ?? (Unpaced ? 1.0 / 60.0 : null);
-        if (Unpaced) Window.RunUnpaced();
+        RedrawOnlyOnChange = options.RedrawOnlyOnChange;
         Audio = options.Audio ? RaylibAudio.Open() : RaylibAudio.Silent();
         Fonts = FontLibrary.Load(options.FontPath);
         Shaders = ShaderLibrary.Load(options.StudioLook);
@@ -125,6 +131,12 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Whether frames run as fast as they draw (never waiting for the frame rate) with a fixed step.</summary>
     public bool Unpaced { get; }
 
+    /// <summary>Whether a frame whose picture would be the one on screen is not drawn again (the game idles).</summary>
+    public bool RedrawOnlyOnChange { get; set; }
+
+    /// <summary>Frames drawn and swapped so far (frames left undrawn as unchanged are not counted).</summary>
+    public int FramesDrawn { get; private set; }
+
     /// <summary>When set, the frame length reported to the loop instead of the measured one.</summary>
     public double? FixedDeltaTime { get; set; }
 
@@ -137,8 +149,9 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc />
     public double NextFrame()
     {
-        if (!Unpaced) Window.ApplyFrameRate(Application.targetFrameRate);
-        return FixedDeltaTime ?? Rl.GetFrameTime();
+        var rate = Unpaced ? 0 : Application.targetFrameRate <= 0 ? 60 : Application.targetFrameRate;
+        var elapsed = _pacer.Next(rate);
+        return FixedDeltaTime ?? elapsed;
     }
 
     /// <inheritdoc />
@@ -179,12 +192,38 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc />
     public void Render()
     {
+        var ui = RedrawOnlyOnChange && ReferenceEquals(FrameRenderer, Scene) ? Scene.BuildUi() : null;
+        if (ui is not null && Unchanged(ui))
+        {
+            Scene.ForgetUi();
+            Scene.Stats?.SkipDraw();
+            Rl.PollInputEvents();
+            return;
+        }
+        Draw();
+        _lastDrawn = Rl.GetTime();
+        FramesDrawn++;
+        // What the frame left on screen, render textures' new contents included, is what the next frames compare with.
+        if (ui is not null) _shown.Capture(ui, Window.Width, Window.Height, WindowState());
+    }
+
+    private bool Unchanged(UIDrawList ui)
+    {
+        if (_screenshots.Count > 0 || Rl.GetTime() - _lastDrawn >= RefreshSeconds) return false;
+        _next.Capture(ui, Window.Width, Window.Height, WindowState());
+        return _next.Matches(_shown);
+    }
+
+    private int WindowState() => HashCode.Combine(Window.RenderWidth, Window.RenderHeight, Window.IsFocused, Backdrop.Top, Backdrop.Bottom, Backdrop.Enabled, EdgeSmoothing.Enabled);
+
+    private void Draw()
+    {
         Rl.BeginDrawing();
         Context.SetTarget(Window.Width, Window.Height, Window.RenderWidth, Window.RenderHeight);
         // A camera that fills the window clears it itself (colour and depth): clearing it here too would fill it twice.
         var covered = ReferenceEquals(FrameRenderer, Scene) && SceneRenderer.CoversScreen();
         if (!covered) Rl.ClearBackground(ColorConvert.ToRaylib(Backdrop.Bottom));
-        if (Backdrop.Enabled && !covered) Backdrop.Draw(Window.RenderWidth, Window.RenderHeight);
+        if (Backdrop.Enabled && !covered) Backdrop.Draw((Window.Width, Window.Height), (Window.RenderWidth, Window.RenderHeight));
         if (FrameRenderer is { } frame)
         {
             try
@@ -227,7 +266,6 @@ public sealed class RaylibBackend : IBackend
         SceneMeshes.Dispose();
         Textures.Dispose();
         Targets.Dispose();
-        Backdrop.Dispose();
         EdgeSmoothing.Dispose();
         Shaders.Dispose();
         Window.Dispose();

@@ -116,6 +116,8 @@ internal static class Launcher
             Window = new WindowOptions { Width = size.Width, Height = size.Height, Fullscreen = options.Fullscreen },
             FixedDeltaTime = repeatable || options.Unpaced ? ScriptedFrame : null,
             Unpaced = options.Unpaced,
+            // An unpaced run measures what frames cost, so it draws every one.
+            RedrawOnlyOnChange = !options.Unpaced,
         });
         backend.Scene.Stats = stats;
         var failedShots = 0;

@@ -23,6 +23,7 @@ public class BuildSceneBenchmarks
     {
         _data = Directory.CreateTempSubdirectory("gunworks-bench-").FullName;
         _host = HeadlessHost.Start(new HeadlessOptions { DataDir = _data, Seed = 1 });
+        ReturningPlayer.Mark();
         GameManager.LoadBuildScene(Gun, 0, null);
         _host.Step();
         if (!_host.RunUntil(() => LevelManager.Instance?.Initialized == true, 5))

@@ -54,14 +54,20 @@ internal static class TextureCatalogue
     }
 
     /// <summary>The catalogue as the resource manager's default property-and-texture group.</summary>
-    public static PropertyAndTextureGroupScriptable Create() => new()
+    public static PropertyAndTextureGroupScriptable Create()
     {
-        _propertyAndTextureGroup = new PropertyAndTextureGroup
+        // The masks are pure and slow to make: made side by side, the first scene waits for the slowest alone.
+        Parallel.ForEach(Entries.Where(e => e.Pattern is not null).SelectMany(e => new[] { (e.Pattern!.Value, PatternSize), (e.Pattern.Value, IconSize) }),
+            static k => Mask(k.Item1, k.Item2));
+        return new()
         {
-            _propertyName = PatternProperty,
-            _textureItems = [.. Entries.Select(Item)],
-        },
-    };
+            _propertyAndTextureGroup = new PropertyAndTextureGroup
+            {
+                _propertyName = PatternProperty,
+                _textureItems = [.. Entries.Select(Item)],
+            },
+        };
+    }
 
     /// <summary>The entry's pattern tinted with its catalogue colours, as a tile picture.</summary>
     public static Sprite Picture(Entry entry, IReadOnlyList<Color> tints)

@@ -1,14 +1,16 @@
+using Raylib_cs;
+
 namespace Gunworks.Engine.Raylib;
 
 /// <summary>
-/// The soft vertical gradient drawn behind everything. Its pixels (a smoothed blend with half a step of ordered
-/// noise against banding) are worked out once per size and colours into an offscreen target and copied into place
-/// each frame: a full-window gradient shaded every frame costs more than the whole scene on a software renderer.
+/// The soft vertical gradient drawn behind everything: a smoothed blend from the bottom colour to the top one, drawn
+/// as a few stacked quads whose vertex colours follow the curve. Interpolated colours are the cheapest full-window
+/// fill a software renderer has after a plain clear; a texture copied into place costs a fetch for every pixel.
 /// </summary>
-public sealed class Backdrop : IDisposable
+public sealed class Backdrop
 {
-    private OffscreenTarget? _cached;
-    private (Color Top, Color Bottom, int Width, int Height) _cachedKey;
+    // Enough steps that the piecewise-linear blend reads as the smooth curve.
+    private const int Bands = 8;
 
     internal Backdrop()
     {
@@ -23,56 +25,47 @@ public sealed class Backdrop : IDisposable
     /// <summary>Whether the backend draws it each frame.</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>Fills the whole bound target of a framebuffer size.</summary>
-    internal void Draw(int framebufferWidth, int framebufferHeight) => Fill(Top, Bottom, 0, 0, framebufferWidth, framebufferHeight);
+    /// <summary>Fills the whole bound target of a framebuffer size, drawn in the current 2D projection of a logical size.</summary>
+    internal void Draw((int W, int H) logical, (int W, int H) framebuffer) => Fill(Top, Bottom, (0, 0, framebuffer.W, framebuffer.H), logical, framebuffer);
 
-    /// <summary>Fills a rectangle of the bound target (framebuffer pixels from the bottom-left) with the gradient from its bottom row to its top.</summary>
-    internal void Fill(Color top, Color bottom, int x, int y, int width, int height)
+    /// <summary>
+    /// Fills a rectangle of the bound target (framebuffer pixels from the bottom-left) with the gradient from its bottom
+    /// row to its top, drawn in the current 2D projection whose logical size is <paramref name="logical"/>.
+    /// </summary>
+    internal static void Fill(Color top, Color bottom, (int X, int Y, int Width, int Height) pixels, (int W, int H) logical, (int W, int H) framebuffer)
     {
-        if (width <= 0 || height <= 0) return;
-        var key = (top, bottom, width, height);
-        if (_cached is not { IsLive: true } || _cachedKey != key)
-        {
-            _cached?.Dispose();
-            _cached = OffscreenTarget.Create(width, height);
-            Rl.UpdateTexture(_cached.Texture.Native, Pixels(top, bottom, width, height));
-            _cachedKey = key;
-        }
+        if (pixels.Width <= 0 || pixels.Height <= 0 || framebuffer.W <= 0 || framebuffer.H <= 0) return;
+        var (sx, sy) = (logical.W / (float)framebuffer.W, logical.H / (float)framebuffer.H);
+        var x0 = pixels.X * sx;
+        var x1 = (pixels.X + pixels.Width) * sx;
         Rlgl.DrawRenderBatchActive();
-        GlNative.BlitColor(_cached.Native.Id, x, y, width, height);
-    }
-
-    /// <summary>The gradient's RGBA8 pixels, rows bottom first as OpenGL stores them.</summary>
-    internal static byte[] Pixels(Color top, Color bottom, int width, int height)
-    {
-        var pixels = new byte[width * height * 4];
-        for (var row = 0; row < height; row++)
+        Rlgl.DisableColorBlend();
+        Rlgl.SetTexture(0);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var b = 0; b < Bands; b++)
         {
-            var t = (row + 0.5f) / height;
-            t = t * t * (3f - 2f * t);
-            var c = new Vector3(bottom.r + (top.r - bottom.r) * t, bottom.g + (top.g - bottom.g) * t, bottom.b + (top.b - bottom.b) * t);
-            for (var column = 0; column < width; column++)
-            {
-                var n = Fract(52.9829189f * Fract((column + 0.5f) * 0.06711056f + (row + 0.5f) * 0.00583715f));
-                var d = (n - 0.5f) / 255f;
-                var i = (row * width + column) * 4;
-                pixels[i] = Byte(c.X + d);
-                pixels[i + 1] = Byte(c.Y + d);
-                pixels[i + 2] = Byte(c.Z + d);
-                pixels[i + 3] = 255;
-            }
+            var (t0, t1) = (b / (float)Bands, (b + 1) / (float)Bands);
+            // Logical 2D space runs top-down; the rectangle's rows run bottom-up.
+            var yLow = logical.H - (pixels.Y + t0 * pixels.Height) * sy;
+            var yHigh = logical.H - (pixels.Y + t1 * pixels.Height) * sy;
+            var (low, high) = (At(bottom, top, t0), At(bottom, top, t1));
+            Rlgl.Color4ub(high.r, high.g, high.b, 255);
+            Rlgl.Vertex2f(x0, yHigh);
+            Rlgl.Color4ub(low.r, low.g, low.b, 255);
+            Rlgl.Vertex2f(x0, yLow);
+            Rlgl.Vertex2f(x1, yLow);
+            Rlgl.Color4ub(high.r, high.g, high.b, 255);
+            Rlgl.Vertex2f(x1, yHigh);
         }
-        return pixels;
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
-    private static float Fract(float v) => v - MathF.Floor(v);
-
-    private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
-
-    /// <summary>Frees the cached gradient.</summary>
-    public void Dispose()
+    // The smoothed blend at a height 0..1 from the bottom.
+    private static Color32 At(Color bottom, Color top, float t)
     {
-        _cached?.Dispose();
-        _cached = null;
+        t = t * t * (3f - 2f * t);
+        return Color.Lerp(bottom, top, t);
     }
 }

@@ -24,7 +24,7 @@ public sealed class CameraRenderer
     private Vector3[] _points = new Vector3[16];
 
     private readonly EdgeSmoothing? _smoothing;
-    private (float MinX, float MinY, float MaxX, float MaxY) _objects;
+    private readonly SmoothingMask _objects = new();
 
     internal CameraRenderer(EdgeSmoothing? smoothing = null) => _smoothing = smoothing;
 
@@ -95,25 +95,21 @@ public sealed class CameraRenderer
         }
     }
 
-    /// <summary>Starts a frame: no objects drawn on screen yet.</summary>
-    internal void BeginFrame() => _objects = (float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+    /// <summary>Starts a frame in the context's current target (the window): no objects drawn on screen yet.</summary>
+    internal void BeginFrame(RenderContext context) => _objects.Begin(context.Renderer.TargetFramebufferWidth, context.Renderer.TargetFramebufferHeight);
 
     /// <summary>
-    /// Ends a frame by smoothing the edges in the screen box of what the screen cameras drew, less surfaces that fill
+    /// Ends a frame by smoothing the edges in the screen boxes of what the screen cameras drew, less surfaces that fill
     /// the view (a floor, a wall) and small or flying objects: none has a silhouette worth the area it would add. It
     /// runs last, so the read-back does not stall the rendering of the rest of the frame.
     /// </summary>
     internal void SmoothObjects(RenderContext context)
     {
-        var (minX, minY, maxX, maxY) = _objects;
-        if (_smoothing is null || maxX <= minX || maxY <= minY) return;
-        var x = (int)MathF.Floor(minX) - 2;
-        var y = (int)MathF.Floor(minY) - 2;
-        var region = (x, y, (int)MathF.Ceiling(maxX) + 2 - x, (int)MathF.Ceiling(maxY) + 2 - y);
-        _smoothing!.Apply(region, (context.Width, context.Height), (context.Renderer.TargetFramebufferWidth, context.Renderer.TargetFramebufferHeight));
+        if (_smoothing is null || _objects.IsEmpty) return;
+        _smoothing.Apply(_objects.Regions(), (context.Width, context.Height), (context.Renderer.TargetFramebufferWidth, context.Renderer.TargetFramebufferHeight));
     }
 
-    // A body in free flight (a thrown case) moves too fast for its edges to want smoothing, and would stretch the region.
+    // A body in free flight (a thrown case) moves too fast for its edges to want smoothing.
     private static bool InFlight(Component renderer) => renderer.GetComponentInParent<Rigidbody>() is { isKinematic: false };
 
     private void AddToObjects(Bounds bounds, in Matrix4x4 viewProjection, (int X, int Y, int W, int H) pixels)
@@ -132,10 +128,9 @@ public sealed class CameraRenderer
         (minX, minY) = (MathF.Max(minX, pixels.X), MathF.Max(minY, pixels.Y));
         (maxX, maxY) = (MathF.Min(maxX, pixels.X + pixels.W), MathF.Min(maxY, pixels.Y + pixels.H));
         if (maxX <= minX || maxY <= minY || (maxX - minX) * (maxY - minY) > 0.9f * pixels.W * pixels.H) return;
-        // Small loose objects (a case lying on the floor) would stretch the region for a few pixels of edge.
+        // Small loose objects (a case lying on the floor) have a few pixels of edge, not worth a pass of their own.
         if (maxX - minX < SmallObjectPixels && maxY - minY < SmallObjectPixels) return;
-        var o = _objects;
-        _objects = (MathF.Min(o.MinX, minX), MathF.Min(o.MinY, minY), MathF.Max(o.MaxX, maxX), MathF.Max(o.MaxY, maxY));
+        _objects.Add(minX, minY, maxX, maxY);
     }
 
     private static void Clear(Camera camera, in CameraView view, RenderContext context)
@@ -151,7 +146,7 @@ public sealed class CameraRenderer
                 Rlgl.DisableScissorTest();
                 break;
             case CameraClearFlags.Skybox:
-                context.Backdrop.Fill(RenderSettings.backdropTop, RenderSettings.backdropBottom, px, py, pw, ph);
+                Backdrop.Fill(RenderSettings.backdropTop, RenderSettings.backdropBottom, (px, py, pw, ph), (context.Width, context.Height), (context.Renderer.TargetFramebufferWidth, context.Renderer.TargetFramebufferHeight));
                 break;
         }
     }

@@ -7,13 +7,11 @@ namespace Gunworks.Engine.Raylib;
 /// through a fast edge filter, so a gun's silhouette is smoothed at the cost of its own area, not a full-screen pass
 /// (software GL pays for every pixel a pass touches).
 /// </summary>
-public sealed unsafe class EdgeSmoothing : IDisposable
+public sealed class EdgeSmoothing : IDisposable
 {
-    private const int MinFilter = 0x2801, MagFilter = 0x2800, WrapS = 0x2802, WrapT = 0x2803, Linear = 0x2601, ClampToEdge = 0x812F;
-    private const int Margin = 8;
+    private const int Margin = 2;
     private readonly ShaderProgram _program;
-    private uint _copy;
-    private (int W, int H) _size;
+    private OffscreenTarget? _copy;
 
     internal EdgeSmoothing(ShaderLibrary shaders) => _program = shaders.Get(ShaderLibrary.EdgeSmoothing);
 
@@ -21,38 +19,50 @@ public sealed unsafe class EdgeSmoothing : IDisposable
     public bool Enabled { get; set; } = true;
 
     /// <summary>
-    /// Smooths a rectangle of the bound target, in framebuffer pixels from the bottom-left, drawn over in the
-    /// current 2D projection whose logical size is <paramref name="logical"/> for a framebuffer of <paramref name="framebuffer"/>.
+    /// Smooths rectangles of the bound target, in framebuffer pixels from the bottom-left, drawn over in the current
+    /// 2D projection whose logical size is <paramref name="logical"/> for a framebuffer of <paramref name="framebuffer"/>.
     /// </summary>
-    internal void Apply((int X, int Y, int Width, int Height) region, (int W, int H) logical, (int W, int H) framebuffer)
+    internal void Apply(IReadOnlyList<(int X, int Y, int Width, int Height)> regions, (int W, int H) logical, (int W, int H) framebuffer)
     {
-        if (!Enabled || !_program.IsValid) return;
-        var x0 = Math.Clamp(region.X, 0, framebuffer.W);
-        var y0 = Math.Clamp(region.Y, 0, framebuffer.H);
-        var x1 = Math.Clamp(region.X + region.Width, 0, framebuffer.W);
-        var y1 = Math.Clamp(region.Y + region.Height, 0, framebuffer.H);
-        if (x1 - x0 < 2 || y1 - y0 < 2) return;
+        if (!Enabled || !_program.IsValid || regions.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
-        EnsureCopy(framebuffer);
+        var copy = CopyOf(framebuffer);
+        // One copy round them all: each blit waits for the frame drawn so far, so one is far cheaper than several.
+        var (cx0, cy0, cx1, cy1) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        for (var i = 0; i < regions.Count; i++)
+        {
+            var r = regions[i];
+            (cx0, cy0) = (Math.Min(cx0, r.X), Math.Min(cy0, r.Y));
+            (cx1, cy1) = (Math.Max(cx1, r.X + r.Width), Math.Max(cy1, r.Y + r.Height));
+        }
         // A margin round the copy, so the filter's taps at the rim read this frame too.
-        var (cx0, cy0) = (Math.Max(0, x0 - Margin), Math.Max(0, y0 - Margin));
-        var (cx1, cy1) = (Math.Min(framebuffer.W, x1 + Margin), Math.Min(framebuffer.H, y1 + Margin));
-        GlNative.CopyToTexture(_copy, cx0, cy0, cx1 - cx0, cy1 - cy0);
+        (cx0, cy0) = (Math.Max(0, cx0 - Margin), Math.Max(0, cy0 - Margin));
+        (cx1, cy1) = (Math.Min(framebuffer.W, cx1 + Margin), Math.Min(framebuffer.H, cy1 + Margin));
+        if (cx1 <= cx0 || cy1 <= cy0) return;
+        GlNative.CopyColorTo(copy.Native.Id, cx0, cy0, cx1 - cx0, cy1 - cy0);
 
         var (fw, fh) = ((float)framebuffer.W, (float)framebuffer.H);
         var (sx, sy) = (logical.W / fw, logical.H / fh);
         _program.SetUniform("_Texel", new Vector2(1f / fw, 1f / fh));
         Rl.BeginShaderMode(_program.Native);
         Rlgl.DisableColorBlend();
-        Rlgl.SetTexture(_copy);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
-        // Logical 2D space runs top-down; the copy's texture coordinates are the framebuffer's, bottom-up.
-        Corner(x0, y1, fw, fh, sx, sy, logical.H);
-        Corner(x0, y0, fw, fh, sx, sy, logical.H);
-        Corner(x1, y0, fw, fh, sx, sy, logical.H);
-        Corner(x1, y1, fw, fh, sx, sy, logical.H);
-        Rlgl.End();
+        Rlgl.SetTexture(copy.Texture.Native.Id);
+        for (var i = 0; i < regions.Count; i++)
+        {
+            var r = regions[i];
+            var (x0, y0) = (Math.Clamp(r.X, 0, framebuffer.W), Math.Clamp(r.Y, 0, framebuffer.H));
+            var (x1, y1) = (Math.Clamp(r.X + r.Width, 0, framebuffer.W), Math.Clamp(r.Y + r.Height, 0, framebuffer.H));
+            if (x1 <= x0 || y1 <= y0) continue;
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            // Logical 2D space runs top-down; the copy's texture coordinates are the framebuffer's, bottom-up.
+            Corner(x0, y1, fw, fh, sx, sy, logical.H);
+            Corner(x0, y0, fw, fh, sx, sy, logical.H);
+            Corner(x1, y0, fw, fh, sx, sy, logical.H);
+            Corner(x1, y1, fw, fh, sx, sy, logical.H);
+            Rlgl.End();
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
         Rlgl.EnableColorBlend();
@@ -65,22 +75,19 @@ public sealed unsafe class EdgeSmoothing : IDisposable
         Rlgl.Vertex2f(x * sx, logicalHeight - y * sy);
     }
 
-    private void EnsureCopy((int W, int H) size)
+    // The filter reads whole texels by position, so the copy needs no filtering or edge mode of its own.
+    private OffscreenTarget CopyOf((int W, int H) size)
     {
-        if (_copy != 0 && _size == size) return;
-        if (_copy != 0) Rlgl.UnloadTexture(_copy);
-        _copy = Rlgl.LoadTexture(null, size.W, size.H, PixelFormat.UncompressedR8G8B8A8, 1);
-        _size = size;
-        Rlgl.TextureParameters(_copy, MinFilter, Linear);
-        Rlgl.TextureParameters(_copy, MagFilter, Linear);
-        Rlgl.TextureParameters(_copy, WrapS, ClampToEdge);
-        Rlgl.TextureParameters(_copy, WrapT, ClampToEdge);
+        if (_copy is { IsLive: true } copy && copy.Width == size.W && copy.Height == size.H) return copy;
+        _copy?.Dispose();
+        _copy = OffscreenTarget.Create(size.W, size.H);
+        return _copy;
     }
 
     /// <summary>Frees the copy.</summary>
     public void Dispose()
     {
-        if (_copy != 0) Rlgl.UnloadTexture(_copy);
-        _copy = 0;
+        _copy?.Dispose();
+        _copy = null;
     }
 }

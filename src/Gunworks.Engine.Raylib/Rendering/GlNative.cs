@@ -31,19 +31,13 @@ internal static unsafe class GlNative
     private const uint Nearest = 0x2600;
     private const uint ColorBufferBit = 0x4000;
 
-    private static delegate* unmanaged<uint, uint, void> _bindTexture;
-    private static delegate* unmanaged<uint, int, int, int, int, int, int, int, void> _copyTexSubImage2D;
-    private const uint Texture2D = 0x0DE1;
-
-    /// <summary>Copies a rectangle (from the bottom-left) of the bound framebuffer into the same place of a texture as large as the framebuffer.</summary>
-    public static void CopyToTexture(uint texture, int x, int y, int width, int height)
-    {
-        if (_bindTexture == null) _bindTexture = (delegate* unmanaged<uint, uint, void>)Export("glBindTexture");
-        if (_copyTexSubImage2D == null) _copyTexSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, int, int, void>)Export("glCopyTexSubImage2D");
-        _bindTexture(Texture2D, texture);
-        _copyTexSubImage2D(Texture2D, 0, x, y, x, y, width, height);
-        _bindTexture(Texture2D, 0);
-    }
+    /// <summary>
+    /// Copies a rectangle (from the bottom-left) of the bound framebuffer into the same place of another framebuffer
+    /// as large, leaving the bound one bound. A blit stays on the GPU's queue; a copy into a texture of another pixel
+    /// format than the window's would wait for the frame and convert it pixel by pixel on a software renderer.
+    /// </summary>
+    public static void CopyColorTo(uint target, int x, int y, int width, int height) =>
+        Blit(BoundFramebuffer(), target, (x, y), (x, y), width, height);
 
     public static void ClearDepth()
     {
@@ -69,15 +63,19 @@ internal static unsafe class GlNative
     }
 
     /// <summary>Copies a framebuffer object's colour, from its bottom-left corner, into a rectangle (from the bottom-left) of the bound framebuffer, unscaled.</summary>
-    public static void BlitColor(uint source, int x, int y, int width, int height)
+    public static void BlitColor(uint source, int x, int y, int width, int height) =>
+        Blit(source, BoundFramebuffer(), (0, 0), (x, y), width, height);
+
+    // Copies colour unscaled between framebuffers and leaves bound the one that was.
+    private static void Blit(uint from, uint to, (int X, int Y) source, (int X, int Y) target, int width, int height)
     {
         if (_bindFramebuffer == null) _bindFramebuffer = (delegate* unmanaged<uint, uint, void>)Export("glBindFramebuffer");
         if (_blitFramebuffer == null) _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Export("glBlitFramebuffer");
-        var target = BoundFramebuffer();
-        _bindFramebuffer(ReadFramebuffer, source);
-        _bindFramebuffer(DrawFramebuffer, target);
-        _blitFramebuffer(0, 0, width, height, x, y, x + width, y + height, ColorBufferBit, Nearest);
-        _bindFramebuffer(Framebuffer, target);
+        var bound = BoundFramebuffer();
+        _bindFramebuffer(ReadFramebuffer, from);
+        _bindFramebuffer(DrawFramebuffer, to);
+        _blitFramebuffer(source.X, source.Y, source.X + width, source.Y + height, target.X, target.Y, target.X + width, target.Y + height, ColorBufferBit, Nearest);
+        _bindFramebuffer(Framebuffer, bound);
     }
 
     /// <summary>The framebuffer object bound now (0: the window's).</summary>

@@ -31,12 +31,18 @@ public sealed class SceneRenderer : IFrameRenderer
         return false;
     }
 
+    /// <summary>Builds this frame's UI list ahead of <see cref="Draw"/>, which then draws it.</summary>
+    internal UIDrawList BuildUi() => _ui.Build();
+
+    /// <summary>Drops a UI list built ahead for a frame that is not drawn.</summary>
+    internal void ForgetUi() => _ui.Forget();
+
     /// <inheritdoc />
     public void Draw(RenderContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
         var start = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
-        Cameras.BeginFrame();
+        Cameras.BeginFrame(context);
         _cameras.Clear();
         _cameras.AddRange(Camera.allCameras);
         // Stable by (screen after targets, depth): insertion sort, the list is short.

@@ -8,11 +8,24 @@ namespace Gunworks.Engine.Raylib;
 internal sealed class UiReplay
 {
     private readonly UIDrawList _list = new();
+    private bool _built;
 
-    /// <summary>Builds this frame's list from the canvases and draws it over the current target.</summary>
-    public void Draw(RenderContext context)
+    /// <summary>Builds this frame's list from the canvases ahead of drawing, for a look at what it will draw.</summary>
+    public UIDrawList Build()
     {
         UIRenderer.Build(_list);
+        _built = true;
+        return _list;
+    }
+
+    /// <summary>Forgets a list built ahead for a frame that was not drawn.</summary>
+    public void Forget() => _built = false;
+
+    /// <summary>Draws this frame's list (built now unless built ahead) over the current target.</summary>
+    public void Draw(RenderContext context)
+    {
+        if (!_built) UIRenderer.Build(_list);
+        _built = false;
         Replay(_list, context);
     }
 

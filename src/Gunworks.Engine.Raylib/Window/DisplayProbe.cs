@@ -6,6 +6,8 @@ namespace Gunworks.Engine.Raylib;
 /// </summary>
 public static class DisplayProbe
 {
+    private static readonly TimeSpan AnswerPatience = TimeSpan.FromSeconds(2);
+
     /// <summary>Null when a window can be opened, else a one-line reason for the user.</summary>
     public static string? Problem()
     {
@@ -26,6 +28,13 @@ public static class DisplayProbe
                 : "No X display: DISPLAY is not set. The window draws through X11; enable XWayland or run under xvfb-run -a.";
             return null;
         }
-        return X11Display.Open(display, out problem);
+        // A virtual display just started may take a moment to answer on a busy machine: ask again for a short while.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            var open = X11Display.Open(display, out problem);
+            if (open is not null || clock.Elapsed > AnswerPatience) return open;
+            Thread.Sleep(100);
+        }
     }
 }

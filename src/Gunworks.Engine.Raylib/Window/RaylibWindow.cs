@@ -2,11 +2,10 @@ using Raylib_cs;
 
 namespace Gunworks.Engine.Raylib;
 
-/// <summary>The one native window of the process: display and OpenGL checks, frame rate, size, focus and minimised state.</summary>
+/// <summary>The one native window of the process: display and OpenGL checks, size, focus and minimised state.</summary>
 public sealed class RaylibWindow : IDisposable
 {
     private static bool _open;
-    private int _targetFps;
     private bool _disposed;
 
     private RaylibWindow()
@@ -46,7 +45,8 @@ public sealed class RaylibWindow : IDisposable
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetWindowMinSize(320, 240);
         if (options.Fullscreen) Rl.ToggleBorderlessWindowed();
-        window.ApplyFrameRate(-1);
+        // The backend paces frames itself: a swap never waits, and a frame left undrawn waits as long as a drawn one.
+        Rl.SetTargetFPS(0);
         Debug.Log($"Window {options.Width}x{options.Height}, OpenGL {RaylibLog.GlVersion ?? "?"} on {RaylibLog.GlRenderer ?? "?"}.");
         return window;
     }
@@ -77,22 +77,6 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>The OpenGL version the driver reported.</summary>
     public string GlVersion => RaylibLog.GlVersion ?? "unknown";
-
-    /// <summary>Paces frames to a rate; zero or less means 60.</summary>
-    public void ApplyFrameRate(int framesPerSecond)
-    {
-        var fps = framesPerSecond <= 0 ? 60 : framesPerSecond;
-        if (fps == _targetFps) return;
-        _targetFps = fps;
-        Rl.SetTargetFPS(fps);
-    }
-
-    /// <summary>Stops pacing: each frame is drawn and swapped as soon as it is ready.</summary>
-    public void RunUnpaced()
-    {
-        _targetFps = 0;
-        Rl.SetTargetFPS(0);
-    }
 
     private static string? CheckOpenGl()
     {

@@ -16,9 +16,16 @@ public sealed class FrameStats
     private readonly List<double> _ui = new();
     private double _worldNow;
     private double _uiNow;
+    private bool _undrawn;
 
     /// <summary>Frames recorded.</summary>
     public int Frames => _frame.Count;
+
+    /// <summary>Frames drawn: those the window left undrawn, their picture unchanged, have no 3D or UI pass.</summary>
+    public int FramesDrawn => _world.Count;
+
+    /// <summary>Marks the frame under way as not drawn (the picture on screen was still right).</summary>
+    public void SkipDraw() => _undrawn = true;
 
     /// <summary>Adds time spent drawing the 3D world to the frame under way.</summary>
     public void AddWorld(long startTimestamp) => _worldNow += Milliseconds(startTimestamp);
@@ -31,8 +38,12 @@ public sealed class FrameStats
     {
         _frame.Add(Milliseconds(startTimestamp));
         _logic.Add(Stopwatch.GetElapsedTime(startTimestamp, logicEndTimestamp).TotalMilliseconds);
-        _world.Add(_worldNow);
-        _ui.Add(_uiNow);
+        if (!_undrawn)
+        {
+            _world.Add(_worldNow);
+            _ui.Add(_uiNow);
+        }
+        _undrawn = false;
         _worldNow = 0;
         _uiNow = 0;
     }
@@ -51,6 +62,7 @@ public sealed class FrameStats
         Line(text, "logic", logic);
         Line(text, "3D pass", world);
         Line(text, "UI pass", ui);
+        if (FramesDrawn < Frames) text.Append(CultureInfo.InvariantCulture, $"  {FramesDrawn} of the {Frames} frames were drawn (the passes' figures are theirs); the others showed an unchanged picture\n");
         return text.ToString();
     }
 

@@ -46,7 +46,11 @@ public sealed class Material : Object
     public Shader shader
     {
         get => _shader;
-        set => _shader = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            _shader = value ?? throw new ArgumentNullException(nameof(value));
+            ContentVersion++;
+        }
     }
 
     /// <summary>The "_Color" property.</summary>
@@ -81,15 +85,29 @@ public sealed class Material : Object
     public int renderQueue
     {
         get => _renderQueue ?? (_blend is not { } own ? _shader.renderQueue : own == MaterialBlend.Opaque ? Shader.GeometryQueue : Shader.TransparentQueue);
-        set => _renderQueue = value;
+        set
+        {
+            _renderQueue = value;
+            ContentVersion++;
+        }
     }
 
     /// <summary>How the surface blends; the shader's blending unless set.</summary>
     public MaterialBlend blend
     {
         get => _blend ?? _shader.blend;
-        set => _blend = value;
+        set
+        {
+            _blend = value;
+            ContentVersion++;
+        }
     }
+
+    /// <summary>Counts changes of any value, so a drawer can tell whether the surface looks as it did.</summary>
+    public int ContentVersion { get; private set; }
+
+    /// <summary>The textures set on the material (a drawer compares their contents between frames).</summary>
+    internal Dictionary<int, Texture?>.ValueCollection Textures => _textures.Values;
 
     /// <summary>Whether the surface is blended (drawn after opaque geometry, far to near).</summary>
     public bool isTransparent => blend != MaterialBlend.Opaque;
@@ -105,7 +123,7 @@ public sealed class Material : Object
     public void SetColor(string propertyName, Color value) => SetColor(Shader.PropertyToID(propertyName), value);
 
     /// <summary>Sets a colour property.</summary>
-    public void SetColor(int id, Color value) => _vectors[id] = value;
+    public void SetColor(int id, Color value) => SetVector(id, value);
 
     /// <summary>A colour property: the set value, else the shader's default, else transparent black.</summary>
     public Color GetColor(string propertyName) => GetColor(Shader.PropertyToID(propertyName));
@@ -117,7 +135,11 @@ public sealed class Material : Object
     public void SetVector(string propertyName, Vector4 value) => SetVector(Shader.PropertyToID(propertyName), value);
 
     /// <summary>Sets a vector property.</summary>
-    public void SetVector(int id, Vector4 value) => _vectors[id] = value;
+    public void SetVector(int id, Vector4 value)
+    {
+        _vectors[id] = value;
+        ContentVersion++;
+    }
 
     /// <summary>A vector property: the set value, else the shader's default, else zero.</summary>
     public Vector4 GetVector(string propertyName) => GetVector(Shader.PropertyToID(propertyName));
@@ -130,7 +152,11 @@ public sealed class Material : Object
     public void SetFloat(string propertyName, float value) => SetFloat(Shader.PropertyToID(propertyName), value);
 
     /// <summary>Sets a float property.</summary>
-    public void SetFloat(int id, float value) => _floats[id] = value;
+    public void SetFloat(int id, float value)
+    {
+        _floats[id] = value;
+        ContentVersion++;
+    }
 
     /// <summary>A float property: the set value, else the shader's default, else zero.</summary>
     public float GetFloat(string propertyName) => GetFloat(Shader.PropertyToID(propertyName));
@@ -143,7 +169,11 @@ public sealed class Material : Object
     public void SetTexture(string propertyName, Texture? value) => SetTexture(Shader.PropertyToID(propertyName), value);
 
     /// <summary>Sets a texture property (null samples white).</summary>
-    public void SetTexture(int id, Texture? value) => _textures[id] = value;
+    public void SetTexture(int id, Texture? value)
+    {
+        _textures[id] = value;
+        ContentVersion++;
+    }
 
     /// <summary>A texture property, or null.</summary>
     public Texture? GetTexture(string propertyName) => GetTexture(Shader.PropertyToID(propertyName));
@@ -159,6 +189,7 @@ public sealed class Material : Object
     {
         var st = TextureTransform(id);
         _textureTransforms[id] = new Vector4(scale, st.Z, st.W);
+        ContentVersion++;
     }
 
     /// <summary>The scale of a texture property's coordinates, (1, 1) unless set.</summary>
@@ -179,6 +210,7 @@ public sealed class Material : Object
     {
         var st = TextureTransform(id);
         _textureTransforms[id] = new Vector4(st.X, st.Y, offset.X, offset.Y);
+        ContentVersion++;
     }
 
     /// <summary>The offset of a texture property's coordinates, (0, 0) unless set.</summary>

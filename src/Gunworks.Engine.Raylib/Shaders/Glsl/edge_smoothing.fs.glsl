@@ -1,4 +1,4 @@
-// Cheap anti-aliasing over a copy of the frame, five unfiltered taps a pixel: where the local contrast is low the
+// Cheap anti-aliasing over a copy of the frame, three unfiltered taps a pixel and five on an edge: where the local contrast is low the
 // pixel is kept as it is (most of the picture); on an edge it is blended with its neighbours across the edge, in
 // proportion to how sharp the step is, which softens the stair-steps of a silhouette.
 in vec2 fragTexCoord;
@@ -15,10 +15,14 @@ void main()
     ivec2 p = ivec2(fragTexCoord / _Texel);
     vec3 m = texelFetch(texture0, p, 0).rgb;
     vec3 n = texelFetch(texture0, p + ivec2(0, 1), 0).rgb;
-    vec3 s = texelFetch(texture0, p + ivec2(0, -1), 0).rgb;
     vec3 e = texelFetch(texture0, p + ivec2(1, 0), 0).rgb;
+    float lm = luma(m), ln = luma(n), le = luma(e);
+    // Most of the picture is flat: two neighbours tell so, and whole blocks of pixels stop here.
+    float hi3 = max(lm, max(ln, le));
+    if (hi3 - min(lm, min(ln, le)) < max(0.025, hi3 * 0.075)) { finalColor = vec4(m, 1.0); return; }
+    vec3 s = texelFetch(texture0, p + ivec2(0, -1), 0).rgb;
     vec3 w = texelFetch(texture0, p + ivec2(-1, 0), 0).rgb;
-    float lm = luma(m), ln = luma(n), ls = luma(s), le = luma(e), lw = luma(w);
+    float ls = luma(s), lw = luma(w);
     float lo = min(lm, min(min(ln, ls), min(le, lw)));
     float hi = max(lm, max(max(ln, ls), max(le, lw)));
     float range = hi - lo;

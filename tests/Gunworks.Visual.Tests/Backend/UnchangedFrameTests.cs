@@ -1,0 +1,46 @@
+using Gunworks.Engine.Raylib;
+
+namespace Gunworks.Visual.Tests.Backend;
+
+[Collection(WindowCollection.Name)]
+public sealed class UnchangedFrameTests(WindowFixture window)
+{
+    [SkippableFact]
+    public void An_unchanged_frame_is_not_drawn_again_and_a_change_or_a_screenshot_is_drawn_at_once()
+    {
+        var backend = window.Backend;
+        using var stage = new Stage(backend);
+        var camera = Stage.Camera(new Vector3(0, 0, -5), Color.black);
+        var material = Stage.Material(ShaderLibrary.UnlitColor, new Color(0.9f, 0.1f, 0.1f));
+        var box = Stage.Body("Box", Stage.MeshOf(PrimitiveMeshes.Box(Vector3.One), "Box"), material, Vector3.Zero);
+        backend.RedrawOnlyOnChange = true;
+        try
+        {
+            stage.Step();
+            var drawn = backend.FramesDrawn;
+            stage.Step(30);
+            Assert.Equal(drawn, backend.FramesDrawn);
+
+            box.transform.position += new Vector3(0.5f, 0, 0);
+            stage.Step();
+            Assert.Equal(drawn + 1, backend.FramesDrawn);
+            stage.Step(5);
+            Assert.Equal(drawn + 1, backend.FramesDrawn);
+
+            material.color = new Color(0.1f, 0.9f, 0.1f);
+            stage.Step();
+            Assert.Equal(drawn + 2, backend.FramesDrawn);
+
+            // Nothing changed since, yet a screenshot is a frame drawn, showing the last change.
+            var shot = Shot.Capture(backend);
+            Assert.Equal(drawn + 3, backend.FramesDrawn);
+            var point = camera.WorldToScreenPoint(box.transform.position);
+            var centre = shot.Screen(new Vector2(point.X, point.Y));
+            shot.AssertColour(material.color, centre, 3, "the box after its colour changed");
+        }
+        finally
+        {
+            backend.RedrawOnlyOnChange = false;
+        }
+    }
+}
