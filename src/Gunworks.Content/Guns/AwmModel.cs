@@ -11,8 +11,6 @@ namespace Gunworks.Content.Guns;
 internal static class AwmModel
 {
     /// <summary>Parts of this model alone; the common ones are in <see cref="GunFrame"/>.</summary>
-    public const string Scope = GunFrame.Body + "/Scope";
-
     public const string CheekPiece = GunFrame.Body + "/CheekPiece";
 
     public const string Safety = GunFrame.Body + "/Safety";

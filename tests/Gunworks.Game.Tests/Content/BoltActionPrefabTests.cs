@@ -166,7 +166,8 @@ public sealed class BoltActionPrefabTests : IDisposable
     {
         var (gun, input) = Load("awm");
         var bolt = (SniperBoltCarrier)gun.BoltCarrier!;
-        var scope = gun.transform.Find(GunFrame.Root + "/" + AwmModel.Scope)!;
+        // The rifle's own scope, as its optics slot holds it.
+        var scope = gun.transform.Find(GunFrame.Root + "/" + GunFrame.Body + "/AwmOptics/AwmTacticalScope/Scope")!;
         float KnobTop() => bolt.handle!.TransformPoint(AwmShapes.KnobCentre).Y + AwmShapes.KnobRadius;
         // Seen side-on, the knob must not reach the eyepiece's underside.
         var eyepiece = scope.TransformPoint(new Vector3(0f, -AwmShapes.EyepieceRadius, 0f)).Y;

@@ -30,6 +30,12 @@ internal sealed record ItemDesign(string Part, string Caption, LockDetails Lock)
     /// (sling loops at both ends); null pictures the whole item beside the slot's others.
     /// </summary>
     public string? Picture { get; init; }
+
+    /// <summary>
+    /// Whether its tile pictures it close at its mount point (a barrel's muzzle): an item that differs from the others
+    /// only in its finish reads there, where a whole long barrel is a hairline across the tile.
+    /// </summary>
+    public bool CloseUp { get; init; }
 }
 
 /// <summary>An item slot: its part below the gun's body, its caption, its items (the first shown) and anchors.</summary>

@@ -11,6 +11,8 @@ namespace Gunworks.Content.Guns.Items;
 internal static class ItemIcons
 {
     private const float MaxEnlargement = 3f;
+    // Half the height a close-up spans, in metres: a musket's muzzle and some 13 cm of its barrel.
+    private const float CloseUpSize = 0.04f;
 
     /// <summary>Picture size in pixels.</summary>
     public const int Width = 320, Height = 200;
@@ -56,6 +58,25 @@ internal static class ItemIcons
         return sprites;
     }
 
+    /// <summary>
+    /// The picture of an item seen close at its mount point (a barrel's muzzle), a fixed span across, so that items of
+    /// one shape in other finishes read apart; an item without a mount point is pictured whole.
+    /// </summary>
+    public static Sprite CloseUp(ModelTemplate template, string path)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var key = RuntimeHelpers.GetHashCode(template) + "|" + path + "|close";
+        if (Cache.TryGetValue(key, out var cached)) return cached;
+        var subject = Posed(template.BuildPart(template.Model[path]));
+        var texture = new Texture2D(Width, Height) { name = path + " Icon" };
+        texture.Apply();
+        var sprite = Sprite.Whole(texture, default, path);
+        Cache[key] = sprite;
+        var size = BoundsOf(subject) is { } b ? MathF.Max(b.size.Y / 2f, b.size.X / 2f / (Width / (float)Height)) * 1.04f : CloseUpSize;
+        Shoot(subject, texture, Studio + StudioStep * Cache.Count, MathF.Min(size, CloseUpSize), subject.transform.Find(SlotMarkers.Mount));
+        return sprite;
+    }
+
     // Turned as the guns stand in the Build scene, right side to a camera looking along +Z and muzzle to the right,
     // so the scene's key light falls on the pictures as it falls on the gun.
     private static GameObject Posed(GameObject subject)
@@ -75,9 +96,10 @@ internal static class ItemIcons
 
     /// <summary>
     /// Pictures a subject into a texture of its own size: moved to a studio place on the picture layer, seen from its
-    /// right side at an orthographic size; the subject and the camera go once the picture is read back.
+    /// right side at an orthographic size, centred on the focus if one is given, else on the subject; the subject and
+    /// the camera go once the picture is read back.
     /// </summary>
-    internal static void Shoot(GameObject subject, Texture2D texture, Vector3 place, float orthographicSize)
+    internal static void Shoot(GameObject subject, Texture2D texture, Vector3 place, float orthographicSize, Transform? focus = null)
     {
         subject.transform.position = place;
         SetLayer(subject.transform);
@@ -99,8 +121,17 @@ internal static class ItemIcons
         camera.farClipPlane = 10f;
         camera.depth = -100f;
         camera.orthographicSize = orthographicSize;
-        cameraGo.transform.position = bounds.center - new Vector3(0f, 0f, 2f);
-        cameraGo.transform.LookAt(bounds.center);
+        var centre = bounds.center;
+        if (focus is not null)
+        {
+            // The focus (a muzzle) stands at four fifths of the way to its own side, the rest of the item running off
+            // the far side.
+            var halfWidth = orthographicSize * texture.width / texture.height;
+            var side = MathF.Sign(focus.position.X - bounds.center.X);
+            centre = new Vector3(focus.position.X - side * 0.6f * halfWidth, bounds.center.Y, bounds.center.Z);
+        }
+        cameraGo.transform.position = centre - new Vector3(0f, 0f, 2f);
+        cameraGo.transform.LookAt(centre);
         var shot = cameraGo.AddComponent<ItemIconShot>();
         shot.Subject = subject;
         shot.Texture = texture;

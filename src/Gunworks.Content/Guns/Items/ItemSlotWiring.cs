@@ -25,11 +25,11 @@ internal static class ItemSlotWiring
             var path = GunFrame.Body + "/" + slot.Part;
             var builderPart = model.Add<GoTypePartBuilder>(path);
             builderPart.buildName = slot.Caption;
-            var row = slot.Items.Where(static item => item.Picture is null).ToList();
+            var row = slot.Items.Where(static item => item.Picture is null && !item.CloseUp).ToList();
             var icons = ItemIcons.ForSlot(template, [.. row.Select(item => path + "/" + item.Part)]);
             Sprite Icon(ItemDesign item) => item.Picture is { } alone
                 ? ItemIcons.ForSlot(template, [path + "/" + item.Part + "/" + alone])[0]
-                : icons[row.IndexOf(item)];
+                : item.CloseUp ? ItemIcons.CloseUp(template, path + "/" + item.Part) : icons[row.IndexOf(item)];
             builderPart._buildItemGoTypes = [.. slot.Items.Select(item => Item(model, path + "/" + item.Part, item, Icon(item)))];
             byPath[slot.Part] = builderPart;
             Register(builder, model, builderPart, path, slot.Initial);

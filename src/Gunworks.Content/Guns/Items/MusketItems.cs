@@ -32,8 +32,8 @@ internal sealed class MusketItems
         [
             new(p + "Barrels", "Barrel",
             [
-                new(p + "Barrel", fit.OwnFinish, Locks.Free) { HasMount = true },
-                .. fit.Finishes.Select((f, i) => new ItemDesign(p + "Barrel" + i, f.Caption, f.Lock) { HasMount = true }),
+                new(p + "Barrel", fit.OwnFinish, Locks.Free) { HasMount = true, CloseUp = true },
+                .. fit.Finishes.Select((f, i) => new ItemDesign(p + "Barrel" + i, f.Caption, f.Lock) { HasMount = true, CloseUp = true }),
             ], SlotAnchors.At(new Vector3(0f, m.BoreY, m.BreechZ + 0.3f), 0.12f, 0.6f)),
             new(p + "Muzzles", "Muzzle",
             [
