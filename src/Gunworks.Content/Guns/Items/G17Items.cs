@@ -28,7 +28,7 @@ internal static class G17Items
         [
             new("G17Barrel", "4.5 in Barrel", Locks.Free) { HasMount = true },
             new("G17ThreadedBarrel", "Threaded Barrel", Locks.Coins(600)) { HasMount = true },
-            new("G17LongBarrel", "5.3 in Barrel", Locks.Video(900)) { HasMount = true },
+            new("G17LongBarrel", "5.3 in Barrel", Locks.Free) { HasMount = true },
         ], Pin(new Vector3(0f, BoreY, BarrelEndZ - 0.01f), new Vector3(0f, LowRow, 0.155f))),
         new("G17Muzzles", "Muzzle",
         [
@@ -39,7 +39,7 @@ internal static class G17Items
         new("BoltCarrier/Handle/G17Sights", "Front Sight",
         [
             new("G17Post", "Polymer Post", Locks.Free),
-            new("G17TritiumPost", "Tritium Post", Locks.Coins(450)),
+            new("G17TritiumPost", "Tritium Post", Locks.Free),
             new("G17FibrePost", "Fibre Optic Post", Locks.Video(600)),
         ], Pin(new Vector3(0f, SlideTop - BoreY, SlideFrontZ - 0.01f), new Vector3(0f, HighRow - BoreY, 0.04f))),
         new("G17Rail", "Rail",

@@ -25,13 +25,13 @@ internal static class M4Items
         [
             new("ArCarbineHandguard", "Carbine Handguard", Locks.Free) { Extras = ["ArHandguards/ArCarbineHandguard/Handguard"] },
             new("ArRailedHandguard", "Quad Rail", Locks.Coins(1500)) { Extras = ["ArHandguards/ArRailedHandguard/ArForegrips", "ArHandguards/ArRailedHandguard/Body"] },
-            new("ArSlimHandguard", "Slim Handguard", Locks.Coins(900)),
+            new("ArSlimHandguard", "Slim Handguard", Locks.Free),
         ], SlotAnchors.At(new Vector3(0f, BoreY, 0.22f), 0.13f)),
         new("ArBarrels", "Barrel",
         [
             new("ArBarrel145", "14.5 in Barrel", Locks.Free) { HasMount = true },
             new("ArBarrel103", "10.3 in Barrel", Locks.Coins(1000)) { HasMount = true },
-            new("ArBarrel16", "16 in Barrel", Locks.Video(1200)) { HasMount = true },
+            new("ArBarrel16", "16 in Barrel", Locks.Free) { HasMount = true },
         ], SlotAnchors.At(new Vector3(0f, BoreY, 0.42f), -0.13f)),
         new("ArMuzzles", "Muzzle",
         [
@@ -42,7 +42,7 @@ internal static class M4Items
         new("ArHandguards/ArRailedHandguard/ArForegrips", "Foregrip",
         [
             new("ArNoForegrip", "No Foregrip", Locks.Free),
-            new("ArVerticalGrip", "Vertical Grip", Locks.Coins(500)),
+            new("ArVerticalGrip", "Vertical Grip", Locks.Free),
             new("ArAngledGrip", "Angled Grip", Locks.Video(700)),
         ], SlotAnchors.At(new Vector3(0f, 0.01f, 0.25f), 0.12f, 0.36f), Initial: false),
     ];
