@@ -38,7 +38,7 @@ internal static class M4Items
             new("ArFlashHider", "Birdcage Hider", Locks.Free) { MuzzleEnd = (true, false) },
             new("ArSuppressor", "Suppressor", Locks.Coins(2000)) { MuzzleEnd = (true, true) },
             new("ArBrake", "Muzzle Brake", Locks.Video(900)) { MuzzleEnd = (true, false) },
-        ], SlotAnchors.At(new Vector3(0f, 0f, 0.02f), 0.12f)),
+        ], SlotAnchors.At(new Vector3(0f, 0f, 0.02f), 0.09f)),
         new("ArHandguards/ArRailedHandguard/ArForegrips", "Foregrip",
         [
             new("ArNoForegrip", "No Foregrip", Locks.Free),
