@@ -33,6 +33,7 @@ internal static class BuildPanelView
         MaterialExplorerView.Create(root, panel);
 
         ui._BannerPanel = BannerStrip(canvas.transform);
+        PanelMotion.Fade(panel);
 
         ui._buildPanelScript = panel;
         return panel;

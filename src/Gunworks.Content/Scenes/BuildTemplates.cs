@@ -95,6 +95,7 @@ internal static class BuildTemplates
         panel.tilePrefab = Tile();
         panel._stepScroller = stepper;
         panel.equippedAndNonEquippedGos = [equipped, action];
+        PanelMotion.Slide(panel, new Vector2(0f, -ScrollerHeight));
         go.SetActive(true);
         return panel;
     });
