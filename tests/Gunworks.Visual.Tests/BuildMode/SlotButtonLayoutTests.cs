@@ -4,8 +4,8 @@ namespace Gunworks.Visual.Tests.BuildMode;
 
 /// <summary>
 /// The slot buttons of every gun with slots, in every state of its items, at both landscape sizes with the real font:
-/// each stays on the screen, clear of the mode buttons, the back and save buttons and the coin counter, and its label
-/// fits its pill.
+/// each stays on the screen, clear of the mode buttons, the back and save buttons, the coin counter, the other slot
+/// buttons and the gun's centre, and its label fits its pill.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class SlotButtonLayoutTests(WindowFixture window)
@@ -13,20 +13,8 @@ public sealed class SlotButtonLayoutTests(WindowFixture window)
     // Room a label keeps from its pill's rounded ends, in canvas units.
     private const float LabelMargin = 12f;
 
-    public static TheoryData<string, int, int> Cases => new()
-    {
-        { "ak47", 1280, 720 },
-        { "ak47", 1920, 1080 },
-        { "m4", 1280, 720 },
-        { "m4", 1920, 1080 },
-        { "m1911", 1280, 720 },
-        { "m1911", 1920, 1080 },
-        { "g17", 1280, 720 },
-        { "g17", 1920, 1080 },
-    };
-
     [SkippableTheory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(BuildModeScreenshotTests.Cases), MemberType = typeof(BuildModeScreenshotTests))]
     public void Every_slot_button_stays_on_screen_clear_of_the_fixed_buttons_with_its_label_inside(string gun, int width, int height)
     {
         var backend = window.Backend;
@@ -67,12 +55,17 @@ public sealed class SlotButtonLayoutTests(WindowFixture window)
     private static void Check(BuildStage stage, BuildPanel panel, Component[] fixedOnes, int width, int height, SortedSet<string> problems, string state)
     {
         stage.Step(4);
+        var renderers = stage.Gun.GetComponentsInChildren<MeshRenderer>();
+        var bounds = renderers[0].bounds;
+        foreach (var r in renderers) bounds.Encapsulate(r.bounds);
+        var centre = Camera.main!.WorldToScreenPoint(bounds.center);
         var buttons = panel._buttonContentPanel!.GetComponentsInChildren<BuildPartButton>().Where(static b => b.gameObject.activeInHierarchy).ToList();
         foreach (var button in buttons)
         {
             var name = button.BuilderItem?.Name ?? button.name;
             var box = ScreenBox(button);
             if (box.xMin < 0 || box.yMin < 0 || box.xMax > width || box.yMax > height) problems.Add($"{name} reaches off the screen ({state}).");
+            if (box.Contains(new Vector2(centre.X, centre.Y))) problems.Add($"{name} covers the gun's centre ({state}).");
             foreach (var other in fixedOnes)
                 if (box.Overlaps(ScreenBox(other))) problems.Add($"{name} touches {other.name} ({state}).");
             foreach (var other in buttons)
