@@ -34,6 +34,7 @@ internal static class ColorPickerView
         picker._newColorImg = GalleryUi.Panel(GalleryUi.Box("NewColor", rect, new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(100f, 70f)), Color.white, 12f);
         picker._hexText = GalleryUi.Label(GalleryUi.Box("Hex", rect, new Vector2(0.5f, 0f), new Vector2(125f, 160f), new Vector2(140f, 50f)), "", 26, GalleryStyle.Text, TextAnchor.MiddleCenter);
         Swatches(rect);
+        PanelMotion.Pop(panel, "");
         return panel;
     }
 

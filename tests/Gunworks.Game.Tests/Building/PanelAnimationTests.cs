@@ -1,4 +1,5 @@
 using Gunworks.Build;
+using Gunworks.MaterialExplorer;
 
 namespace Gunworks.Game.Tests.Building;
 
@@ -8,7 +9,7 @@ namespace Gunworks.Game.Tests.Building;
 /// </summary>
 public sealed class PanelAnimationTests
 {
-    public static TheoryData<string> Panels => ["simulate", "build", "scroller", "load/save", "pop-up", "rating", "offer"];
+    public static TheoryData<string> Panels => ["simulate", "build", "scroller", "paint", "load/save", "pop-up", "rating", "offer"];
 
     [Theory]
     [MemberData(nameof(Panels))]
@@ -146,6 +147,13 @@ public sealed class PanelAnimationTests
                 run.Tap(BuildModeRun.Panel.GetButtonForPartBuilder(run.Slot("Stock"))!);
                 Assert.True(run.Host.RunUntil(() => BuildModeRun.Scroller is not null, 1));
                 return BuildModeRun.Scroller!;
+            case "paint":
+                run.EnterBuildMode();
+                run.OpenSlot("Stock");
+                run.Tap(BuildModeRun.Panel.GetButtonForPartBuilder(run.Slot("Stock Paint"))!);
+                var explorer = Object.FindObjectsOfType<MaterialExplorerPanel>(true).Single();
+                Assert.True(run.Host.RunUntil(() => explorer.CurrentShowState == ShowState.ShowAnimation, 1));
+                return explorer;
         }
         ShowHidable panel = name switch
         {
