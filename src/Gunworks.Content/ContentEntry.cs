@@ -18,6 +18,7 @@ public static class ContentEntry
         Guns.GunContent.Register();
         IconTemplates.Register();
         ResourceManagerTemplate.Register();
+        HouseAdvertViews.Register();
         // The menu comes first: it is the scene the game starts in.
         MainMenuScene.Register();
         BuildScene.Register();

@@ -1,10 +1,14 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Gunworks.Platform.Adverts;
 
 namespace Gunworks.Content.Catalogue;
 
-/// <summary>The build's addresses, read from Data/settings.json: the app's store page, the store's publisher search ("{0}" takes the publisher) and the privacy policy.</summary>
-internal sealed record BuildSettings(string StorePage, string PublisherSearch, string PrivacyPolicy)
+/// <summary>
+/// The build's settings, read from Data/settings.json: the app's store page, the store's publisher search ("{0}" takes
+/// the publisher), the privacy policy, and the local advert network with its ad units.
+/// </summary>
+internal sealed record BuildSettings(string StorePage, string PublisherSearch, string PrivacyPolicy, AdvertSettings Adverts)
 {
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -41,6 +45,7 @@ internal sealed record BuildSettings(string StorePage, string PublisherSearch, s
             if (!Uri.TryCreate(address.Replace("{0}", "x", StringComparison.Ordinal), UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
                 throw new InvalidDataException($"{source}: {name} must be an https address, not \"{address}\".");
         }
+        settings.Adverts.Validated(source);
         return settings;
     }
 

@@ -61,11 +61,11 @@ public class UIManager : MonoBehaviour
         else QuitApp();
     }
 
-    /// <summary>Asks "Rate us"; yes opens the app's store page.</summary>
-    public void RateApp() => Confirm("Rate us", "Rate our game on store?", () => Application.OpenURL(_storePageUrl));
+    /// <summary>Asks "Rate us"; yes opens the app's store page, and the return shows no app-open advert.</summary>
+    public void RateApp() => Confirm("Rate us", "Rate our game on store?", () => OpenStoreLink(_storePageUrl));
 
-    /// <summary>Asks "More Games"; yes opens the store's search for the publisher's apps.</summary>
-    public void MoreApps() => Confirm("More Games", "Visit our other apps on store?", () => Application.OpenURL(_publisherSearchUrl));
+    /// <summary>Asks "More Games"; yes opens the store's search for the publisher's apps, and the return shows no app-open advert.</summary>
+    public void MoreApps() => Confirm("More Games", "Visit our other apps on store?", () => OpenStoreLink(_publisherSearchUrl));
 
     /// <summary>Asks "Exit?" unless the shared pop-up is already up; yes quits.</summary>
     public void QuitApp()
@@ -83,6 +83,12 @@ public class UIManager : MonoBehaviour
     /// <summary>Does nothing: sharing has no desktop form.</summary>
     public void ShareApp()
     {
+    }
+
+    private static void OpenStoreLink(string url)
+    {
+        AdsManager.VisitingMyLinks = true;
+        Application.OpenURL(url);
     }
 
     private static void Confirm(string title, string message, Action yes)

@@ -14,6 +14,8 @@ public class SharedUIManager : Singleton<SharedUIManager>
     internal string _storePageUrl = "";
     internal GestureHighlightPanel? _gestureHighlightPanel;
     internal UIHighlightPanel? _uiHighlightPanel;
+    internal GameObject? _loadingAdsPanel;
+    internal CanvasGroup? _canvasGroupLoadingAds;
 
     private static int _backKeyFrame = -1;
 
@@ -22,6 +24,12 @@ public class SharedUIManager : Singleton<SharedUIManager>
         BuyItemConfirmation = null;
         _backKeyFrame = -1;
     });
+
+    /// <summary>The overlay shown while a full-screen advert is being prepared.</summary>
+    public static GameObject? LoadingAdsPanel => Instance?._loadingAdsPanel is { } panel && IsAlive(panel) ? panel : null;
+
+    /// <summary>The opacity group of the loading-ads overlay.</summary>
+    public static CanvasGroup? LoadingAdsCanvasGroup => Instance?._canvasGroupLoadingAds is { } group && IsAlive(group) ? group : null;
 
     /// <summary>The buy question for one item, over the general pop-up; replaced at each start-up.</summary>
     public static IBuyItemConfirmationPanel? BuyItemConfirmation { get; set; }
