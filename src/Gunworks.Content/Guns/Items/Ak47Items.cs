@@ -29,7 +29,7 @@ internal static class Ak47Items
             new("AkSlantBrake", "Slant Brake", Locks.Free) { MuzzleEnd = (true, false) },
             new("AkSuppressor", "PBS Suppressor", Locks.Coins(2000)) { MuzzleEnd = (true, true) },
             new("AkCompensator", "Ported Brake", Locks.Video(900)) { MuzzleEnd = (true, false) },
-        ], SlotAnchors.At(new Vector3(0f, BoreY, 0.53f), 0.13f)),
+        ], SlotAnchors.At(new Vector3(0f, BoreY, 0.53f), 0.09f)),
         new("AkGrips", "Grip",
         [
             new("AkWoodGrip", "Wooden Grip", Locks.Free),

@@ -50,7 +50,7 @@ internal static class M4Items
     /// <summary>The paint slots: the receiver's is offered at once, the others with the item they paint.</summary>
     public static readonly PaintDesign[] Paints =
     [
-        new("Receiver", "Receiver Paint", SlotAnchors.At(new Vector3(0f, 0.06f, 0.02f), 0.16f), Initial: true),
+        new("Receiver", "Receiver Paint", SlotAnchors.At(new Vector3(0f, 0.06f, 0.02f), 0.12f), Initial: true),
         new("ArStocks/ArCollapsibleStock/Stock", "Stock Paint", SlotAnchors.At(new Vector3(0f, 0.02f, -0.27f), 0.1f)),
         new("ArHandguards/ArCarbineHandguard/Handguard", "Handguard Paint", SlotAnchors.At(new Vector3(0f, 0f, 0.1f), 0.09f)),
         new("ArHandguards/ArRailedHandguard/Body", "Rail Paint", SlotAnchors.At(new Vector3(0f, 0f, 0.02f), 0.1f, 0.36f)),
