@@ -36,6 +36,7 @@ internal static class BuildPanelView
         var simulate = ui._simulateModePanel?.transform;
         var topRow = new[] { back.transform, coins, save.transform, simulate?.Find("BackButton"), simulate?.Find("Readout") };
         ui._BannerPanel = BannerStrip(canvas.transform, topRow.OfType<RectTransform>().ToArray());
+        PanelMotion.Fade(panel);
 
         ui._buildPanelScript = panel;
         return panel;

@@ -20,6 +20,9 @@ internal static class BuildTemplates
     /// <summary>Registered name of the line template.</summary>
     public const string LineName = "UI/BuildPartLine";
 
+    /// <summary>Room a slot button's label keeps from each rounded end of its pill.</summary>
+    public const int SlotLabelMargin = 18;
+
     private static readonly Color ItemButtonColor = GalleryStyle.Accent;
     private static readonly Color PaintButtonColor = new(0.36f, 0.72f, 0.86f);
     private static readonly Color Equipped = GalleryStyle.IndicatorOn;
@@ -92,6 +95,7 @@ internal static class BuildTemplates
         panel.tilePrefab = Tile();
         panel._stepScroller = stepper;
         panel.equippedAndNonEquippedGos = [equipped, action];
+        PanelMotion.Slide(panel, new Vector2(0f, -ScrollerHeight));
         go.SetActive(true);
         return panel;
     });
@@ -146,6 +150,12 @@ internal static class BuildTemplates
         button.targetGraphic = image;
         button._linePrefab = line;
         GalleryUi.Label(GalleryUi.Fill("Label", rect), "", 27, GalleryStyle.OnAccent, TextAnchor.MiddleCenter);
+        // The pill grows round a long slot name, clear of its rounded ends, and is never narrower than the short ones'.
+        var fit = go.AddComponent<HorizontalLayoutGroup>();
+        fit.padding = new RectOffset(SlotLabelMargin, SlotLabelMargin, 0, 0);
+        fit.childControlWidth = fit.childControlHeight = true;
+        go.AddComponent<LayoutElement>().minWidth = rect.sizeDelta.X;
+        go.AddComponent<ContentSizeFitter>().horizontalFit = ContentSizeFitter.FitMode.PreferredSize;
         go.SetActive(true);
         return button;
     });

@@ -42,6 +42,7 @@ internal static class ColorPickerView
         picker._colorPickerSquarePrefab = SquareScene();
         (picker._hexInput, picker._hexMessage) = HexField(rect);
         Swatches(rect);
+        PanelMotion.Pop(panel, "");
         return panel;
     }
 

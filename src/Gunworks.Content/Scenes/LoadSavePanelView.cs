@@ -37,6 +37,7 @@ internal static class LoadSavePanelView
         panel.saveBuildTileUIPrefab = TileTemplate(SlotGlyphs.Padlock(), SlotGlyphs.Load());
         var close = GalleryUi.Button("Close", window, Vector2.One, new Vector2(-120f, -56f), new Vector2(180f, 64f), "CLOSE", GalleryStyle.Raised, GalleryStyle.Text);
         close.onClick.AddListener(panel.Exit);
+        PanelMotion.Pop(panel, "Window");
         ui._loadSavePanel = panel;
         return panel;
     }

@@ -58,6 +58,7 @@ internal static class MaterialExplorerView
 
         explorer._materialPresetPanel = PresetRow(root);
         explorer._colorPickerPanel = ColorPickerView.Create(root);
+        PanelMotion.Slide(explorer, new Vector2(560f, 0f));
         panel._materialExplorerPanel = explorer;
         return explorer;
     }

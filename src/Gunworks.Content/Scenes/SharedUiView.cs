@@ -22,6 +22,7 @@ internal static class SharedUiView
         // The pop-up brings its own root canvas; it draws above the scene's canvases like the rest of the shared UI.
         var popUp = GalleryPopUp.Build(root.transform);
         popUp.GetComponentInParent<Canvas>(true)!.sortingOrder = canvas.sortingOrder;
+        PanelMotion.Pop(popUp, "Window");
         manager._confirmationPopUp = popUp;
         manager._notEnoughToBuyPanel = NotEnoughCoins(canvas.transform);
         manager._ratingPopUp = Rating(canvas.transform);
@@ -66,6 +67,7 @@ internal static class SharedUiView
         var rating = dim.gameObject.AddComponent<RatingPopUp>();
         Action(window, "Rate", "RATE", -135f, true).onClick.AddListener(rating.OnClickRate);
         Action(window, "Later", "LATER", 135f, false).onClick.AddListener(rating.OnClickLater);
+        PanelMotion.Pop(rating, "Window");
         dim.gameObject.SetActive(false);
         return rating;
     }
@@ -90,6 +92,7 @@ internal static class SharedUiView
         panel._timerText = GalleryUi.Label(GalleryUi.Box("Timer", window, new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(600f, 44f)),
             "", 30, GalleryStyle.Accent, TextAnchor.MiddleCenter);
         Action(window, "No", "NO THANKS", 0f, false).onClick.AddListener(panel.OnClickNo);
+        PanelMotion.Pop(panel, "Window");
         dim.gameObject.SetActive(false);
     }
 }

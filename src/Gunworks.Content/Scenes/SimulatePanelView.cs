@@ -73,6 +73,7 @@ internal static class SimulatePanelView
         back.gameObject.AddComponent<GoBackInput>().Backbutton = back;
 
         PartHoverView.Create();
+        PanelMotion.Fade(panel);
         ui._simulateModePanel = panel;
         return panel;
     }

@@ -12,9 +12,15 @@ public class ShowHidable : MonoBehaviour, IShowHideable
     /// <summary>The animator's identifier of the "Hide" state.</summary>
     public static readonly int HIDE_HASH = Animator.StringToHash("Hide");
 
+    // How long a show or hide animation may run before the panel is taken as there: a clip that never reaches its
+    // end (a missing state, a stopped animator) must not leave the panel half-way for good.
+    private const float AnimationLimitSeconds = 2f;
+
     internal Animator? anim;
     internal List<GameObject> dependObjects = new();
     private ShowState currentShowState = ShowState.Hide;
+    private int _run;
+    private Action? _cutShort;
 
     /// <inheritdoc />
     public virtual event Action<IShowHideable, ShowState>? ShowStateChanged;
@@ -47,8 +53,9 @@ public class ShowHidable : MonoBehaviour, IShowHideable
     public virtual void Show(bool animate, Action? completed)
     {
         if (Showing) throw new InvalidOperationException(gameObject.name);
+        CutShort();
         CurrentShowState = ShowState.ShowAnimation;
-        if (!PlayThen(animate, SHOW_HASH, Shown)) Shown();
+        if (!PlayThen(animate, SHOW_HASH, completed, Shown)) Shown();
 
         void Shown()
         {
@@ -81,8 +88,9 @@ public class ShowHidable : MonoBehaviour, IShowHideable
     public virtual void Hide(bool animate, Action? completed)
     {
         if (!Showing) throw new InvalidOperationException($"{gameObject.name} is not showing.");
+        CutShort();
         CurrentShowState = ShowState.HideAnimation;
-        var played = PlayThen(animate, HIDE_HASH, () =>
+        var played = PlayThen(animate, HIDE_HASH, completed, () =>
         {
             CurrentShowState = ShowState.Hide;
             OnHideCompleted();
@@ -101,14 +109,32 @@ public class ShowHidable : MonoBehaviour, IShowHideable
     /// <summary>Hides with animation; for buttons that close a panel.</summary>
     public void Exit() => Hide(true, null);
 
-    // Plays the animator state and, once it has (almost) run to its end, calls back from a late call on the panel's
-    // object; false, having done nothing, when there is no animation to wait for.
-    private bool PlayThen(bool animate, int state, Action finished)
+    // A show or hide that starts while another is animating ends the earlier one's wait: its caller hears of it once,
+    // now, and the newer one owns the panel's state.
+    private void CutShort()
+    {
+        _run++;
+        var earlier = _cutShort;
+        _cutShort = null;
+        earlier?.Invoke();
+    }
+
+    // Plays the animator state and, once it has (almost) run to its end or its time is up, calls back from a late call
+    // on the panel's object; false, having done nothing, when there is no animation to wait for.
+    private bool PlayThen(bool animate, int state, Action? completed, Action finished)
     {
         if (!animate || !IsAlive(anim)) return false;
         var animator = anim;
         animator.Play(state);
-        LateCall.Create(gameObject).Call(() => Reached(animator, state), finished);
+        var run = _run;
+        _cutShort = completed;
+        var until = Time.unscaledTime + AnimationLimitSeconds;
+        LateCall.Create(gameObject).Call(() => run != _run || Reached(animator, state) || Time.unscaledTime >= until, () =>
+        {
+            if (run != _run) return;
+            _cutShort = null;
+            finished();
+        });
         return true;
     }
 

@@ -174,7 +174,7 @@ public sealed class AdvertPacingTests
         {
             if (left == "rate") menuManager.RateApp();
             else menuManager.MoreApps();
-            menu.Tap(SharedUIManager.PopUpPanel!._buttons[0]);
+            menu.Answer(0);
             menu.Host.StepSeconds(0.5);
             Assert.Single(Application.OpenedUrls);
         }

@@ -51,6 +51,7 @@ public sealed class BannerPlacementTests
         {
             run.Tap(tile._loadOrLockedBtn!);
             Assert.Equal("Watch Video?", SavedBuildHost.PopUp._titleTxt!.text);
+            Assert.True(run.Host.RunUntil(() => SavedBuildHost.PopUp.CurrentShowState == ShowState.Show, 2));
             run.Tap(SavedBuildHost.PopUp._buttons[0]);
             Assert.NotNull(Adverts.Screen);
             Adverts.End(run.Host, watch);

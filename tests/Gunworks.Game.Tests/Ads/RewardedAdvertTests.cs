@@ -91,6 +91,7 @@ public sealed class RewardedAdvertTests
 
         run.TakeItem("Muzzle", 2);
         Assert.Equal("Unlock item by watching ad?", SharedUIManager.PopUpPanel!._messageTxt!.text);
+        Assert.True(run.Host.RunUntil(() => SharedUIManager.PopUpPanel.CurrentShowState == ShowState.Show, 2));
         run.Tap(SharedUIManager.PopUpPanel._buttons[0]);
         Assert.NotNull(Adverts.Screen);
         Adverts.End(run.Host, watch: !skip);
@@ -123,7 +124,7 @@ public sealed class RewardedAdvertTests
         menu.Tap(button);
         Assert.Equal("Get more money?", popUp._titleTxt.text);
         Assert.Equal("Watch video and get $ <color=#9563a0>  1000</color> ?", popUp._messageTxt!.text);
-        menu.Tap(popUp._buttons[0]);
+        menu.Answer(0);
         Adverts.WatchToTheEnd(menu.Host);
 
         Assert.Equal(coins + 1000, ResourceManager.Coins);

@@ -104,6 +104,7 @@ public sealed class MaterialExplorerTests
         explorer.Hide(false, () => closed = true);
         var popUp = SharedUIManager.PopUpPanel!;
         Assert.True(popUp.Showing);
+        Assert.True(run.Host.RunUntil(() => popUp.CurrentShowState == ShowState.Show, 2));
         run.Tap(popUp._buttons[0]);
         Assert.True(run.Host.RunUntil(() => closed, 2));
 

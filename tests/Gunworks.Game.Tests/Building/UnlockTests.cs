@@ -75,6 +75,24 @@ public sealed class UnlockTests
         }
     }
 
+    [Theory]
+    [InlineData("ak47")]
+    [InlineData("m4")]
+    [InlineData("m1911")]
+    [InlineData("g17")]
+    public void A_new_player_has_free_alternatives_in_half_the_slots_or_more_and_the_rest_cost_coins_or_a_video(string gun)
+    {
+        using var run = BuildModeRun.Start(gun);
+        var slots = run.Builder.PartBuilders.OfType<GoTypePartBuilder>().Where(static s => s.BuildItems.Length > 1).ToList();
+        Assert.NotEmpty(slots);
+
+        var withFree = slots.Where(static s => s.BuildItems.Skip(1).Any(static i => !i.Locked)).Select(static s => s.Name).ToList();
+        Assert.True(withFree.Count * 2 >= slots.Count, $"{gun}: only {string.Join(", ", withFree)} offer a free alternative.");
+        var locked = slots.SelectMany(static s => s.BuildItems).Where(static i => i.Locked).ToList();
+        Assert.Contains(locked, static i => !i.LockDetails.hasVideoUnLock && i.LockDetails.coins > 0);
+        Assert.Contains(locked, static i => i.LockDetails.hasVideoUnLock);
+    }
+
     [Fact]
     public void Item_ids_are_paths_below_the_gun_and_no_two_guns_share_one()
     {

@@ -81,6 +81,44 @@ public sealed class ShowHidableTests : IDisposable
         Assert.Equal([ShowState.ShowAnimation, ShowState.Show, ShowState.HideAnimation, ShowState.Hide], states);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hide_that_cuts_a_show_short_reports_the_show_once_and_owns_the_state(bool animatedHide)
+    {
+        var (panel, _, states) = Panel(true);
+        var (shown, hidden) = (0, 0);
+        panel.Show(true, () => shown++);
+        _host.StepSeconds(0.2);
+
+        panel.Hide(animatedHide, () => hidden++);
+        Assert.Equal(1, shown);
+        Assert.True(_host.RunUntil(() => hidden == 1, 1));
+        _host.StepSeconds(1);
+
+        Assert.Equal((1, 1), (shown, hidden));
+        Assert.Equal([ShowState.ShowAnimation, ShowState.HideAnimation, ShowState.Hide], states);
+        Assert.False(panel.gameObject.activeSelf);
+        // Shown again, it runs its own show to the end.
+        panel.Show(true, () => shown++);
+        Assert.True(_host.RunUntil(() => shown == 2, 1));
+        Assert.Equal(ShowState.Show, panel.CurrentShowState);
+    }
+
+    [Fact]
+    public void An_animation_that_never_reaches_its_end_is_taken_as_done_after_two_seconds()
+    {
+        var (panel, _, _) = Panel(true);
+        panel.anim!.speed = 0f;
+        var shown = 0;
+
+        panel.Show(true, () => shown++);
+        _host.StepSeconds(1.8);
+        Assert.Equal(0, shown);
+        Assert.True(_host.RunUntil(() => shown == 1, 0.5));
+        Assert.Equal(ShowState.Show, panel.CurrentShowState);
+    }
+
     [Fact]
     public void Setting_the_same_state_again_raises_nothing()
     {

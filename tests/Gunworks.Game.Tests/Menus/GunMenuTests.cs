@@ -96,6 +96,8 @@ public sealed class GunMenuTests
         Assert.Equal(GameManager.BuildScene, SceneManager.GetActiveScene().name);
         Assert.Equal(("brownbess", 1), (GameManager.BuildLoadGunDetails.gunId, GameManager.BuildLoadGunDetails.gunIndex));
         Assert.True(menu.Host.RunUntil(() => Build.LevelManager.Instance?.Gun is { Initialized: true }, 5));
+        // The Build scene's panel takes touches once it has finished showing.
+        Assert.True(menu.Host.RunUntil(() => Build.UIManager.Instance?.SimulateModePanel?.CurrentShowState == ShowState.Show, 2));
 
         // What saving the build in the Build scene leaves behind: the slot's name, its icon file and cache entry, and its changed-parts count.
         var name = BuildUtils.GetGunName("brownbess", 1);
@@ -150,7 +152,7 @@ public sealed class GunMenuTests
         Assert.False(Application.IsQuitting);
 
         menu.Back();
-        menu.Tap(popUp._buttons[0]);
+        menu.Answer(0);
         menu.Host.Step(30);
         Assert.True(Application.IsQuitting);
     }
@@ -162,15 +164,15 @@ public sealed class GunMenuTests
         var popUp = SharedUIManager.PopUpPanel!;
         menu.Tap(menu.Host.Find("Rate")!.GetComponent<Button>()!);
         Assert.Equal(("Rate us", "Rate our game on store?"), (popUp._titleTxt!.text, popUp._messageTxt!.text));
-        menu.Tap(popUp._buttons[1]);
+        menu.Answer(1);
         menu.Host.Step(30);
         Assert.Empty(Application.OpenedUrls);
         menu.Tap(menu.Host.Find("Rate")!.GetComponent<Button>()!);
-        menu.Tap(popUp._buttons[0]);
+        menu.Answer(0);
         menu.Host.Step(30);
         menu.Tap(menu.Host.Find("MoreGames")!.GetComponent<Button>()!);
         Assert.Equal(("More Games", "Visit our other apps on store?"), (popUp._titleTxt.text, popUp._messageTxt.text));
-        menu.Tap(popUp._buttons[0]);
+        menu.Answer(0);
         menu.Host.Step(30);
         menu.Tap(menu.Host.Find("Privacy")!.GetComponent<Button>()!);
         menu.Tap(menu.Host.Find("Policy")!.GetComponent<Button>()!);

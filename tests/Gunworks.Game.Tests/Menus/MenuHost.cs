@@ -50,6 +50,14 @@ internal sealed class MenuHost : IDisposable
         Host.Step();
     }
 
+    /// <summary>Waits for the shared pop-up to finish showing (it takes touches only then) and taps one of its buttons.</summary>
+    public void Answer(int button)
+    {
+        var popUp = SharedUIManager.PopUpPanel!;
+        Assert.True(Host.RunUntil(() => popUp.CurrentShowState == ShowState.Show, 2), "The pop-up did not finish showing.");
+        Tap(popUp._buttons[button]);
+    }
+
     /// <summary>Presses and releases the back key.</summary>
     public void Back()
     {

@@ -108,6 +108,7 @@ public sealed class BuildSlotPanelTests : IDisposable
         SavedBuildHost.PopUp.ShowAsConfirmation("SAVE?", "Do you want to save build?", null);
         locked.OnClickLoadOrUnLockButton();
         Assert.Equal("SAVE?", SavedBuildHost.PopUp._titleTxt!.text);
+        Assert.True(_run.Host.RunUntil(() => SavedBuildHost.PopUp.CurrentShowState == ShowState.Show, 2));
         _run.Tap(SavedBuildHost.PopUp._buttons[1]);
         _run.Host.StepSeconds(0.5);
         Assert.False(SavedBuildHost.PopUp.Showing);

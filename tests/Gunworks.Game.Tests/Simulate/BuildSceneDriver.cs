@@ -31,6 +31,8 @@ internal sealed class BuildSceneDriver : IDisposable
     {
         var panel = UIManager.Instance!.SimulateModePanel!;
         Assert.True(host.RunUntil(() => panel.GunAutoSimulator is not null, 1), "The simulate panel did not take the gun.");
+        // The panel takes touches once its show animation has ended.
+        Assert.True(host.RunUntil(() => panel.CurrentShowState == ShowState.Show, 2), "The simulate panel did not finish showing.");
         host.Step();
         return panel;
     }

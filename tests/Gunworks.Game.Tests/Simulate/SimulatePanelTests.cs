@@ -334,11 +334,12 @@ public sealed class SimulatePanelTests
 
         level.CurrentMode = Mode.BuildMode;
         scene.Host.Step();
-        Assert.False(scene.Panel.Showing);
+        Assert.Equal(ShowState.HideAnimation, scene.Panel.CurrentShowState);
+        Assert.True(scene.Host.RunUntil(() => !scene.Panel.Showing, 1), "The panel did not finish hiding.");
 
         Assert.True(UIManager.Instance!.Back(null));
         scene.Host.Step();
         Assert.Equal(Mode.SimulationMode, level.CurrentMode);
-        Assert.True(scene.Panel.Showing);
+        Assert.True(scene.Host.RunUntil(() => scene.Panel.CurrentShowState == ShowState.Show, 2), "The panel did not show again.");
     }
 }

@@ -70,7 +70,7 @@ public sealed class BuildModeScreenshotTests(WindowFixture window)
             {
                 Tap(stage, ui.BuildPanelScript!.GetButtonForPartBuilder(slot)!);
                 stage.Step(50);
-                var scroller = Object.FindObjectsOfType<BuildPartScrollPanel>().Single(static s => !s.IsDestroyed && s.Showing);
+                var scroller = OpenScroller();
                 var open = Keep(stage.Shoot(), $"{gun}-{width}x{height}-{slot.Name}");
                 foreach (var item in slot.BuildItems)
                 {
@@ -110,6 +110,39 @@ public sealed class BuildModeScreenshotTests(WindowFixture window)
 
         Assert.NotEqual(File.ReadAllBytes(standard.Path), File.ReadAllBytes(changed.Path));
     }
+
+    [SkippableTheory]
+    [InlineData("ak47")]
+    [InlineData("m4")]
+    public void The_foregrip_row_that_the_quad_rail_brings_shows_every_tile_pictured_the_none_item_included(string gun)
+    {
+        using var stage = new BuildStage(window.Backend, gun, withPanels: true);
+        stage.Step(5);
+        var ui = UIManager.Instance!;
+        Tap(stage, ui.BuildButton!);
+        stage.Step(40);
+        var builder = (GunBuilder)stage.Gun.Builder!;
+        ResourceManager.Coins = 5000;
+        var handguards = (GoTypePartBuilder)builder.PartBuilders.Single(static s => s.Name == "Handguard");
+        Tap(stage, ui.BuildPanelScript!.GetButtonForPartBuilder(handguards)!);
+        stage.Step(50);
+        var rail = OpenScroller().GetPartUI(handguards.BuildItems.Single(static i => i.Name == "Quad Rail"))!;
+        Tap(stage, rail);
+        stage.Step(50);
+        Tap(stage, rail);
+        stage.Step(20);
+        // The rail's own slots show while it is centred and taken, beside its row.
+        var foregrips = (GoTypePartBuilder)builder.PartBuilders.Single(static s => s.Name == "Foregrip");
+
+        Tap(stage, ui.BuildPanelScript.GetButtonForPartBuilder(foregrips)!);
+        stage.Step(50);
+
+        var scroller = OpenScroller();
+        var open = Keep(stage.Shoot(), $"{gun}-1280x720-Foregrip");
+        foreach (var item in foregrips.BuildItems) AssertPictured(open, scroller.GetPartUI(item)!, item.Name);
+    }
+
+    private static BuildPartScrollPanel OpenScroller() => Object.FindObjectsOfType<BuildPartScrollPanel>().Single(static s => !s.IsDestroyed && s.Showing);
 
     // The dearest muzzle item (a suppressor, or a musket's bayonet) costs more than the starting coins: its tap shows the
     // not-enough-coins panel; the buy question after it.

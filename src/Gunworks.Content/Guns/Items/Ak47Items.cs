@@ -21,7 +21,7 @@ internal static class Ak47Items
         new("AkHandguards", "Handguard",
         [
             new("AkWoodHandguard", "Wooden Handguard", Locks.Free) { Extras = ["AkHandguards/AkWoodHandguard/LowerHandguard"] },
-            new("AkPolymerHandguard", "Plum Handguard", Locks.Coins(600)),
+            new("AkPolymerHandguard", "Plum Handguard", Locks.Free),
             new("AkRailedHandguard", "Quad Rail", Locks.Coins(1500)) { Extras = ["AkHandguards/AkRailedHandguard/AkForegrips", "AkHandguards/AkRailedHandguard/Body"] },
         ], SlotAnchors.At(new Vector3(0f, 0.04f, 0.245f), 0.14f)),
         new("AkMuzzles", "Muzzle",
@@ -29,18 +29,18 @@ internal static class Ak47Items
             new("AkSlantBrake", "Slant Brake", Locks.Free) { MuzzleEnd = (true, false) },
             new("AkSuppressor", "PBS Suppressor", Locks.Coins(2000)) { MuzzleEnd = (true, true) },
             new("AkCompensator", "Ported Brake", Locks.Video(900)) { MuzzleEnd = (true, false) },
-        ], SlotAnchors.At(new Vector3(0f, BoreY, 0.53f), 0.13f)),
+        ], SlotAnchors.At(new Vector3(0f, BoreY, 0.53f), 0.09f)),
         new("AkGrips", "Grip",
         [
             new("AkWoodGrip", "Wooden Grip", Locks.Free),
             new("AkPolymerGrip", "Polymer Grip", Locks.Coins(400)),
-            new("AkErgoGrip", "Ergonomic Grip", Locks.Coins(700)),
+            new("AkErgoGrip", "Ergonomic Grip", Locks.Free),
         ], SlotAnchors.At(new Vector3(0f, -0.05f, -0.08f), -0.17f)),
         new("AkHandguards/AkRailedHandguard/AkForegrips", "Foregrip",
         [
             new("AkNoForegrip", "No Foregrip", Locks.Free),
-            new("AkVerticalGrip", "Vertical Grip", Locks.Coins(500)),
-            new("AkAngledGrip", "Angled Grip", Locks.Video(700)),
+            new("AkVerticalGrip", "Vertical Grip", Locks.Free),
+            new("AkAngledGrip", "Angled Grip", Locks.Video(600)),
         ], SlotAnchors.At(new Vector3(0f, -0.02f, 0.29f), 0.13f, 0.36f), Initial: false),
     ];
 

@@ -13,7 +13,8 @@ internal static class G17Items
 {
     private const float LongBarrel = 0.135f;
 
-    // The buttons stand in a row above the slide and one below the frame, so none covers another on the small pistol.
+    // The buttons stand in a row above the slide and one below the frame, so none covers another on the small pistol;
+    // the muzzle's stands off the front, where the row above would meet the mode buttons.
     private const float HighRow = 0.06f, LowRow = -0.09f;
 
     /// <summary>Where a rail unit's clamp starts under the dust cover.</summary>
@@ -28,20 +29,20 @@ internal static class G17Items
         [
             new("G17Barrel", "4.5 in Barrel", Locks.Free) { HasMount = true },
             new("G17ThreadedBarrel", "Threaded Barrel", Locks.Coins(600)) { HasMount = true },
-            new("G17LongBarrel", "5.3 in Barrel", Locks.Video(900)) { HasMount = true },
+            new("G17LongBarrel", "5.3 in Barrel", Locks.Free) { HasMount = true },
         ], Pin(new Vector3(0f, BoreY, BarrelEndZ - 0.01f), new Vector3(0f, LowRow, 0.155f))),
         new("G17Muzzles", "Muzzle",
         [
             new("G17Crown", "Plain Crown", Locks.Free) { MuzzleEnd = (true, false) },
             new("G17Compensator", "Compensator", Locks.Coins(700)) { MuzzleEnd = (true, false) },
             new("G17Suppressor", "Suppressor", Locks.Video(1500)) { MuzzleEnd = (true, true) },
-        ], Pin(new Vector3(0f, 0f, 0.02f), new Vector3(0f, HighRow - BoreY, 0.1f - BarrelEndZ))),
+        ], Pin(new Vector3(0f, 0f, 0.02f), new Vector3(0f, -0.012f, 0.145f - BarrelEndZ))),
         new("BoltCarrier/Handle/G17Sights", "Front Sight",
         [
             new("G17Post", "Polymer Post", Locks.Free),
-            new("G17TritiumPost", "Tritium Post", Locks.Coins(450)),
+            new("G17TritiumPost", "Tritium Post", Locks.Free),
             new("G17FibrePost", "Fibre Optic Post", Locks.Video(600)),
-        ], Pin(new Vector3(0f, SlideTop - BoreY, SlideFrontZ - 0.01f), new Vector3(0f, HighRow - BoreY, 0.04f))),
+        ], Pin(new Vector3(0f, SlideTop - BoreY, SlideFrontZ - 0.01f), new Vector3(0f, HighRow - BoreY, 0.08f))),
         new("G17Rail", "Rail",
         [
             new("G17RailCover", "Rail Cover", Locks.Free),

@@ -6,7 +6,8 @@ namespace Gunworks.Content.Guns.Items;
 /// <summary>
 /// Pictures of build items for their tiles, rendered once from the item's own model: a side view on a clear
 /// background, framed to the item's bounds, by a camera that sees only the picture layer. The picture is drawn with
-/// the next frame and read back the frame after; until then the tile shows it empty.
+/// the next frame and read back the frame after; until then the tile shows it empty. An item with nothing to show
+/// (the absence of a part) gets a "none" sign instead.
 /// </summary>
 internal static class ItemIcons
 {
@@ -106,6 +107,7 @@ internal static class ItemIcons
         if (BoundsOf(subject) is not { } bounds)
         {
             Object.DestroyImmediate(subject);
+            DrawNothing(texture);
             return;
         }
         var cameraGo = new GameObject("Item Icon Camera");
@@ -135,6 +137,33 @@ internal static class ItemIcons
         var shot = cameraGo.AddComponent<ItemIconShot>();
         shot.Subject = subject;
         shot.Texture = texture;
+    }
+
+    // An item that is the absence of a part (no foregrip) shows a struck-through ring, light on the card with a dark rim,
+    // so its tile reads as "none" rather than as a picture still loading.
+    private static void DrawNothing(Texture2D texture)
+    {
+        var centre = new Vector2(texture.width / 2f, texture.height / 2f);
+        var radius = texture.height * 0.34f;
+        const float stroke = 7f, rim = 2.5f;
+        var slash = Vector2.Normalize(new Vector2(1f, -1f));
+        var light = new Color(0.93f, 0.94f, 0.96f, 1f);
+        var dark = new Color(0.12f, 0.13f, 0.15f, 1f);
+        for (var y = 0; y < texture.height; y++)
+            for (var x = 0; x < texture.width; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f) - centre;
+                var ring = MathF.Abs(p.Length() - radius);
+                var across = MathF.Abs(p.X * slash.Y - p.Y * slash.X);
+                var bar = p.Length() <= radius ? across : float.PositiveInfinity;
+                var d = MathF.Min(ring, bar);
+                // Coverage of the stroke and of the rim round it, each with a pixel of soft edge.
+                var inner = Math.Clamp(stroke / 2f - d + 0.5f, 0f, 1f);
+                var outer = Math.Clamp(stroke / 2f + rim - d + 0.5f, 0f, 1f);
+                var c = Color.Lerp(dark, light, inner);
+                texture.SetPixel(x, y, new Color(c.r, c.g, c.b, outer));
+            }
+        texture.Apply();
     }
 
     private static void SetLayer(Transform t)

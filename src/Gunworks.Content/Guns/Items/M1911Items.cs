@@ -36,13 +36,13 @@ internal static class M1911Items
         new("M1911Grips", "Grips",
         [
             new("M1911WoodGrips", "Walnut Panels", Locks.Free) { Extras = ["M1911Grips/M1911WoodGrips/GripPanels"] },
-            new("M1911RubberGrips", "Rubber Grips", Locks.Coins(300)),
+            new("M1911RubberGrips", "Rubber Grips", Locks.Free),
             new("M1911G10Grips", "G10 Panels", Locks.Video(500)),
         ], Pin(new Vector3(0f, -0.045f, -0.045f), new Vector3(0f, LowRow, -0.02f))),
         new("BoltCarrier/Handle/M1911Sights", "Front Sight",
         [
             new("M1911Post", "GI Post", Locks.Free),
-            new("M1911TritiumPost", "Tritium Post", Locks.Coins(450)),
+            new("M1911TritiumPost", "Tritium Post", Locks.Free),
             new("M1911FibrePost", "Fibre Optic Post", Locks.Video(600)),
         ], Pin(new Vector3(0f, SlideTop - BoreY, SlideFrontZ - 0.01f), new Vector3(0f, HighRow - BoreY, 0.04f))),
     ];

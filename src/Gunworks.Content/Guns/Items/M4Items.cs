@@ -25,24 +25,24 @@ internal static class M4Items
         [
             new("ArCarbineHandguard", "Carbine Handguard", Locks.Free) { Extras = ["ArHandguards/ArCarbineHandguard/Handguard"] },
             new("ArRailedHandguard", "Quad Rail", Locks.Coins(1500)) { Extras = ["ArHandguards/ArRailedHandguard/ArForegrips", "ArHandguards/ArRailedHandguard/Body"] },
-            new("ArSlimHandguard", "Slim Handguard", Locks.Coins(900)),
+            new("ArSlimHandguard", "Slim Handguard", Locks.Free),
         ], SlotAnchors.At(new Vector3(0f, BoreY, 0.22f), 0.13f)),
         new("ArBarrels", "Barrel",
         [
             new("ArBarrel145", "14.5 in Barrel", Locks.Free) { HasMount = true },
             new("ArBarrel103", "10.3 in Barrel", Locks.Coins(1000)) { HasMount = true },
-            new("ArBarrel16", "16 in Barrel", Locks.Video(1200)) { HasMount = true },
+            new("ArBarrel16", "16 in Barrel", Locks.Free) { HasMount = true },
         ], SlotAnchors.At(new Vector3(0f, BoreY, 0.42f), -0.13f)),
         new("ArMuzzles", "Muzzle",
         [
             new("ArFlashHider", "Birdcage Hider", Locks.Free) { MuzzleEnd = (true, false) },
             new("ArSuppressor", "Suppressor", Locks.Coins(2000)) { MuzzleEnd = (true, true) },
             new("ArBrake", "Muzzle Brake", Locks.Video(900)) { MuzzleEnd = (true, false) },
-        ], SlotAnchors.At(new Vector3(0f, 0f, 0.02f), 0.12f)),
+        ], SlotAnchors.At(new Vector3(0f, 0f, 0.02f), 0.09f)),
         new("ArHandguards/ArRailedHandguard/ArForegrips", "Foregrip",
         [
             new("ArNoForegrip", "No Foregrip", Locks.Free),
-            new("ArVerticalGrip", "Vertical Grip", Locks.Coins(500)),
+            new("ArVerticalGrip", "Vertical Grip", Locks.Free),
             new("ArAngledGrip", "Angled Grip", Locks.Video(700)),
         ], SlotAnchors.At(new Vector3(0f, 0.01f, 0.25f), 0.12f, 0.36f), Initial: false),
     ];
@@ -50,7 +50,7 @@ internal static class M4Items
     /// <summary>The paint slots: the receiver's is offered at once, the others with the item they paint.</summary>
     public static readonly PaintDesign[] Paints =
     [
-        new("Receiver", "Receiver Paint", SlotAnchors.At(new Vector3(0f, 0.06f, 0.02f), 0.16f), Initial: true),
+        new("Receiver", "Receiver Paint", SlotAnchors.At(new Vector3(0f, 0.06f, 0.02f), 0.12f), Initial: true),
         new("ArStocks/ArCollapsibleStock/Stock", "Stock Paint", SlotAnchors.At(new Vector3(0f, 0.02f, -0.27f), 0.1f)),
         new("ArHandguards/ArCarbineHandguard/Handguard", "Handguard Paint", SlotAnchors.At(new Vector3(0f, 0f, 0.1f), 0.09f)),
         new("ArHandguards/ArRailedHandguard/Body", "Rail Paint", SlotAnchors.At(new Vector3(0f, 0f, 0.02f), 0.1f, 0.36f)),
