@@ -3,8 +3,12 @@ using System.Text.Json.Serialization;
 
 namespace Gunworks.Content.Catalogue;
 
-/// <summary>The build's addresses, read from Data/settings.json: the app's store page, the store's publisher search ("{0}" takes the publisher) and the privacy policy.</summary>
-internal sealed record BuildSettings(string StorePage, string PublisherSearch, string PrivacyPolicy)
+/// <summary>
+/// The build's addresses, read from Data/settings.json: the app's store page, the store's publisher search ("{0}"
+/// takes the publisher), the privacy policy, the cross-promoted app's store page and the advert service's
+/// vendor-configuration endpoint.
+/// </summary>
+internal sealed record BuildSettings(string StorePage, string PublisherSearch, string PrivacyPolicy, string CrossPromo, string VendorConfig)
 {
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -36,7 +40,7 @@ internal sealed record BuildSettings(string StorePage, string PublisherSearch, s
         {
             throw new InvalidDataException($"{source}: {e.Message}", e);
         }
-        foreach (var (name, address) in new[] { ("storePage", settings.StorePage), ("publisherSearch", settings.PublisherSearch), ("privacyPolicy", settings.PrivacyPolicy) })
+        foreach (var (name, address) in new[] { ("storePage", settings.StorePage), ("publisherSearch", settings.PublisherSearch), ("privacyPolicy", settings.PrivacyPolicy), ("crossPromo", settings.CrossPromo), ("vendorConfig", settings.VendorConfig) })
         {
             if (!Uri.TryCreate(address.Replace("{0}", "x", StringComparison.Ordinal), UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
                 throw new InvalidDataException($"{source}: {name} must be an https address, not \"{address}\".");

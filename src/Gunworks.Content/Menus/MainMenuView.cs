@@ -42,6 +42,7 @@ internal static class MainMenuView
             "GUNWORKS", 120, GalleryStyle.Text, TextAnchor.MiddleCenter);
         GalleryUi.Label(GalleryUi.Box("Tagline", home, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(1200f, 44f)),
             "Work every gun by hand, then build it your way.", 34, GalleryStyle.Muted, TextAnchor.MiddleCenter);
+        CrossPromoView.Build(home, Catalogue.BuildSettings.Current.CrossPromo);
         return home;
     }
 

@@ -62,10 +62,10 @@ public class UIManager : MonoBehaviour
     }
 
     /// <summary>Asks "Rate us"; yes opens the app's store page.</summary>
-    public void RateApp() => Confirm("Rate us", "Rate our game on store?", () => Application.OpenURL(_storePageUrl));
+    public void RateApp() => Confirm("Rate us", "Rate our game on store?", () => OpenOwnLink(_storePageUrl));
 
     /// <summary>Asks "More Games"; yes opens the store's search for the publisher's apps.</summary>
-    public void MoreApps() => Confirm("More Games", "Visit our other apps on store?", () => Application.OpenURL(_publisherSearchUrl));
+    public void MoreApps() => Confirm("More Games", "Visit our other apps on store?", () => OpenOwnLink(_publisherSearchUrl));
 
     /// <summary>Asks "Exit?" unless the shared pop-up is already up; yes quits.</summary>
     public void QuitApp()
@@ -75,7 +75,7 @@ public class UIManager : MonoBehaviour
     }
 
     /// <summary>Opens the privacy policy in the browser.</summary>
-    public void OnClickPrivacyPolicy() => Application.OpenURL(_privacyPolicyUrl);
+    public void OnClickPrivacyPolicy() => OpenOwnLink(_privacyPolicyUrl);
 
     /// <summary>Revokes consent and goes back to be asked again.</summary>
     public void RevokeGDPR() => MenuConsent.Revoke();
@@ -92,6 +92,13 @@ public class UIManager : MonoBehaviour
         {
             if (answer) yes();
         });
+    }
+
+    // The return from the game's own links shows no app-open advert.
+    private static void OpenOwnLink(string url)
+    {
+        AdsManager.VisitingMyLinks = true;
+        Application.OpenURL(url);
     }
 
     private static bool IsShown([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] GameObject? panel) => IsAlive(panel) && panel.activeSelf;
