@@ -34,7 +34,7 @@ public sealed class MenuScreenshotTests
         lines.Add("quit");
         File.WriteAllLines(Path.Combine(dir, "menu.script"), lines);
 
-        var run = ProgramRun.Start(["--window", $"{width}x{height}", "--data-dir", dir, "--script", Path.Combine(dir, "menu.script")]);
+        var run = ProgramRun.Start(["--scene", "MainMenu", "--window", $"{width}x{height}", "--data-dir", dir, "--script", Path.Combine(dir, "menu.script")]);
 
         Assert.True(run.Code == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Output, StringComparison.Ordinal);

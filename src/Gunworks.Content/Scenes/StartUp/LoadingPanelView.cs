@@ -23,11 +23,13 @@ internal static class LoadingPanelView
         panel.PleaseWait = GalleryUi.Label(GalleryUi.Box("PleaseWait", root, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(1000f, 48f)),
             "PLEASE WAIT", 34, GalleryStyle.Muted, TextAnchor.MiddleCenter);
         var bar = GalleryUi.Box("Slider", root, new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(1000f, 28f));
-        GalleryUi.Panel(bar, GalleryStyle.Well, 14f);
+        GalleryUi.Panel(bar, GalleryStyle.Raised, 14f);
         var fill = GalleryUi.Fill("Fill", GalleryUi.Fill("Fill Area", bar));
         GalleryUi.Panel(fill, GalleryStyle.Accent, 14f);
         var slider = bar.gameObject.AddComponent<Slider>();
         slider.fillRect = fill;
+        // A read-out, not a control: untinted and never pressed.
+        slider.transition = Selectable.Transition.None;
         slider.interactable = false;
         panel.slider = slider;
         panel.percentageTxt = GalleryUi.Label(GalleryUi.Box("Percentage", root, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(400f, 48f)),
