@@ -42,4 +42,15 @@ public sealed class CrossPromoAndToastTests : IDisposable
 
         Assert.Null(toast.Shown);
     }
+
+    [Fact]
+    public void An_icon_file_that_cannot_be_read_is_told_in_a_toast_at_start_up_and_the_start_goes_on()
+    {
+        File.WriteAllText(Path.Combine(IconManager.GUN_ICON_FOLDER_PATH, "Gun_ak47_0.png"), "not a picture");
+
+        _run.Restart();
+
+        Assert.Equal("The icon Gun_ak47_0.png could not be read.", SharedUIManager.Toast!.Shown);
+        _run.RunToMenu();
+    }
 }

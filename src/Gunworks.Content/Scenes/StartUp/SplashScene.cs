@@ -17,15 +17,16 @@ internal static class SplashScene
 
     private static void Build()
     {
-        // The long-lived managers; a copy made by a later visit removes itself. The icon cache fills first, so the
-        // resource manager finds the saved builds' icons in it.
+        // The long-lived managers; a copy made by a later visit removes itself. The shared UI comes first so that the
+        // icon cache can report an unreadable file on it; the cache fills before the resource manager, which finds
+        // the saved builds' icons in it.
+        SharedUiView.CreateOnce();
         Object.Instantiate(Resources.Load<Prefab<IconManager>>(IconTemplates.ManagerName)
             ?? throw new InvalidOperationException("The icon manager template is not registered."));
         Object.Instantiate(Resources.Load<Prefab<ResourceManager>>(ResourceManagerTemplate.ResourceName)
             ?? throw new InvalidOperationException("The resource manager template is not registered."));
         new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
         new GameObject(nameof(AnalyticManager)).AddComponent<AnalyticManager>();
-        SharedUiView.CreateOnce();
 
         new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>().cullingMask = 0;
         new GameObject("EventSystem").AddComponent<EventSystem>();
