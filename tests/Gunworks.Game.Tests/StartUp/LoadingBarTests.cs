@@ -35,3 +35,25 @@ public sealed class LoadingBarTests : IDisposable
         Assert.Equal("100%", _run.Loading.percentageTxt!.text);
     }
 }
+
+public sealed class LoadingBarFillTests
+{
+    [Theory]
+    [InlineData(null, 1, 4)]
+    [InlineData("{\"is_request_in_eea_or_unknown\":false}", 90, 110)]
+    public void Without_network_the_bar_runs_full_in_a_few_frames_and_with_it_slowly(string? endpointAnswer, int fewestFrames, int mostFrames)
+    {
+        using var run = new StartUpRun(StartUpRun.Chicago, endpointAnswer);
+        run.Tap(run.PolicyPanel!, "Accept");
+        Assert.True(run.Host.RunUntil(() => SharedUIManager.LoadingPanel is { CurrentProgress: >= IconManager.LOADED_PROGRESS }, 5));
+
+        var frames = 0;
+        while (run.Loading.CurrentProgress < 1f && frames < 200)
+        {
+            run.Host.Step();
+            frames++;
+        }
+
+        Assert.InRange(frames, fewestFrames, mostFrames);
+    }
+}

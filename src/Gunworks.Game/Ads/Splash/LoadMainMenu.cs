@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Net.NetworkInformation;
 using System.Text.Json;
 using Gunworks.GunSelection;
 
@@ -28,7 +27,7 @@ public class LoadMainMenu : MonoBehaviour
     internal string _vendorConfigUrl = "";
 
     private GDPRPopUp? _dialog;
-    private bool? _endpointReached;
+    private bool _endpointReached;
 
     /// <summary>Whether the consent question is being settled.</summary>
     public bool checkConsent { get; private set; }
@@ -74,6 +73,7 @@ public class LoadMainMenu : MonoBehaviour
         if (GameManager.SplashLoadDetails.ForRevokeGDPR)
         {
             loading?.OnFinished(false);
+            Debug.Log("Consent asked again: the menu opens.");
             GameManager.LoadMenu(false);
             yield break;
         }
@@ -84,6 +84,7 @@ public class LoadMainMenu : MonoBehaviour
             yield return null;
         }
         loading?.OnFinished(true);
+        Debug.Log("Start-up done: the menu opens.");
         GameManager.LoadMenu(false);
     }
 
@@ -152,8 +153,9 @@ public class LoadMainMenu : MonoBehaviour
         }
     }
 
-    // The endpoint is the one address asked at start; when it was not asked this time the network interfaces tell.
-    private bool HasNetwork() => _endpointReached ?? NetworkInterface.GetIsNetworkAvailable();
+    // The advert service's endpoint is the only address the game asks, and the adverts themselves are local, so
+    // only an answer from it this start shows a network worth waiting on.
+    private bool HasNetwork() => _endpointReached;
 
     private static bool Past(float since, float patience, string warning)
     {
