@@ -12,6 +12,16 @@ public sealed class ConsentTests
         return run;
     }
 
+    // A first start in the region answered with one of the dialog's buttons, on to the menu.
+    private static StartUpRun Answered(string button)
+    {
+        var run = PastPolicy(StartUpRun.Berlin);
+        run.RunToDialog();
+        run.Tap(run.Dialog.gameObject, button);
+        run.RunToMenu();
+        return run;
+    }
+
     [Theory]
     [InlineData("Yes", GDPRStatus.GDPRConsent.PERSONAL_CONSENT, "V2 Accepted")]
     [InlineData("No", GDPRStatus.GDPRConsent.NON_PERSONAL_CONSENT_ONLY, "V2 No_Consent")]
@@ -73,10 +83,7 @@ public sealed class ConsentTests
     [Fact]
     public void A_no_is_not_asked_again_at_the_next_start_and_the_endpoint_is_not_asked_either()
     {
-        using var run = PastPolicy(StartUpRun.Berlin);
-        run.RunToDialog();
-        run.Tap(run.Dialog.gameObject, "No");
-        run.RunToMenu();
+        using var run = Answered("No");
 
         run.Restart();
         run.RunToMenu();
@@ -89,10 +96,7 @@ public sealed class ConsentTests
     [Fact]
     public void An_unreadable_stored_answer_asks_again()
     {
-        using var run = PastPolicy(StartUpRun.Berlin);
-        run.RunToDialog();
-        run.Tap(run.Dialog.gameObject, "Yes");
-        run.RunToMenu();
+        using var run = Answered("Yes");
         PlayerPrefs.SetString("ConsentState", "PERSONAL_CONSENT ");
 
         run.Restart();
@@ -104,10 +108,7 @@ public sealed class ConsentTests
     [Fact]
     public void Revoking_from_the_menu_asks_again_and_opens_the_menu_without_the_continue_step()
     {
-        using var run = PastPolicy(StartUpRun.Berlin);
-        run.RunToDialog();
-        run.Tap(run.Dialog.gameObject, "Yes");
-        run.RunToMenu();
+        using var run = Answered("Yes");
         Assert.True(run.Loading.ContinueBtn!.activeInHierarchy, "A normal start ends on the continue step.");
         run.Tap(run.Loading.gameObject, "ContinueBtn");
         Assert.False(run.Loading.gameObject.activeSelf);

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Gunworks.Content.Gallery;
+using static Gunworks.Visual.Tests.CanvasPoint;
 
 namespace Gunworks.Visual.Tests.Menus;
 
@@ -15,12 +15,6 @@ public sealed class MenuScreenshotTests
     private static readonly Vector2 FirstTile = new(360, 474);
     private static readonly Vector2 SecondTile = new(1000, 474);
     private static Vector2 Tab(int i) => new(328 + 316 * i, 894);
-
-    // Window pixels from the top-left for a canvas point, the canvas scaling with the window's height and width alike.
-    private static string At(Vector2 canvas, int width) =>
-        string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(canvas.X * width / 1920f)} {MathF.Round((1080 - canvas.Y) * width / 1920f)}");
-
-    private static Vector2 Pixel(Vector2 canvas, Shot shot) => new(canvas.X * shot.Width / 1920f, canvas.Y * shot.Height / 1080f);
 
     [SkippableTheory]
     [InlineData(1280, 720)]

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Gunworks.Content.Gallery;
+using static Gunworks.Visual.Tests.CanvasPoint;
 
 namespace Gunworks.Visual.Tests.StartUp;
 
@@ -26,13 +26,8 @@ public sealed class StartUpShotTests
         ["https_proxy"] = "http://127.0.0.1:9",
     };
 
-    private static string At(Vector2 canvas, int width) =>
-        string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(canvas.X * width / 1920f)} {MathF.Round((1080 - canvas.Y) * width / 1920f)}");
-
     // Below a button's caption, inside the button.
     private static readonly Vector2 UnderCaption = new(0, -34);
-
-    private static Vector2 Pixel(Vector2 canvas, Shot shot) => new(canvas.X * shot.Width / 1920f, canvas.Y * shot.Height / 1080f);
 
     [SkippableTheory]
     [InlineData(1280, 720)]

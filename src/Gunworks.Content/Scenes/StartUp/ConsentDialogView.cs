@@ -13,14 +13,9 @@ internal static class ConsentDialogView
     {
         var dim = GalleryUi.Fill("GDPRPopUp", canvas);
         GalleryUi.Panel(dim, new Color(0f, 0f, 0f, 0.72f), 0f, raycastTarget: true);
-        var window = GalleryUi.Box("Window", dim, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(1160f, 600f));
-        GalleryUi.Panel(window, GalleryStyle.Card, 28f, raycastTarget: true);
-        GalleryUi.Label(GalleryUi.Box("Title", window, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1000f, 64f)),
-            "YOUR ADVERT CHOICES", 48, GalleryStyle.Text, TextAnchor.MiddleCenter);
-        var message = GalleryUi.Label(GalleryUi.Box("Message", window, new Vector2(0.5f, 0.5f), new Vector2(0f, 60f), new Vector2(1000f, 200f)),
+        var window = StartUpUi.Card("Window", dim, 600f, "YOUR ADVERT CHOICES",
             "Gunworks is free thanks to adverts. May our advert partners use data from this device to show you adverts that suit you? Either way the game is the same, and you can change your answer from the menu.",
-            32, GalleryStyle.Muted, TextAnchor.MiddleCenter);
-        message.horizontalOverflow = HorizontalWrapMode.Wrap;
+            60f);
         var dialog = dim.gameObject.AddComponent<GDPRPopUp>();
         dialog._privacyPolicyUrl = BuildSettings.Current.PrivacyPolicy;
         GalleryUi.Button("No", window, new Vector2(0.5f, 0f), new Vector2(-220f, 180f), Wide, "NO, GENERAL ADS", GalleryStyle.Raised, GalleryStyle.Text)

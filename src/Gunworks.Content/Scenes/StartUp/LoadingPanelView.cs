@@ -14,10 +14,7 @@ internal static class LoadingPanelView
     /// <summary>Builds the panel under the shared canvas.</summary>
     public static LoadingPanel Build(Transform canvas)
     {
-        var root = GalleryUi.Fill("LoadingPanel", canvas);
-        GalleryUi.Panel(root, new Color(0.06f, 0.065f, 0.08f), 0f, raycastTarget: true);
-        GalleryUi.Label(GalleryUi.Box("Name", root, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1200f, 130f)),
-            "GUNWORKS", 110, GalleryStyle.Accent, TextAnchor.MiddleCenter);
+        var root = StartUpUi.Backdrop("LoadingPanel", canvas, tagline: false);
         var panel = root.gameObject.AddComponent<LoadingPanel>();
 
         panel.PleaseWait = GalleryUi.Label(GalleryUi.Box("PleaseWait", root, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(1000f, 48f)),

@@ -31,7 +31,7 @@ internal static class SplashScene
         new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>().cullingMask = 0;
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var root = new GameObject(Name).transform;
-        StartUpBackdrop.Build(GalleryScene.Canvas("SplashCanvas", root, sortingOrder: 0).transform);
+        StartUpUi.Backdrop("Backdrop", GalleryScene.Canvas("SplashCanvas", root, sortingOrder: 0).transform, tagline: true);
 
         var loader = new GameObject(nameof(LoadMainMenu));
         loader.SetActive(false);
