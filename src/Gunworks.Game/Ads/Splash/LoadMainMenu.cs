@@ -65,7 +65,8 @@ public class LoadMainMenu : MonoBehaviour
         since = Time.unscaledTime;
         while (IconManager.Instance is not null && !IconManager.Initialized && !Past(since, ICONS_PATIENCE, "The icon cache did not fill in time; the menu opens without it."))
         {
-            Show(IconManager.InitializingProgress);
+            // The cache's own share, but never back below what the bar already showed for the adverts.
+            Show(Math.Max(progress, IconManager.InitializingProgress));
             yield return null;
         }
         Show(Math.Max(progress, IconManager.InitializingProgress));
