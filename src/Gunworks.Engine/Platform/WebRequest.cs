@@ -7,7 +7,8 @@ namespace Gunworks.Engine;
 /// </summary>
 public sealed class WebRequest : CustomYieldInstruction, IDisposable
 {
-    private static readonly HttpClient Client = new();
+    // Answers are small configuration records; anything far larger is refused rather than held in memory.
+    private static readonly HttpClient Client = new() { MaxResponseContentBufferSize = 1024 * 1024 };
 
     private readonly CancellationTokenSource _cancel = new();
     private readonly double _deadline;
