@@ -56,6 +56,14 @@ public sealed class PolicyScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_single_back_press_right_after_the_start_does_not_quit()
+    {
+        _run.Back(0.1);
+
+        Assert.False(Application.IsQuitting);
+    }
+
+    [Fact]
     public void The_launch_counts_once_per_run_though_the_shared_screens_start_as_well()
     {
         _run.Tap(_run.PolicyPanel!, "Accept");
