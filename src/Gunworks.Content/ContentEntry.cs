@@ -18,6 +18,7 @@ public static class ContentEntry
         Guns.GunContent.Register();
         IconTemplates.Register();
         ResourceManagerTemplate.Register();
+        HouseAdvertViews.Register();
         // The policy screen comes first: it is the scene the game starts in.
         Scenes.StartUp.PolicyScene.Register();
         Scenes.StartUp.SplashScene.Register();

@@ -1,14 +1,15 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Gunworks.Platform.Adverts;
 
 namespace Gunworks.Content.Catalogue;
 
 /// <summary>
-/// The build's addresses, read from Data/settings.json: the app's store page, the store's publisher search ("{0}"
-/// takes the publisher), the privacy policy, the cross-promoted app's store page and the advert service's
-/// vendor-configuration endpoint.
+/// The build's settings, read from Data/settings.json: the app's store page, the store's publisher search ("{0}" takes
+/// the publisher), the privacy policy, the cross-promoted app's store page, the advert service's vendor-configuration
+/// endpoint, and the local advert network with its ad units.
 /// </summary>
-internal sealed record BuildSettings(string StorePage, string PublisherSearch, string PrivacyPolicy, string CrossPromo, string VendorConfig)
+internal sealed record BuildSettings(string StorePage, string PublisherSearch, string PrivacyPolicy, string CrossPromo, string VendorConfig, AdvertSettings Adverts)
 {
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -45,6 +46,7 @@ internal sealed record BuildSettings(string StorePage, string PublisherSearch, s
             if (!Uri.TryCreate(address.Replace("{0}", "x", StringComparison.Ordinal), UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
                 throw new InvalidDataException($"{source}: {name} must be an https address, not \"{address}\".");
         }
+        settings.Adverts.Validated(source);
         return settings;
     }
 

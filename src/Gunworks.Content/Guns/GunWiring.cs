@@ -214,6 +214,7 @@ internal static class GunWiring
         gun._size = frame.size;
         gun._offSet = frame.center;
         gun._defaultCameraDistance = MathF.Round(StudioFraming.CameraDistance(frame.size.X - 2f * StudioFraming.Padding), 2);
+        gun._camerHeightIfBanner = MathF.Round(StudioFraming.BannerLift(gun._defaultCameraDistance), 3);
         StudioFraming.RestMagazineOnSurface(root, frame);
         GunSimulators.Attach(gun);
     }

@@ -26,6 +26,13 @@ internal static class StudioFraming
     }
 
     /// <summary>
+    /// How far the orbit centre rises while a banner runs along the top: half the banner's share of the view's height
+    /// at the gun's distance, with the view 5 degrees wider then, so the gun sits in the middle of the room under it.
+    /// </summary>
+    public static float BannerLift(float distance) =>
+        HouseAdvertViews.BannerHeight / 2f / 1080f * 2f * distance * MathF.Tan(27.5f * MathF.PI / 180f);
+
+    /// <summary>
     /// Puts the magazine's drop point where the magazine, keeping its pose, stands on the set surface just in front
     /// of the gun (towards the camera) and a little towards the muzzle, and leaves a copy of it there on each drop, so a dropped magazine rests in view.
     /// </summary>

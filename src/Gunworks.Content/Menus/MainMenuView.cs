@@ -1,4 +1,5 @@
 using Gunworks.Content.Gallery;
+using Gunworks.Content.Scenes;
 using Gunworks.GunSelection;
 
 namespace Gunworks.Content.Menus;
@@ -12,7 +13,8 @@ internal static class MainMenuView
 {
     private const float TopBarHeight = 120f;
     private const float TabHeight = 84f;
-    private const float BannerHeight = 100f;
+    // The strip along the foot that the home screen and the gun row leave free.
+    private const float FootHeight = 100f;
     private const float RowInset = 60f;
     private static readonly Vector2 TabSize = new(300f, TabHeight);
     private static readonly Vector2 BarButton = new(190f, 68f);
@@ -27,17 +29,21 @@ internal static class MainMenuView
         play.onClick.AddListener(() => selection.Showing = true);
         var back = GalleryUi.Button("Back", selection.transform, new Vector2(0f, 1f), new Vector2(88f, -24f - TabHeight / 2f), new Vector2(136f, TabHeight), "BACK", GalleryStyle.Raised, GalleryStyle.Text);
         back.onClick.AddListener(() => selection.Showing = false);
-        TopBar(canvas, manager);
-        var banner = GalleryUi.Rect("BannerPanel", canvas, Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, BannerHeight));
+        var bar = TopBar(canvas, manager);
+        var banner = GalleryUi.Rect("BannerPanel", canvas, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -HouseAdvertViews.BannerHeight), Vector2.Zero);
         GalleryUi.Panel(banner, GalleryStyle.Header, 0f);
         banner.gameObject.SetActive(false);
+        // While the banner shows at the top, the bar and the screens under it give up its height.
+        var inset = banner.gameObject.AddComponent<BannerInset>();
+        inset._height = HouseAdvertViews.BannerHeight;
+        inset._below.AddRange([home, bar, (RectTransform)selection.transform]);
         manager._selectionPanel = selection;
         manager._BannerPanel = banner.gameObject;
     }
 
     private static RectTransform Home(Transform canvas)
     {
-        var home = GalleryUi.Rect("Home", canvas, Vector2.Zero, Vector2.One, new Vector2(0f, BannerHeight), new Vector2(0f, -TopBarHeight));
+        var home = GalleryUi.Rect("Home", canvas, Vector2.Zero, Vector2.One, new Vector2(0f, FootHeight), new Vector2(0f, -TopBarHeight));
         GalleryUi.Label(GalleryUi.Box("Title", home, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(1200f, 140f)),
             "GUNWORKS", 120, GalleryStyle.Text, TextAnchor.MiddleCenter);
         GalleryUi.Label(GalleryUi.Box("Tagline", home, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(1200f, 44f)),
@@ -46,7 +52,7 @@ internal static class MainMenuView
         return home;
     }
 
-    private static void TopBar(Transform canvas, UIManager manager)
+    private static RectTransform TopBar(Transform canvas, UIManager manager)
     {
         var bar = GalleryUi.Rect("TopBar", canvas, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -TopBarHeight), Vector2.Zero);
         GalleryUi.Panel(bar, GalleryStyle.Header, 0f, raycastTarget: true);
@@ -60,6 +66,10 @@ internal static class MainMenuView
         var counter = coins.gameObject.AddComponent<CoinsText>();
         counter._text = GalleryUi.Label(GalleryUi.Rect("Amount", coins, Vector2.Zero, Vector2.One, new Vector2(76f, 0f), new Vector2(-20f, 0f)), "", 36, GalleryStyle.Text);
 
+        var watch = GalleryUi.Button("WatchForCoins", bar, new Vector2(0f, 0.5f), new Vector2(810f, 0f), new Vector2(200f, 68f), "+1000  AD",
+            GalleryStyle.Accent, GalleryStyle.OnAccent);
+        watch.gameObject.AddComponent<RewardVideoAdsBtn>();
+
         var x = -120f;
         foreach (var (name, caption, action) in new (string, string, Action)[]
                  {
@@ -72,9 +82,7 @@ internal static class MainMenuView
             GalleryUi.Button(name, bar, new Vector2(1f, 0.5f), new Vector2(x, 0f), BarButton, caption, GalleryStyle.Raised, GalleryStyle.Text).onClick.AddListener(action);
             x -= BarButton.X + 20f;
         }
-        var revoke = GalleryUi.Button("RevokeConsent", bar, new Vector2(1f, 0.5f), new Vector2(x - 40f, 0f), new Vector2(260f, 68f), "REVOKE CONSENT", GalleryStyle.Raised, GalleryStyle.Muted);
-        revoke.onClick.AddListener(manager.RevokeGDPR);
-        manager.GDPR_RevokeConsent_Btn = revoke.gameObject;
+        return bar;
     }
 
     private static void Toggle(GameObject? panel) => panel?.SetActive(!panel.activeSelf);
@@ -88,7 +96,7 @@ internal static class MainMenuView
         var panel = root.gameObject.AddComponent<GunSelectionPanel>();
         panel._tabPanel = Tabs(root);
 
-        var view = GalleryUi.Rect("GunRow", root, Vector2.Zero, Vector2.One, new Vector2(0f, BannerHeight + 20f), new Vector2(0f, -TabHeight - 48f));
+        var view = GalleryUi.Rect("GunRow", root, Vector2.Zero, Vector2.One, new Vector2(0f, FootHeight + 20f), new Vector2(0f, -TabHeight - 48f));
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.horizontal = true;
         scroll.vertical = false;

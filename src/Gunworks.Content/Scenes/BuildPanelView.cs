@@ -26,29 +26,36 @@ internal static class BuildPanelView
         back.onClick.AddListener(static () => UIManager.Instance?.Back(null));
         back.gameObject.AddComponent<GoBackInput>().Backbutton = back;
 
-        Coins(root);
+        var coins = Coins(root);
         var save = GalleryUi.Button("SaveButton", root, new Vector2(1f, 1f), new Vector2(-150f, -170f), new Vector2(220f, 80f), "SAVE", GalleryStyle.Accent, GalleryStyle.OnAccent);
         save.onClick.AddListener(panel.OnClickSave);
         panel._saveBtn = save;
         MaterialExplorerView.Create(root, panel);
 
-        ui._BannerPanel = BannerStrip(canvas.transform);
+        // The simulate panel, made first, has its own back button and readout card along the top.
+        var simulate = ui._simulateModePanel?.transform;
+        var topRow = new[] { back.transform, coins, save.transform, simulate?.Find("BackButton"), simulate?.Find("Readout") };
+        ui._BannerPanel = BannerStrip(canvas.transform, topRow.OfType<RectTransform>().ToArray());
 
         ui._buildPanelScript = panel;
         return panel;
     }
 
-    // The strip along the bottom edge that a loaded banner advert fills; hidden until the advert manager reports one.
-    private static GameObject BannerStrip(Transform canvas)
+    // The strip along the top edge that a loaded banner advert fills, hidden until the advert manager reports one;
+    // while it shows, the top row of buttons moves down below it.
+    private static GameObject BannerStrip(Transform canvas, params RectTransform[] below)
     {
-        var strip = GalleryUi.Rect("BannerStrip", canvas, Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, 90f));
+        var strip = GalleryUi.Rect("BannerStrip", canvas, new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -HouseAdvertViews.BannerHeight), Vector2.Zero);
         GalleryUi.Panel(strip, new Color(0.05f, 0.055f, 0.065f, 1f), 0f, raycastTarget: true);
         strip.gameObject.SetActive(false);
+        var inset = strip.gameObject.AddComponent<BannerInset>();
+        inset._height = HouseAdvertViews.BannerHeight;
+        inset._below.AddRange(below);
         return strip.gameObject;
     }
 
     // The balance at the top right: a coin and the animated count.
-    private static void Coins(RectTransform root)
+    private static RectTransform Coins(RectTransform root)
     {
         var pill = GalleryUi.Box("Coins", root, new Vector2(1f, 1f), new Vector2(-150f, -70f), new Vector2(220f, 72f));
         GalleryUi.Panel(pill, ButtonColor, 36f);
@@ -60,5 +67,6 @@ internal static class BuildPanelView
         coins._maxInstanceUpdateCoinsChange = 1;
         coins._coinChangeTime = 0.8f;
         label.gameObject.SetActive(true);
+        return pill;
     }
 }

@@ -50,6 +50,8 @@ internal static class MainMenuScene
         manager._privacyPolicyUrl = settings.PrivacyPolicy;
 
         MainMenuView.Build(GalleryScene.Canvas("MenuCanvas", root, sortingOrder: 0).transform, manager);
+        // The special offer is one of the shared pop-ups, which outlive the menu.
+        manager._selectionPanel!._specialOfferPanel = SharedUIManager.Instance?.GetComponentInChildren<SpecialOfferPanel>(true);
         var panels = GalleryScene.Canvas("PanelCanvas", root, sortingOrder: 20).transform;
         MenuPanels.Build(panels, manager);
         var dailyRewards = Object.Instantiate(Resources.Load<Prefab<DailyRewardPanel>>(DailyRewardPanelView.ResourceName)

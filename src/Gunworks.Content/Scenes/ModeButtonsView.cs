@@ -27,6 +27,8 @@ internal static class ModeButtonsView
         var animator = holder.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = Controller();
         ui._holderButtonAnimator = animator;
+        // The holder moves down with the build panel's top row while the banner shows.
+        ui._BannerPanel?.GetComponent<BannerInset>()?._below.Add(holder);
     }
 
     private static Button ModeButton(RectTransform holder, string name, string caption, float x)

@@ -27,6 +27,7 @@ internal static class SharedUiView
         manager._notEnoughToBuyPanel = NotEnoughCoins(canvas.transform);
         manager._ratingPopUp = Rating(canvas.transform);
         SpecialOffer(canvas.transform);
+        LoadingAds(canvas.transform, manager);
         TutorialOverlayView.Create(manager);
         manager._gdprPanel = StartUp.ConsentDialogView.Build(canvas.transform);
         manager._loadingPanel = StartUp.LoadingPanelView.Build(canvas.transform);
@@ -71,6 +72,18 @@ internal static class SharedUiView
         Action(window, "Later", "LATER", 135f, false).onClick.AddListener(rating.OnClickLater);
         dim.gameObject.SetActive(false);
         return rating;
+    }
+
+    // The overlay that fades in while a full-screen advert is being prepared.
+    private static void LoadingAds(Transform parent, SharedUIManager manager)
+    {
+        var overlay = GalleryUi.Fill("LoadingAds", parent);
+        GalleryUi.Panel(overlay, new Color(0.03f, 0.035f, 0.045f, 0.92f), 0f, raycastTarget: true);
+        GalleryUi.Label(GalleryUi.Box("Text", overlay, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 60f)),
+            "Loading ad...", 36, GalleryStyle.Muted, TextAnchor.MiddleCenter);
+        manager._loadingAdsPanel = overlay.gameObject;
+        manager._canvasGroupLoadingAds = overlay.gameObject.AddComponent<CanvasGroup>();
+        overlay.gameObject.SetActive(false);
     }
 
     private static void SpecialOffer(Transform parent)

@@ -55,13 +55,13 @@ public partial class CameraController : MonoBehaviour
     /// <summary>Upward shift of the centre while a banner advert is shown; taken from the loaded gun.</summary>
     public float CamerHeightIfBanner { get; set; } = 1.3f;
 
-    /// <summary>The field of view used at start and as the target of scripted moves.</summary>
-    public float AutoResetFieldOfView => _autoResetFieldOfView;
+    /// <summary>The field of view used at start and as the target of scripted moves; 5 degrees wider while a banner shows.</summary>
+    public float AutoResetFieldOfView => _autoResetFieldOfView + (BannerShown ? 5f : 0f);
 
-    /// <summary>The orbit centre in world space; setting a new one forgets the explicit base position.</summary>
+    /// <summary>The orbit centre in world space, raised by <see cref="CamerHeightIfBanner"/> while a banner shows so the gun stays clear of it; setting a new one forgets the explicit base position.</summary>
     public Vector3 Center
     {
-        get => _center;
+        get => BannerShown ? _center + new Vector3(0f, CamerHeightIfBanner, 0f) : _center;
         set
         {
             if (Vector3.DistanceSquared(value, _center) < CenterTolerance) return;
@@ -100,6 +100,8 @@ public partial class CameraController : MonoBehaviour
 
     /// <summary>Lowest and highest allowed elevation above the centre, in degrees.</summary>
     public Vector2 YRotationBound => _yRotationBound;
+
+    private static bool BannerShown => AdsManager.Instance is { BannerLoadedPrimary: true };
 
     private Camera CameraOrThrow => _mCamera ?? throw new InvalidOperationException("The camera controller has not started: there is no camera yet.");
 

@@ -40,7 +40,7 @@ public class GunSelectionPanel : ShowHidable
         if (_tabPanel is not null) _tabPanel.SelectionChanged += OnTabSelectionChanged;
     }
 
-    /// <summary>Makes the tiles, restores the tab and the scroll position, and makes the special offer when its advert can be shown.</summary>
+    /// <summary>Makes the tiles, restores the tab and the scroll position, asks for the banner, and makes the special offer when its advert can be shown.</summary>
     protected override void Start()
     {
         var template = _tilePrefab ?? throw new InvalidOperationException($"{name} has no tile template.");
@@ -59,7 +59,8 @@ public class GunSelectionPanel : ShowHidable
             scroll.horizontalNormalizedPosition = Mathf.Clamp01(LastScrollValue);
             scroll.onValueChanged.AddListener(OnScrolled);
         }
-        if (AdsManager.IsAdsAvaliable(AdsManager.VideoType.RewardedInterstitial)) ShowSpecialOfferForRewInt();
+        AdsManager.Instance?.ShowBanner();
+        if (AdsManager.IsAdsAvaliable(AdsManager.VideoType.RewardedInterstitial) && AdsManager.Instance is { ShowingAds: false }) ShowSpecialOfferForRewInt();
     }
 
     /// <summary>Offers coins for a rewarded interstitial: when the countdown ends, the advert shows and a reward pays the offer's coins.</summary>

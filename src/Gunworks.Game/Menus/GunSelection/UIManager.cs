@@ -61,11 +61,11 @@ public class UIManager : MonoBehaviour
         else QuitApp();
     }
 
-    /// <summary>Asks "Rate us"; yes opens the app's store page.</summary>
-    public void RateApp() => Confirm("Rate us", "Rate our game on store?", () => OpenOwnLink(_storePageUrl));
+    /// <summary>Asks "Rate us"; yes opens the app's store page, and the return shows no app-open advert.</summary>
+    public void RateApp() => Confirm("Rate us", "Rate our game on store?", () => OpenStoreLink(_storePageUrl));
 
-    /// <summary>Asks "More Games"; yes opens the store's search for the publisher's apps.</summary>
-    public void MoreApps() => Confirm("More Games", "Visit our other apps on store?", () => OpenOwnLink(_publisherSearchUrl));
+    /// <summary>Asks "More Games"; yes opens the store's search for the publisher's apps, and the return shows no app-open advert.</summary>
+    public void MoreApps() => Confirm("More Games", "Visit our other apps on store?", () => OpenStoreLink(_publisherSearchUrl));
 
     /// <summary>Asks "Exit?" unless the shared pop-up is already up; yes quits.</summary>
     public void QuitApp()
@@ -74,8 +74,8 @@ public class UIManager : MonoBehaviour
         Confirm("Exit?", "Do you want to exit game?", Application.Quit);
     }
 
-    /// <summary>Opens the privacy policy in the browser.</summary>
-    public void OnClickPrivacyPolicy() => OpenOwnLink(_privacyPolicyUrl);
+    /// <summary>Opens the privacy policy in the browser; the return shows no app-open advert.</summary>
+    public void OnClickPrivacyPolicy() => OpenStoreLink(_privacyPolicyUrl);
 
     /// <summary>Revokes consent and goes back to be asked again.</summary>
     public void RevokeGDPR() => MenuConsent.Revoke();
@@ -85,6 +85,13 @@ public class UIManager : MonoBehaviour
     {
     }
 
+    // The return from the game's own links shows no app-open advert.
+    private static void OpenStoreLink(string url)
+    {
+        AdsManager.VisitingMyLinks = true;
+        Application.OpenURL(url);
+    }
+
     private static void Confirm(string title, string message, Action yes)
     {
         var popUp = SharedUIManager.PopUpPanel ?? throw new InvalidOperationException("The shared pop-up is not there.");
@@ -92,13 +99,6 @@ public class UIManager : MonoBehaviour
         {
             if (answer) yes();
         });
-    }
-
-    // The return from the game's own links shows no app-open advert.
-    private static void OpenOwnLink(string url)
-    {
-        AdsManager.VisitingMyLinks = true;
-        Application.OpenURL(url);
     }
 
     private static bool IsShown([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] GameObject? panel) => IsAlive(panel) && panel.activeSelf;

@@ -66,9 +66,10 @@ public class RatingButton : Button
         onClick.AddListener(OpenUrl);
     }
 
-    /// <summary>Opens the store page set for this platform, then marks the game rated.</summary>
+    /// <summary>Opens the store page set for this platform (the return shows no app-open advert), then marks the game rated.</summary>
     public static void OpenUrl()
     {
+        AdsManager.VisitingMyLinks = true;
         if (SharedUIManager.StorePageUrl is { Length: > 0 } url) Application.OpenURL(url);
         Rated = true;
     }

@@ -15,6 +15,8 @@ public class SharedUIManager : Singleton<SharedUIManager>
     internal GDPRPopUp? _gdprPanel;
     internal GunSelection.LoadingPanel? _loadingPanel;
     internal ToastPanel? _toastPanel;
+    internal GameObject? _loadingAdsPanel;
+    internal CanvasGroup? _canvasGroupLoadingAds;
 
     private static int _backKeyFrame = -1;
 
@@ -23,6 +25,12 @@ public class SharedUIManager : Singleton<SharedUIManager>
         BuyItemConfirmation = null;
         _backKeyFrame = -1;
     });
+
+    /// <summary>The overlay shown while a full-screen advert is being prepared.</summary>
+    public static GameObject? LoadingAdsPanel => Instance?._loadingAdsPanel is { } panel && IsAlive(panel) ? panel : null;
+
+    /// <summary>The opacity group of the loading-ads overlay.</summary>
+    public static CanvasGroup? LoadingAdsCanvasGroup => Instance?._canvasGroupLoadingAds is { } group && IsAlive(group) ? group : null;
 
     /// <summary>The buy question for one item, over the general pop-up; replaced at each start-up.</summary>
     public static IBuyItemConfirmationPanel? BuyItemConfirmation { get; set; }
