@@ -20,7 +20,7 @@ internal static class MenuPanels
         GalleryUi.Button("Policy", privacyWindow, new Vector2(0.5f, 0f), new Vector2(-290f, 80f), Third, "READ THE POLICY", GalleryStyle.Accent, GalleryStyle.OnAccent)
             .onClick.AddListener(manager.OnClickPrivacyPolicy);
         // Beside the policy, where a player looks for it; the top bar has no room left.
-        var revoke = GalleryUi.Button("RevokeConsent", privacyWindow, new Vector2(0.5f, 0f), new Vector2(0f, 80f), Third, "REVOKE AD CONSENT", GalleryStyle.Raised, GalleryStyle.Text);
+        var revoke = GalleryUi.Button("RevokeConsent", privacyWindow, new Vector2(0.5f, 0f), new Vector2(0f, 80f), Third, "REVOKE CONSENT", GalleryStyle.Raised, GalleryStyle.Text);
         revoke.onClick.AddListener(manager.RevokeGDPR);
         manager.GDPR_RevokeConsent_Btn = revoke.gameObject;
         Close(privacyWindow, privacy, new Vector2(290f, 0f), Third);
