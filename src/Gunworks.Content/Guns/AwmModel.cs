@@ -75,7 +75,7 @@ internal static class AwmModel
     {
         var carrier = body.Part("BoltCarrier").At(0f, BoreY, 0f);
         carrier.Part("Handle").Mesh(Bolt(), GunLooks.BrightSteel).At(0f, 0f, BreechZ - BoltLength / 2f)
-            .Touch(new Vector3(0.03f, -0.01f, -BoltLength / 2f + 0.02f), new Vector3(0.075f, 0.05f, 0.07f));
+            .Touch(new Vector3(0.03f, -0.013f, -BoltLength / 2f + 0.02f), new Vector3(0.075f, 0.05f, 0.07f));
         var round = Cartridges.Magnum338;
         carrier.Part("FeedStart").At(0f, MagazineTopY - 0.0085f - BoreY, MagazineWellZ - round.Length / 2f);
         carrier.Part("FeedRise").At(0f, -0.012f, BreechZ - 0.07f).Rotated(-5f, 0f, 0f);

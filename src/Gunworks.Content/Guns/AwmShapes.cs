@@ -59,6 +59,14 @@ internal static class AwmShapes
 
     public const float ScopeY = 0.124f;
 
+    /// <summary>The bolt handle's knob: its centre in the bolt's space, and its radius.</summary>
+    public static readonly Vector3 KnobCentre = new(0.054f, -0.026f, -BoltLength / 2f + 0.03f);
+
+    public const float KnobRadius = 0.011f;
+
+    /// <summary>The radius of the scope's eyepiece, its widest part over the bolt.</summary>
+    public const float EyepieceRadius = 0.021f;
+
     /// <summary>The flat-sided action with a rounded top, sitting in the stock.</summary>
     public static MeshData Receiver() => Shapes.Profile(Outline.Rounded(
     [
@@ -168,8 +176,9 @@ internal static class AwmShapes
         return Shapes.Merge(
             (MeshShapes.Cylinder(0.0095f, BoltLength, 20), Vector3.Zero, Vector3.Zero),
             (MeshShapes.Cylinder(0.0125f, 0.03f, 20), new Vector3(0f, 0f, rear - 0.012f), Vector3.Zero),
-            (MeshShapes.BevelledBox(new Vector3(0.05f, 0.009f, 0.012f), 0.002f, 1), new Vector3(0.032f, -0.008f, rear + 0.03f), new Vector3(0f, 0f, -20f)),
-            (MeshShapes.Sphere(0.011f, 16, 8), new Vector3(0.058f, -0.019f, rear + 0.03f), Vector3.Zero));
+            // Swept down at 30 degrees, so that lifted it turns up clear below the scope's eyepiece.
+            (MeshShapes.BevelledBox(new Vector3(0.05f, 0.009f, 0.012f), 0.002f, 1), new Vector3(0.03f, -0.012f, rear + 0.03f), new Vector3(0f, 0f, -30f)),
+            (MeshShapes.Sphere(KnobRadius, 16, 8), KnobCentre, Vector3.Zero));
     }
 
     /// <summary>The safety lever at the action's right rear: a small plate on a boss, its pivot at the origin.</summary>
@@ -193,7 +202,7 @@ internal static class AwmShapes
     {
         var body = MeshShapes.Lathe(
         [
-            new(0f, -0.19f), new(0.021f, -0.19f), new(0.021f, -0.13f), new(0.015f, -0.1f), new(0.015f, 0.11f),
+            new(0f, -0.19f), new(EyepieceRadius, -0.19f), new(EyepieceRadius, -0.13f), new(0.015f, -0.1f), new(0.015f, 0.11f),
             new(0.0285f, 0.16f), new(0.0285f, 0.215f), new(0f, 0.215f),
         ], 28, Axis.Z, closed: false, smoothAngle: 30f);
         return Shapes.Merge(

@@ -24,6 +24,9 @@ internal static class BrownBessModel
     /// <summary>Where the powder ends and the ball is seated.</summary>
     public const float SeatZ = BreechZ + 0.045f;
 
+    /// <summary>Length of the ramrod, stowed under the barrel with its head at the muzzle.</summary>
+    public const float RamrodLength = 1.0f;
+
     /// <summary>Builds the model: its root turns the gun side-on under the gun's own object.</summary>
     public static Model Create()
     {
@@ -38,7 +41,7 @@ internal static class BrownBessModel
         body.Part("SidePlate").Mesh(SidePlate(), RifleLooks.Furniture).At(-StockThickness / 2f - 0.001f, 0f, 0f);
         foreach (var (name, z) in new[] { ("RearPipe", 0.42f), ("MiddlePipe", 0.72f), ("FrontPipe", 0.98f) })
             body.Part(name).Mesh(RamrodPipe(), RifleLooks.Furniture).At(0f, BoreY - 0.024f, z);
-        body.Part("Ramrod").Mesh(MusketShapes.Ramrod(1.0f), RifleLooks.WhiteSteel).At(0f, BoreY - 0.024f, MuzzleZ - 0.5f);
+        body.Part("Ramrod").Mesh(MusketShapes.Ramrod(RamrodLength), RifleLooks.WhiteSteel).At(0f, BoreY - 0.024f, MuzzleZ - RamrodLength / 2f);
         body.Part("FrontSight").Mesh(MusketShapes.FrontBlade(), RifleLooks.Furniture).At(0f, BoreY + MuzzleRadius + 0.003f, MuzzleZ - 0.04f);
         body.Part("LockPlate").Mesh(MusketShapes.LockPlate(0.16f, 0.034f), RifleLooks.WhiteSteel).At(StockThickness / 2f + 0.001f, BoreY - 0.014f, BreechZ - 0.04f);
         body.Part("Pan").Mesh(PanShape(), RifleLooks.WhiteSteel).At(Pan);

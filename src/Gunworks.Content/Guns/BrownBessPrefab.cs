@@ -43,6 +43,7 @@ internal static class BrownBessPrefab
         hammer._FlintNormalSound = snap;
         hammer.FlintLockedSound = GunWiring.AddSound(frizzen, flint.FrizzenBlocked);
         MuzzleLoaderWiring.Wire(gun, root, model, Tuning, sounds, hammer, ball, MuzzleLoaderModel.AtMuzzle(BrownBessShapes.BoreY, BrownBessShapes.MuzzleZ));
+        RamrodDrill.Wire(gun, model, BrownBessModel.RamrodLength, BrownBessShapes.BoreY, MusketBalls.MusketBall);
 
         var pan = model.Object(GunFrame.Body + "/Pan");
         gun._PowderInHammer = GunWiring.AddSound(pan, flint.PrimePan);

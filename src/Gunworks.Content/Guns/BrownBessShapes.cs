@@ -64,17 +64,27 @@ internal static class BrownBessShapes
     public static MeshData Priming() => MeshShapes.BevelledBox(new Vector3(0.009f, 0.002f, 0.015f), 0.0008f, 1);
 
     /// <summary>
-    /// The frizzen closed, about its hinge at the origin: the cover lying over the pan and the steel face standing
-    /// up at its rear, where the flint strikes.
+    /// The frizzen closed, about its hinge at the origin, in one piece as the real one is forged: the bridle's lobe
+    /// round the hinge, the pan cover lying back over the pan, and the steel face rising from the cover's rear,
+    /// leaning back towards the cock and curled at its top, where the flint strikes.
     /// </summary>
-    public static MeshData Frizzen()
-    {
-        var back = Pan.Z - FrizzenHinge.Z;
-        return Shapes.Merge(
-            (MeshShapes.BevelledBox(new Vector3(0.014f, 0.003f, 0.026f), 0.001f, 1), new Vector3(0f, 0.009f, back / 2f - 0.002f), Vector3.Zero),
-            (MeshShapes.BevelledBox(new Vector3(0.013f, 0.04f, 0.004f), 0.0012f, 1), new Vector3(0f, 0.028f, back - 0.011f), new Vector3(-12f, 0f, 0f)),
-            (MeshShapes.Cylinder(0.003f, 0.012f, 12, Axis.X), Vector3.Zero, Vector3.Zero));
-    }
+    public static MeshData Frizzen() => Shapes.Merge(
+        (Shapes.Profile(Outline.Rounded(
+        [
+            (new Vector2(0.005f, 0f), 0.003f),
+            (new Vector2(0.005f, 0.009f), 0.002f),
+            (new Vector2(0.001f, 0.0105f), 0.001f),
+            (new Vector2(-0.025f, 0.0105f), 0.0015f),
+            (new Vector2(-0.03f, 0.045f), 0.002f),
+            (new Vector2(-0.036f, 0.049f), 0.002f),
+            (new Vector2(-0.038f, 0.044f), 0.002f),
+            (new Vector2(-0.034f, 0.009f), 0.002f),
+            (new Vector2(-0.031f, 0.0075f), 0.001f),
+            (new Vector2(-0.002f, 0.0075f), 0.002f),
+            (new Vector2(-0.003f, -0.002f), 0.003f),
+            (new Vector2(0.002f, -0.004f), 0.002f),
+        ], 3), 0.013f, 0.0005f), Vector3.Zero),
+        (MeshShapes.Cylinder(0.0032f, 0.015f, 12, Axis.X), Vector3.Zero));
 
     /// <summary>
     /// The cock fallen, about its pivot at the origin: the swan neck rising from the tumbler and curving forward to

@@ -34,6 +34,7 @@ internal static class CompactSmgModel
         body.Part("LowerHousing").Mesh(LowerHousing(), GunLooks.Polymer);
         body.Part("MagazineWell").Mesh(MagazineWell(), GunLooks.Steel).At(0f, 0.005f, MagazineWellZ);
         body.Part("EjectionPort").Mesh(EjectionPort(), GunLooks.Cavity).At(ReceiverRadius - 0.0002f, BoreY + 0.002f, 0.07f);
+        PortBolt.AddTo(body, new Vector3(ReceiverRadius - 0.0002f, BoreY + 0.002f, 0.07f), 0.005f, PortLength);
         body.Part("CockingTube").Mesh(CockingTube(), GunLooks.Steel).At(0f, CockingTubeY, 0.205f);
         body.Part("Barrel").Mesh(Barrel(), GunLooks.Steel).At(0f, BoreY, BreechZ);
         body.Part("MuzzleDevice").Mesh(Muzzle(), GunLooks.Steel).At(0f, BoreY, BarrelEndZ);

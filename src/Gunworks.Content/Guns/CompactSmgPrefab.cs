@@ -36,6 +36,7 @@ internal static class CompactSmgPrefab
         var bolt = GunWiring.AddSelfLoadingBolt(assembly, Tuning, cartridge, lockedAt: 0.85f);
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
+        PortBolt.Wire(assembly.Model, GunFrame.ChargingHandle, CompactSmgShapes.PortLength, CompactSmgShapes.BoltLength);
         // A light bolt cycling at some 720 to 900 rounds a minute, as the real sub-machine gun's does.
         gun.speedFactor = 1.8f;
         return gun;

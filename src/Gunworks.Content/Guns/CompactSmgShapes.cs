@@ -45,6 +45,11 @@ internal static class CompactSmgShapes
     /// <summary>Front-to-back depth of the magazine.</summary>
     public const float MagazineDepth = 0.034f;
 
+    /// <summary>Length of the ejection port, and of the bolt seen through it.</summary>
+    public const float PortLength = 0.05f;
+
+    public const float BoltLength = 0.12f;
+
     /// <summary>Width of the lower housing the grip, guard and magazine well hang from.</summary>
     public const float HousingWidth = 0.034f;
 
@@ -74,7 +79,7 @@ internal static class CompactSmgShapes
     public static MeshData MagazineWell() => MeshShapes.BevelledBox(new Vector3(HousingWidth - 0.002f, 0.022f, MagazineDepth + 0.012f), 0.003f, 2);
 
     /// <summary>The dark opening of the ejection port on the receiver's right side.</summary>
-    public static MeshData EjectionPort() => MeshShapes.Box(new Vector3(0.001f, 0.008f, 0.05f));
+    public static MeshData EjectionPort() => MeshShapes.Box(new Vector3(0.001f, 0.008f, PortLength));
 
     /// <summary>The cocking tube above the barrel, from the receiver to the front sight.</summary>
     public static MeshData CockingTube() => MeshShapes.Cylinder(0.0105f, 0.21f, 20);
@@ -188,17 +193,23 @@ internal static class CompactSmgShapes
         return Shapes.Merge((blade, Vector3.Zero), (MeshShapes.Cylinder(0.0065f, 0.0035f, 18, Axis.X), new Vector3(0.0005f, 0f, 0f)));
     }
 
-    /// <summary>The straight thirty-round magazine; its origin is the centre of its top where it meets the well.</summary>
+    /// <summary>
+    /// The thirty-round magazine: the double stack of 9 mm rounds curving forward as it goes down, as the real one
+    /// does, to its floor plate squared to the curve; its origin is the centre of its lips.
+    /// </summary>
     public static MeshData Magazine()
     {
-        var body = Shapes.Profile(Outline.Rounded(
-        [
-            (new Vector2(-MagazineDepth / 2f, 0.02f), 0.002f),
-            (new Vector2(-MagazineDepth / 2f, -0.19f), 0.004f),
-            (new Vector2(MagazineDepth / 2f, -0.19f), 0.004f),
-            (new Vector2(MagazineDepth / 2f, 0.02f), 0.002f),
-        ], 3), 0.024f, 0.0015f);
+        const float top = 0.02f, bottom = -0.178f, sweep = 0.034f;
+        const int steps = 8;
+        // The curve's forward offset at a height: none at the lips, growing with the square of the depth.
+        static float Offset(float y) => sweep * MathF.Pow((top - y) / (top - bottom), 2f);
+        var rear = Enumerable.Range(0, steps + 1).Select(i => top + (bottom - top) * i / steps).Select(y => new Vector2(-MagazineDepth / 2f + Offset(y), y));
+        var front = Enumerable.Range(0, steps + 1).Select(i => bottom + (top - bottom) * i / steps).Select(y => new Vector2(MagazineDepth / 2f + Offset(y), y));
+        var outline = rear.Concat(front).Select((p, i) => (p, i % (steps + 1) == 0 ? 0.003f : 0f)).ToArray();
+        var body = Shapes.Profile(Outline.Rounded(outline, 3), 0.024f, 0.0015f);
+        // The floor plate is squared to the curve's direction at the bottom.
+        var tilt = MathF.Atan(2f * sweep / (top - bottom)) * 180f / MathF.PI;
         var floor = MeshShapes.BevelledBox(new Vector3(0.027f, 0.008f, MagazineDepth + 0.006f), 0.002f, 2);
-        return Shapes.Merge((body, Vector3.Zero), (floor, new Vector3(0f, -0.192f, 0f)));
+        return Shapes.Merge((body, Vector3.Zero, Vector3.Zero), (floor, new Vector3(0f, bottom - 0.002f, sweep), new Vector3(-tilt, 0f, 0f)));
     }
 }

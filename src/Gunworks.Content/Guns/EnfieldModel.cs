@@ -21,6 +21,9 @@ internal static class EnfieldModel
     /// <summary>Where the powder ends and the ball is seated.</summary>
     public const float SeatZ = BreechZ + 0.04f;
 
+    /// <summary>Length of the ramrod, stowed under the barrel with its head at the muzzle.</summary>
+    public const float RamrodLength = 0.95f;
+
     /// <summary>Builds the model: its root turns the gun side-on under the gun's own object.</summary>
     public static Model Create()
     {
@@ -35,7 +38,7 @@ internal static class EnfieldModel
         body.Part("TriggerGuard").Mesh(MusketShapes.TriggerGuard(), RifleLooks.Furniture);
         foreach (var (name, z) in new[] { ("RearBand", 0.33f), ("MiddleBand", 0.62f), ("FrontBand", 0.9f) })
             body.Part(name).Mesh(MusketShapes.Band(MuzzleRadius + 0.0025f, 0.026f), GunLooks.Steel).At(0f, BoreY, z);
-        body.Part("Ramrod").Mesh(MusketShapes.Ramrod(0.95f), GunLooks.BrightSteel).At(0f, BoreY - 0.021f, MuzzleZ - 0.475f);
+        body.Part("Ramrod").Mesh(MusketShapes.Ramrod(RamrodLength), GunLooks.BrightSteel).At(0f, BoreY - 0.021f, MuzzleZ - RamrodLength / 2f);
         body.Part("RearSight").Mesh(RearSight(), GunLooks.Steel).At(0f, BoreY + BreechRadius, BreechZ + 0.21f);
         body.Part("FrontSight").Mesh(MusketShapes.FrontBlade(), GunLooks.Steel).At(0f, BoreY + MuzzleRadius + 0.003f, MuzzleZ - 0.03f);
         body.Part("LockPlate").Mesh(MusketShapes.LockPlate(0.13f, 0.032f), RifleLooks.CaseHardened).At(StockThickness / 2f + 0.001f, BoreY - 0.012f, BreechZ - 0.045f);

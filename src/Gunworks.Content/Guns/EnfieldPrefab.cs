@@ -34,11 +34,15 @@ internal static class EnfieldPrefab
         var gun = root.AddComponent<AntiqueCap>();
         var hammer = MuzzleLoaderWiring.AddHammer<AntiqueHammer>(model, sounds);
         MuzzleLoaderWiring.Wire(gun, root, model, Tuning, sounds, hammer, ball, MuzzleLoaderModel.AtMuzzle(EnfieldShapes.BoreY, EnfieldShapes.MuzzleZ));
+        RamrodDrill.Wire(gun, model, EnfieldModel.RamrodLength, EnfieldShapes.BoreY, MusketBalls.RifleBall);
 
         var cap = model.Object(EnfieldModel.Cap);
         gun._Cap = cap.AddComponent<SimpleTapIntractableGunPart>();
         // No cap until the first one is presented.
         cap.GetComponent<MeshRenderer>()!.enabled = false;
+        var spent = root.AddComponent<SpentCap>();
+        spent._gun = gun;
+        spent._cap = cap.GetComponent<MeshRenderer>();
         var nipple = model.Object(GunFrame.Body + "/Nipple");
         gun._capInSound = GunWiring.AddSound(nipple, percussion.CapSeat);
         gun._CapFiredOnlySound = GunWiring.AddSound(nipple, percussion.CapPop);

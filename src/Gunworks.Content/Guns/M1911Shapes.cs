@@ -28,9 +28,9 @@ internal static class M1911Shapes
     public const float DustCoverZ = 0.075f;
 
     /// <summary>Width of the slide, and of the frame under it.</summary>
-    public const float SlideWidth = 0.0235f;
+    public const float SlideWidth = 0.023f;
 
-    public const float FrameWidth = 0.022f;
+    public const float FrameWidth = 0.0235f;
 
     /// <summary>Barrel length; its crown stands just proud of the bushing.</summary>
     public const float BarrelLength = 0.127f;

@@ -47,6 +47,7 @@ internal static class M4Model
         body.Part("ForwardAssist").Mesh(ForwardAssist(), GunLooks.Steel).At(UpperWidth / 2f + 0.002f, BoreY + 0.006f, -0.06f);
         body.Part("BrassDeflector").Mesh(BrassDeflector(), GunLooks.PaintedAnodised).At(UpperWidth / 2f, BoreY + 0.008f, PortZ - PortLength / 2f - 0.008f);
         body.Part("EjectionPort").Mesh(EjectionPort(), GunLooks.Cavity).At(UpperWidth / 2f + 0.0002f, PortBottomY + PortHeight / 2f, PortZ);
+        PortBolt.AddTo(body, new Vector3(UpperWidth / 2f + 0.0002f, PortBottomY + PortHeight / 2f, PortZ), PortHeight - 0.005f, PortLength);
         body.Part("CarryHandle").Mesh(CarryHandle(), GunLooks.Anodised);
         body.Part("BufferTube").Mesh(BufferTube(), GunLooks.Anodised).At(0f, BoreY, ReceiverRearZ - 0.105f);
         body.Part("Stock").Mesh(M4Shapes.Stock(), GunLooks.PaintedPolymer);

@@ -15,6 +15,9 @@ internal static class M4Prefab
     /// <summary>The template's resource name, as the gun catalogue names it.</summary>
     public const string ResourceName = "Gun/M4";
 
+    // The carrier's length: held open on empty its face stands behind the port, which shows the empty chamber's black.
+    private const float CarrierLength = 0.17f;
+
     private static readonly GunWiring.Tuning Tuning = new("M4", M4Shapes.BoltTravel, 30, (0.01f, 2.5f, 0.045f, 0.16f), 0.9f);
 
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
@@ -46,6 +49,7 @@ internal static class M4Prefab
         gun._bulletGate = gate;
         var holder = GunWiring.AddMagazineHolder(assembly, Tuning);
         GunWiring.Finish(gun, assembly, Tuning, trigger, bolt, holder);
+        PortBolt.Wire(model, GunFrame.ChargingHandle, M4Shapes.PortLength, CarrierLength);
         M4Items.Wire(assembly, template, gun);
         // The carrier cycles a little faster than the AK's: about 720 to 900 rounds a minute, the carbine's own rate.
         gun.speedFactor = 1.7f;

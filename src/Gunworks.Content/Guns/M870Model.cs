@@ -21,6 +21,7 @@ internal static class M870Model
 
         body.Part("Receiver").Mesh(Receiver(), GunLooks.PaintedBlued);
         body.Part("EjectionPort").Mesh(EjectionPort(), GunLooks.Cavity).At(ReceiverWidth / 2f + 0.0002f, BoreY + 0.002f, 0.065f);
+        PortBolt.AddTo(body, new Vector3(ReceiverWidth / 2f + 0.0002f, BoreY + 0.002f, 0.065f), 0.014f, PortLength);
         body.Part("LoadingPort").Mesh(LoadingPortOpening(), GunLooks.Cavity).At(0f, -0.0003f, LoadingPort.Z);
         body.Part("Barrel").Mesh(Barrel(), GunLooks.BrightSteel).At(0f, BoreY, BreechZ);
         body.Part("BarrelRing").Mesh(BarrelRing(), GunLooks.Steel).At(0f, (BoreY + TubeY) / 2f - 0.001f, TubeEndZ - 0.012f);

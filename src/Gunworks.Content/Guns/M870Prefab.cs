@@ -14,5 +14,6 @@ internal static class M870Prefab
 
     /// <summary>Synthesises the shotgun's sounds and registers its template.</summary>
     public static void Register() =>
-        ShotgunWiring.Register(new ShotgunWiring.Kind(ResourceName, M870Model.Create, M870Shapes.LoadingPort, Automatic: false, Seed: 870), Tuning);
+        ShotgunWiring.Register(new ShotgunWiring.Kind(ResourceName, M870Model.Create, M870Shapes.LoadingPort, Automatic: false, Seed: 870,
+            BoltInPort: (M870Shapes.PortLength, M870Shapes.BoltLength)), Tuning);
 }

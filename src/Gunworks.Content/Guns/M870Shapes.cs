@@ -46,6 +46,11 @@ internal static class M870Shapes
     /// <summary>Stroke of the pump.</summary>
     public const float PumpTravel = 0.09f;
 
+    /// <summary>Length of the ejection port, and of the bolt that fills it when closed and clears it at the back of the stroke.</summary>
+    public const float PortLength = 0.07f;
+
+    public const float BoltLength = 0.075f;
+
     /// <summary>Centre of the loading port under the receiver, where shells are thumbed into the tube.</summary>
     public static readonly Vector3 LoadingPort = new(0f, TubeY, 0.07f);
 
@@ -61,7 +66,7 @@ internal static class M870Shapes
     ], 4), ReceiverWidth, 0.0025f);
 
     /// <summary>The ejection port's dark opening on the receiver's right.</summary>
-    public static MeshData EjectionPort() => MeshShapes.Box(new Vector3(0.001f, 0.022f, 0.07f));
+    public static MeshData EjectionPort() => MeshShapes.Box(new Vector3(0.001f, 0.022f, PortLength));
 
     /// <summary>The loading port's dark opening under the receiver.</summary>
     public static MeshData LoadingPortOpening() => MeshShapes.Box(new Vector3(0.02f, 0.001f, 0.075f));

@@ -16,7 +16,8 @@ internal static class ShotgunWiring
     /// <param name="LoadingPort">Centre of the loading port in the gun's frame.</param>
     /// <param name="Automatic">True for a self-loading gun worked by dragging its bolt, false for a pump worked by taps.</param>
     /// <param name="Seed">The seed of its sounds.</param>
-    public sealed record Kind(string ResourceName, Func<Model> Create, Vector3 LoadingPort, bool Automatic, int Seed);
+    /// <param name="BoltInPort">For a bolt hidden in the receiver, the ejection port's and the bolt's lengths, to show it through the port.</param>
+    public sealed record Kind(string ResourceName, Func<Model> Create, Vector3 LoadingPort, bool Automatic, int Seed, (float Port, float Bolt)? BoltInPort = null);
 
     /// <summary>Registers a shotgun's template; its model, sounds and reload clip are made when a scene first builds it.</summary>
     public static void Register(Kind kind, GunWiring.Tuning tuning) => GunWiring.RegisterPrepared(kind.ResourceName, tuning.Name, () =>
@@ -44,6 +45,7 @@ internal static class ShotgunWiring
         gun.reloadClip = reload;
         gun.bulletInAudioSource = GunWiring.AddSound(model.Object(GunFrame.Body + "/LoadingPort"), own.ShellIn);
         GunWiring.Finish(gun, assembly, tuning, trigger, bolt, holder);
+        if (kind.BoltInPort is { } port) PortBolt.Wire(model, GunFrame.ChargingHandle, port.Port, port.Bolt);
         return gun;
     }
 }

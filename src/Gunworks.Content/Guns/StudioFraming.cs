@@ -4,7 +4,7 @@ using Gunworks.Content.Scenes;
 namespace Gunworks.Content.Guns;
 
 /// <summary>
-/// How a gun sits on the studio set: the camera distance that frames it whole (a long gun a little under two thirds of a
+/// How a gun sits on the studio set: the camera distance that frames it whole (a long gun about two thirds of a
 /// landscape view, a pistol about half), and the dropped magazine's resting place on the set surface.
 /// </summary>
 internal static class StudioFraming
@@ -21,7 +21,7 @@ internal static class StudioFraming
     /// <summary>The orbit radius at which a gun of this length spans its share of the view's width.</summary>
     public static float CameraDistance(float length)
     {
-        var share = length < HandgunLength ? 0.52f : 0.62f;
+        var share = length < HandgunLength ? 0.52f : 0.67f;
         return length / (ViewWidthPerMetre * share);
     }
 

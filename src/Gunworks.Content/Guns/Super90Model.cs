@@ -18,6 +18,7 @@ internal static class Super90Model
 
         body.Part("Receiver").Mesh(Receiver(), GunLooks.PaintedAnodised);
         body.Part("EjectionPort").Mesh(EjectionPort(), GunLooks.Cavity).At(ReceiverWidth / 2f + 0.0002f, BoreY, HandleZ);
+        PortBolt.AddTo(body, new Vector3(ReceiverWidth / 2f + 0.0002f, BoreY + 0.007f, HandleZ + 0.01f), 0.009f, PortLength);
         body.Part("LoadingPort").Mesh(LoadingPortOpening(), GunLooks.Cavity).At(0f, -0.0003f, LoadingPort.Z);
         body.Part("RearSight").Mesh(RearSight(), GunLooks.Steel).At(0f, ReceiverTop + 0.003f, -0.035f);
         body.Part("Barrel").Mesh(Barrel(), GunLooks.Steel).At(0f, BoreY, BreechZ);

@@ -14,5 +14,6 @@ internal static class Super90Prefab
 
     /// <summary>Synthesises the shotgun's sounds and registers its template.</summary>
     public static void Register() =>
-        ShotgunWiring.Register(new ShotgunWiring.Kind(ResourceName, Super90Model.Create, Super90Shapes.LoadingPort, Automatic: true, Seed: 90), Tuning);
+        ShotgunWiring.Register(new ShotgunWiring.Kind(ResourceName, Super90Model.Create, Super90Shapes.LoadingPort, Automatic: true, Seed: 90,
+            BoltInPort: (Super90Shapes.PortLength, Super90Shapes.BoltLength)), Tuning);
 }

@@ -41,6 +41,11 @@ internal static class Super90Shapes
     /// <summary>Stroke of the bolt's handle.</summary>
     public const float BoltTravel = 0.075f;
 
+    /// <summary>Length of the ejection port's window, and of the bolt seen through it.</summary>
+    public const float PortLength = 0.062f;
+
+    public const float BoltLength = 0.07f;
+
     /// <summary>The bolt handle's place at rest along the gun, in the ejection port.</summary>
     public const float HandleZ = BreechZ - 0.04f;
 
@@ -59,7 +64,7 @@ internal static class Super90Shapes
 
     /// <summary>The ejection port's dark opening and the slot the bolt's handle runs back in.</summary>
     public static MeshData EjectionPort() => Shapes.Merge(
-        (MeshShapes.Box(new Vector3(0.001f, 0.02f, 0.062f)), new Vector3(0f, 0.004f, 0.01f)),
+        (MeshShapes.Box(new Vector3(0.001f, 0.02f, PortLength)), new Vector3(0f, 0.004f, 0.01f)),
         (MeshShapes.Box(new Vector3(0.001f, 0.007f, BoltTravel + 0.01f)), new Vector3(0f, 0f, -BoltTravel / 2f)));
 
     /// <summary>The loading port's dark opening under the receiver.</summary>
@@ -156,5 +161,5 @@ internal static class Super90Shapes
     ], 3), 0.042f, 0.003f);
 
     /// <summary>The bolt seen through the port, its face at the origin.</summary>
-    public static MeshData Bolt() => MeshShapes.BevelledBox(new Vector3(0.016f, 0.018f, 0.07f), 0.002f, 1);
+    public static MeshData Bolt() => MeshShapes.BevelledBox(new Vector3(0.016f, 0.018f, BoltLength), 0.002f, 1);
 }

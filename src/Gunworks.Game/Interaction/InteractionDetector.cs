@@ -9,7 +9,12 @@ public class InteractionDetector : IIntractable, IDisposable
     // A drag step shorter than this (squared, in pixels) does not count.
     private const float MIN_DRAG_SQR = 1e-5f;
 
+    // The reference view a synthetic drive's pixels are measured in: its lines, and its height a metre away.
+    private const float REFERENCE_VIEW_LINES = 1080f;
+    private static readonly float ReferenceViewHeightPerMetre = 2f * MathF.Tan(25f * Mathf.Deg2Rad);
+
     private readonly Camera? _camera;
+    private Gun? _gun;
     private bool _isInInteraction;
     private IInteractionProvider? _interactionProvider;
     private bool _enableInteraction;
@@ -123,9 +128,20 @@ public class InteractionDetector : IIntractable, IDisposable
         return true;
     }
 
-    /// <summary>The world length of one screen pixel at the target's distance from the camera; false without a camera.</summary>
+    /// <summary>
+    /// The world length a synthetic drive's pixel stands for: for a part of a gun, a pixel of a reference view (1080
+    /// lines, 50 degrees high) at the gun's default framing distance, so the part moves alike however the camera is
+    /// turned, moved or zoomed and whatever the window's size; for any other part, a pixel at its distance from the
+    /// camera. False without a camera for such a part.
+    /// </summary>
     protected bool TryGetWorldPerPixel(out float worldPerPixel)
     {
+        _gun ??= TargetTransform.GetComponentInParent<Gun>();
+        if (_gun is { DefaultCameraDistance: > 0f } gun)
+        {
+            worldPerPixel = gun.DefaultCameraDistance * ReferenceViewHeightPerMetre / REFERENCE_VIEW_LINES;
+            return true;
+        }
         worldPerPixel = 0f;
         var camera = Camera;
         if (camera is null) return false;

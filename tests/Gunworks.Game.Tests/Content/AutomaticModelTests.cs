@@ -20,4 +20,17 @@ public class AutomaticModelTests
         Assert.True(magazine.min.Z > grip.max.Z, $"The magazine's rear {magazine.min.Z} is not ahead of the grip's front {grip.max.Z}.");
         Assert.InRange(model[GunFrame.Magazine].ModelPosition.Z, receiver.min.Z, receiver.max.Z);
     }
+
+    [Fact]
+    public void Sub_machine_guns_thirty_round_magazine_curves_forward_as_it_goes_down()
+    {
+        var model = All["MP5"].Create();
+        var magazine = model[GunFrame.Magazine];
+        var bounds = BoundsOf(model, GunFrame.Magazine);
+        var lips = magazine.ModelPosition;
+
+        // Its floor stands well ahead of its lips, as no straight magazine's would.
+        Assert.True(bounds.max.Z - lips.Z > 0.03f, $"The magazine reaches only {(bounds.max.Z - lips.Z) * 1000f:F0} mm ahead of its lips.");
+        Assert.InRange(lips.Y - bounds.min.Y, 0.17f, 0.2f);
+    }
 }

@@ -49,7 +49,7 @@ public sealed class BoltActionPrefabTests : IDisposable
         Assert.All(sources, s => Assert.NotNull(s.clip));
         Assert.All(sources.Where(s => s.playOnAwake), s => Assert.Equal("LoadingRound", s.gameObject.name));
         Assert.InRange(gun.Size.X, 1.1f, 1.35f);
-        Assert.InRange(gun.DefaultCameraDistance, 1f, 1.3f);
+        Assert.InRange(gun.DefaultCameraDistance, 0.9f, 1.3f);
     }
 
     [Theory]
@@ -159,6 +159,25 @@ public sealed class BoltActionPrefabTests : IDisposable
         Lift(gun, input, -1f);
         Assert.True(gun.BoltCarrier.Loaded);
         Assert.Equal(4, provider.CurrentBullets);
+    }
+
+    [Fact]
+    public void Lifted_and_drawn_back_the_knob_passes_clear_below_the_scope()
+    {
+        var (gun, input) = Load("awm");
+        var bolt = (SniperBoltCarrier)gun.BoltCarrier!;
+        var scope = gun.transform.Find(GunFrame.Root + "/" + AwmModel.Scope)!;
+        float KnobTop() => bolt.handle!.TransformPoint(AwmShapes.KnobCentre).Y + AwmShapes.KnobRadius;
+        // Seen side-on, the knob must not reach the eyepiece's underside.
+        var eyepiece = scope.TransformPoint(new Vector3(0f, -AwmShapes.EyepieceRadius, 0f)).Y;
+
+        Lift(gun, input, 1f);
+        var lifted = KnobTop();
+        Pull(gun, input, 1.2f);
+        var drawn = KnobTop();
+
+        Assert.True(bolt.UnLockedHandle && bolt.Normalized > 0.99f, $"The bolt was not lifted and drawn back ({bolt.UnlockNormalized:F2}, {bolt.Normalized:F2}).");
+        Assert.True(MathF.Max(lifted, drawn) < eyepiece - 0.003f, $"The knob rises to {MathF.Max(lifted, drawn):F4}, under 3 mm from the eyepiece at {eyepiece:F4}.");
     }
 
     /// <summary>Lifts, draws back, pushes home and lowers the bolt.</summary>

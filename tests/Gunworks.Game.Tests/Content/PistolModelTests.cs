@@ -3,7 +3,7 @@ using static Gunworks.Game.Tests.Content.ModelledGuns;
 
 namespace Gunworks.Game.Tests.Content;
 
-/// <summary>The pistols stand their real height and feed from a magazine in the grip.</summary>
+/// <summary>The pistols stand their real height and proportions and feed from a magazine in the grip.</summary>
 public class PistolModelTests
 {
     [Theory]
@@ -34,5 +34,21 @@ public class PistolModelTests
         Assert.True(round.ModelPosition.Y < chamber.Y, "The top round should lie below the bore.");
         // The feed path starts on the top round.
         Assert.True(Vector3.Distance(round.ModelPosition, model[GunFrame.FeedStart].ModelPosition) < 1e-5f);
+    }
+
+    [Theory]
+    [InlineData("M1911", 18f)]
+    [InlineData("G17", 22f)]
+    public void Slide_is_no_wider_than_its_frame_and_the_grip_is_raked_as_the_real_one(string name, float rake)
+    {
+        var model = All[name].Create();
+        var slide = model[GunFrame.ChargingHandle].ModelBounds()!.Value;
+        var frame = BoundsOf(model, GunFrame.Receiver);
+        var magazine = model[GunFrame.Magazine];
+        // The magazine hangs down the grip's own axis.
+        var axis = magazine.ModelPosition - magazine.ToModel(new Vector3(0f, -0.05f, 0f));
+
+        Assert.True(slide.size.X <= frame.size.X + 1e-4f, $"The slide is {slide.size.X * 1000f:F1} mm wide over a {frame.size.X * 1000f:F1} mm frame.");
+        Assert.Equal(rake, MathF.Atan2(axis.Z, axis.Y) * 180f / MathF.PI, 0.5f);
     }
 }

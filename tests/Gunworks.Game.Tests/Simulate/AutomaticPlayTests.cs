@@ -7,7 +7,7 @@ public sealed class AutomaticPlayTests
 {
     private const double InputBack = 5;
 
-    /// <summary>Every catalogue gun with a load button, seen from the far side and from straight below.</summary>
+    /// <summary>Every catalogue gun with a load button, seen from the far side, from straight below and from close up.</summary>
     public static TheoryData<string, string> LoadableFromEveryAngle
     {
         get
@@ -17,6 +17,7 @@ public sealed class AutomaticPlayTests
             {
                 data.Add(id, "far side");
                 data.Add(id, "below");
+                data.Add(id, "close up");
             }
             return data;
         }
@@ -325,7 +326,15 @@ public sealed class AutomaticPlayTests
         var centre = controller.Center;
         var radius = Vector3.Distance(camera.position, centre);
         var front = camera.position - centre;
-        camera.position = view == "below" ? centre + new Vector3(0.01f, -radius, 0f) : centre - front;
+        camera.position = view switch
+        {
+            "below" => centre + new Vector3(0.01f, -radius, 0f),
+            // Moved in to a tenth of the default distance, where a drive measured on the screen would crawl.
+            "close up" => centre + front / 10f,
+            _ => centre - front,
+        };
         camera.LookAt(centre);
+        // Zoomed in as far as the wheel goes.
+        if (view == "close up") Camera.main!.fieldOfView = 25f;
     }
 }
