@@ -2,8 +2,6 @@ using Gunworks.Content.Catalogue;
 using Gunworks.Content.Gallery;
 using Gunworks.Content.Scenes;
 
-[assembly: ContentEntry(typeof(Gunworks.Content.ContentEntry))]
-
 namespace Gunworks.Content;
 
 /// <summary>Puts everything the content holds into the runtime; the executable, the headless host and the visual tests start here.</summary>

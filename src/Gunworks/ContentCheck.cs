@@ -11,7 +11,10 @@ internal static class ContentCheck
         var dataDir = Directory.CreateTempSubdirectory("gunworks-check-").FullName;
         try
         {
-            using var host = HeadlessHost.Start(new HeadlessOptions { DataDir = dataDir });
+            using var host = HeadlessHost.Start(new HeadlessOptions { DataDir = dataDir, Content = Content.ContentEntry.Register });
+            // The resource manager starts once the icon cache has filled, as in the scenes.
+            Object.Instantiate(Resources.Load<Prefab<IconManager>>(IconTemplates.ManagerName)
+                ?? throw new InvalidDataException("The icon manager template is not registered."));
             var manager = Resources.Load<Prefab<ResourceManager>>(ResourceManagerTemplate.ResourceName)
                 ?? throw new InvalidDataException("The resource manager template is not registered.");
             Object.Instantiate(manager);

@@ -96,6 +96,7 @@ internal static class Launcher
             Seed = options.Seed,
             LogFileName = LogFileName,
             EchoLogs = true,
+            Content = ContentEntry.Register,
         });
         host.Stats = stats;
         Open(FirstScene(options), options, host.LoadScene);

@@ -17,6 +17,9 @@ public class ResourceManagerBenchmarks
     public void Setup()
     {
         _host = HeadlessHost.Start();
+        // The resource manager's start-up waits for the icon cache, so the cache is filled first, as in the scenes.
+        Object.Instantiate(Resources.Load<Prefab<IconManager>>("IconManager")
+            ?? throw new InvalidOperationException("The content registered no icon manager."));
         _template = Resources.Load<Prefab<ResourceManager>>("ResourceManager")
             ?? throw new InvalidOperationException("The content registered no resource manager.");
     }

@@ -15,7 +15,7 @@ internal static class BuildScene
     private static void Build()
     {
         // The long-lived managers the scene relies on; a copy made by a reload removes itself. The icon cache fills
-        // first, so the resource manager finds the saved builds' icons in it.
+        // first: the resource manager's start-up waits for it.
         Object.Instantiate(Resources.Load<Prefab<IconManager>>(IconTemplates.ManagerName)
             ?? throw new InvalidOperationException("The icon manager template is not registered."));
         Object.Instantiate(Resources.Load<Prefab<ResourceManager>>(ResourceManagerTemplate.ResourceName)

@@ -25,7 +25,10 @@ internal static class MainMenuScene
 
     private static void Build()
     {
-        // The long-lived managers; a copy made by a reload removes itself.
+        // The long-lived managers; a copy made by a reload removes itself. The icon cache fills first: the resource
+        // manager's start-up waits for it.
+        Object.Instantiate(Resources.Load<Prefab<IconManager>>(IconTemplates.ManagerName)
+            ?? throw new InvalidOperationException("The icon manager template is not registered."));
         Object.Instantiate(Resources.Load<Prefab<ResourceManager>>(ResourceManagerTemplate.ResourceName)
             ?? throw new InvalidOperationException("The resource manager template is not registered."));
         new GameObject(nameof(NotificationManager)).AddComponent<NotificationManager>();

@@ -30,8 +30,27 @@ public sealed class HeadlessHost : IDisposable
         Screen.SetSize(Width, Height);
         if (options.Seed is { } seed) Random.InitState(seed);
         Input = new HeadlessInput(this);
-        if (options.RegisterContent) ContentEntryAttribute.RegisterFrom("Gunworks.Content");
+        if (options.RegisterContent) RegisterContent(options.Content);
         options.Register?.Invoke();
+    }
+
+    private void RegisterContent(Action? content)
+    {
+        if (content is null)
+        {
+            Dispose();
+            throw new InvalidOperationException(
+                "The host has no content to register: set HeadlessOptions.DefaultContent (or Content) to the content's entry point, or RegisterContent to false.");
+        }
+        try
+        {
+            content();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>Starts a host; any other host in the process must be disposed first. A data folder that cannot be used throws <see cref="DataFolderException"/>.</summary>

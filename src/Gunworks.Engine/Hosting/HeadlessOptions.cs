@@ -18,8 +18,17 @@ public sealed record HeadlessOptions
     /// <summary>Seed of the random source; none leaves it unseeded.</summary>
     public int? Seed { get; init; } = 1;
 
+    /// <summary>
+    /// The content's entry point that every host of the process runs unless its options give another. The engine cannot
+    /// reference the content, so the assembly that starts hosts (a test or benchmark assembly) sets it once as it loads.
+    /// </summary>
+    public static Action? DefaultContent { get; set; }
+
     /// <summary>Registers the game's content (the default); false runs on an empty runtime.</summary>
     public bool RegisterContent { get; init; } = true;
+
+    /// <summary>The content's entry point, run when <see cref="RegisterContent"/> holds; <see cref="DefaultContent"/> unless given.</summary>
+    public Action? Content { get; init; } = DefaultContent;
 
     /// <summary>Extra registration run after the content (scenes and assets of a test).</summary>
     public Action? Register { get; init; }

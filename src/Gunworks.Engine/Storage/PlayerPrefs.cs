@@ -11,8 +11,22 @@ public static class PlayerPrefs
 {
     private static readonly Lock Gate = new();
     private static PrefsDatabase? _store;
+    private static long _refusedWrites;
 
-    static PlayerPrefs() => StaticState.Register(Close);
+    static PlayerPrefs() => StaticState.Register(static () =>
+    {
+        Close();
+        _refusedWrites = 0;
+    });
+
+    /// <summary>How many writes and deletes the store has refused in this run: a caller that needs a group of writes to land whole compares it before and after.</summary>
+    public static long RefusedWrites
+    {
+        get
+        {
+            lock (Gate) return _refusedWrites;
+        }
+    }
 
     /// <summary>Stores an int.</summary>
     public static void SetInt(string key, int value) => Set(key, PrefsDatabase.Kind.Int, (long)value);
@@ -54,13 +68,13 @@ public static class PlayerPrefs
     public static void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        lock (Gate) Guard(key, "could not be deleted", key, 0, static (store, k) => { store.Delete(k); return 0; });
+        lock (Gate) Refused(Guard(key, "could not be deleted", key, true, static (store, k) => { store.Delete(k); return false; }));
     }
 
     /// <summary>Removes every key.</summary>
     public static void DeleteAll()
     {
-        lock (Gate) Guard(null, "could not be cleared", 0, 0, static (store, _) => { store.DeleteAll(); return 0; });
+        lock (Gate) Refused(Guard(null, "could not be cleared", 0, true, static (store, _) => { store.DeleteAll(); return false; }));
     }
 
     /// <summary>Writes are already committed; this also syncs them into the main file so they survive a power cut.</summary>
@@ -91,12 +105,19 @@ public static class PlayerPrefs
         lock (Gate)
         {
             ReopenIfGone();
-            return Guard(key, "could not be stored, and keeps its old value", (key, kind, value), false, static (store, s) =>
+            return !Refused(Guard(key, "could not be stored, and keeps its old value", (key, kind, value), true, static (store, s) =>
             {
                 store.Set(s.key, s.kind, s.value);
-                return true;
-            });
+                return false;
+            }));
         }
+    }
+
+    // Counts a refused write (called under the gate) and hands the answer through.
+    private static bool Refused(bool refused)
+    {
+        if (refused) _refusedWrites++;
+        return refused;
     }
 
     // The value when the key holds one of that kind and form (ints and float patterns in 32 bits); anything else that

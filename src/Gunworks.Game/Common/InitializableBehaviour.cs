@@ -8,6 +8,10 @@ public abstract class InitializableBehaviour : MonoBehaviour, IInitializable
     internal List<Component> earlierInitializables = new();
     internal List<Component> laterInitializables = new();
     private bool _initialized;
+    private PartRoutine? _staging;
+
+    /// <summary>How long each entry may take to report itself initialised, in seconds, before the staging is given up with a warning.</summary>
+    public const float ENTRY_WAIT_LIMIT = 10f;
 
     /// <summary>Whether the staged routine has completed.</summary>
     public virtual bool Initialized => _initialized;
@@ -22,7 +26,8 @@ public abstract class InitializableBehaviour : MonoBehaviour, IInitializable
     public virtual void Init()
     {
         if (Initialized) return;
-        StartCoroutine(Staged());
+        _staging ??= new PartRoutine(this);
+        _staging.Run(Staged(_staging));
     }
 
     /// <summary>The subclass's own initialisation work; the base finishes at once.</summary>
@@ -38,21 +43,21 @@ public abstract class InitializableBehaviour : MonoBehaviour, IInitializable
         laterInitializables.RemoveAll(c => c is not IInitializable);
     }
 
-    private IEnumerator Staged()
+    private IEnumerator Staged(PartRoutine staging)
     {
-        yield return InitInTurn(EarlierInitializables);
+        yield return InitInTurn(staging, EarlierInitializables);
         yield return OnInitEnumerator();
-        yield return InitInTurn(LaterInitializables);
+        yield return InitInTurn(staging, LaterInitializables);
         _initialized = true;
     }
 
     // Each entry finishes before the next starts; the list is taken as it stands when this stage begins.
-    private static IEnumerator InitInTurn(IEnumerable<IInitializable> entries)
+    private static IEnumerator InitInTurn(PartRoutine staging, IEnumerable<IInitializable> entries)
     {
         foreach (var entry in entries.ToArray())
         {
             entry.Init();
-            yield return new WaitUntil(() => entry.Initialized);
+            yield return staging.Until(() => entry.Initialized, ENTRY_WAIT_LIMIT, $"{entry} initialising");
         }
     }
 }

@@ -48,6 +48,7 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
     private float interactionStartNormalized;
     private bool _returningGunRotationFirstTime;
     private Quaternion _pivotRest = Quaternion.Identity;
+    private PartRoutine? _ejection;
 
     /// <summary>Raised with the new travel after every change.</summary>
     public event Action<float>? HandleMoved;
@@ -157,8 +158,18 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
         IsInTransition = true;
     }
 
-    /// <summary>Throws out the cartridge or case the bolt handles; calls back 0.1 s later.</summary>
-    public void EjectShellOrBullet(Action? onFinished) => StartCoroutine(Ejecting(onFinished));
+    /// <summary>How long after an ejection its caller is called back, in seconds.</summary>
+    public const float EJECT_CALLBACK_DELAY = 0.1f;
+
+    /// <summary>Throws out the cartridge or case the bolt handles; calls back 0.1 s later, or sooner when the bolt goes or ejects again.</summary>
+    public void EjectShellOrBullet(Action? onFinished)
+    {
+        var bullet = CurrentBullet;
+        CurrentBullet = null;
+        LockedBullet = false;
+        if (IsAlive(bullet)) Throw(bullet);
+        Ejection.Run(Waiting(EJECT_CALLBACK_DELAY), _ => onFinished?.Invoke());
+    }
 
     /// <summary>Binds the travel delta to the handle.</summary>
     public virtual void Init() =>
@@ -286,14 +297,12 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
     private Vector3 HandleWorldDisplacement(float n) =>
         ParentSpace.ToWorld(handle, handleMoveDelta.GetLocalPosition(n) - handleMoveDelta.StartPosition);
 
-    private IEnumerator Ejecting(Action? onFinished)
+    // Its own routine: an ejection happens in the middle of the bolt's motion, which it must not cancel.
+    private PartRoutine Ejection => _ejection ??= new PartRoutine(this);
+
+    private static IEnumerator Waiting(float seconds)
     {
-        var bullet = CurrentBullet;
-        CurrentBullet = null;
-        LockedBullet = false;
-        if (IsAlive(bullet)) Throw(bullet);
-        yield return new WaitForSeconds(0.1f);
-        onFinished?.Invoke();
+        yield return new WaitForSeconds(seconds);
     }
 
     // A fired case flies at triple speed and spin; one thrown by hand puffs smoke.

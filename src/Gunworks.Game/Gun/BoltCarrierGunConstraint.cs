@@ -8,12 +8,15 @@ public class BoltCarrierGunConstraint : MonoBehaviour
     /// <summary>Degrees per second of the turn back to rest.</summary>
     public const float RETURN_SPEED = 10f;
 
+    /// <summary>How long the turn back may take, in seconds: a half turn at <see cref="RETURN_SPEED"/>, and a second more.</summary>
+    public const float RETURN_LIMIT = 180f / RETURN_SPEED + 1f;
+
     internal Vector3 _startAngle;
     internal Vector3 _endAngle;
     private BoltCarrier? _boltCarrier;
     private float _interactionStartNormalized;
     private float _interactionStartRotationNormalized;
-    private Coroutine? _returning;
+    private PartRoutine? _returning;
 
     /// <inheritdoc />
     protected override void Awake() => _boltCarrier = GetComponent<BoltCarrier>();
@@ -44,8 +47,7 @@ public class BoltCarrierGunConstraint : MonoBehaviour
 
     private void OnBoltInteractionStart(IIntractable part)
     {
-        StopCoroutine(_returning);
-        _returning = null;
+        Returning.Cancel();
         if (_boltCarrier?.Gun is not { } gun) return;
         _interactionStartNormalized = _boltCarrier.Normalized;
         var start = Quat.Euler(_startAngle);
@@ -54,10 +56,12 @@ public class BoltCarrierGunConstraint : MonoBehaviour
 
     private void OnBoltInteractionEnd(IIntractable part)
     {
-        if (_boltCarrier?.Gun is { } gun) _returning = StartCoroutine(Returning(gun));
+        if (_boltCarrier?.Gun is { } gun) Returning.Run(TurningBack(gun), RETURN_LIMIT, "the gun's turn back to rest");
     }
 
-    private IEnumerator Returning(Gun gun)
+    private PartRoutine Returning => _returning ??= new PartRoutine(this);
+
+    private IEnumerator TurningBack(Gun gun)
     {
         var start = Quat.Euler(_startAngle);
         while (true)

@@ -8,27 +8,32 @@ public abstract partial class Gun
     /// <summary>How long past a clip's length a caller waits for it to stop, in seconds.</summary>
     public const float CLIP_WAIT_GRACE = 2f;
 
-    /// <summary>Plays a clip by name on the gun's clip player (adding it first when new), then calls back once it stops.</summary>
+    private PartRoutine? _clips;
+
+    /// <summary>
+    /// Plays a clip by name on the gun's clip player (adding it first when new), then calls back once it stops; also
+    /// once, at once, when the gun goes or another clip is played through here first.
+    /// </summary>
     public void PlayAnimationClip(AnimationClip clip, bool newClip, Action? completed)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        StartCoroutine(PlayingClip(clip, newClip, completed));
+        ClipRoutine.Run(ClipPlaying(clip, newClip), _ => completed?.Invoke());
     }
 
-    /// <summary>Plays a clip a number of times as a new clip, waiting a delay between plays, then calls back.</summary>
+    /// <summary>Plays a clip a number of times as a new clip, waiting a delay between plays, then calls back (once on every path, as above).</summary>
     public void PlayAnimationClip(AnimationClip clip, bool newClip, int times, float delayTimeBetween, Action? completed)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        StartCoroutine(PlayingClipTimes(clip, times, delayTimeBetween, completed));
+        ClipRoutine.Run(PlayingClipTimes(clip, times, delayTimeBetween), _ => completed?.Invoke());
     }
-
-    /// <summary>Plays a clip by name (adding it first when new) and ends once it stops, as a routine to yield.</summary>
-    protected IEnumerator ClipPlaying(AnimationClip clip, bool newClip) => PlayingClip(clip, newClip, null);
 
     /// <summary>The gun's clip player, looked up once, or null when it has none.</summary>
     protected Animation? Anim => IsAlive(anim) ? anim : anim = GetComponent<Animation>();
 
-    private IEnumerator PlayingClip(AnimationClip clip, bool newClip, Action? completed)
+    private PartRoutine ClipRoutine => _clips ??= new PartRoutine(this);
+
+    /// <summary>Plays a clip by name (adding it first when new) and ends once it stops, as a routine to yield.</summary>
+    protected IEnumerator ClipPlaying(AnimationClip clip, bool newClip)
     {
         var player = Anim;
         if (player is not null)
@@ -49,16 +54,14 @@ public abstract partial class Gun
             }
             if (newClip && player.clip == clip) player.RemoveClip(clip);
         }
-        completed?.Invoke();
     }
 
-    private IEnumerator PlayingClipTimes(AnimationClip clip, int times, float delayTimeBetween, Action? completed)
+    private IEnumerator PlayingClipTimes(AnimationClip clip, int times, float delayTimeBetween)
     {
         for (var i = 0; i < times; i++)
         {
             if (i > 0) yield return new WaitForSeconds(delayTimeBetween);
-            yield return PlayingClip(clip, true, null);
+            yield return ClipPlaying(clip, true);
         }
-        completed?.Invoke();
     }
 }

@@ -3,6 +3,11 @@ namespace Gunworks;
 /// <summary>The shot: trigger to attempt, recoil, flash, smoke and sound.</summary>
 public abstract partial class Gun
 {
+    /// <summary>How long a fired shot may take to settle (muzzle risen, bolt home) before its caller goes on, in seconds.</summary>
+    public const float SHOT_SETTLE_LIMIT = 5f;
+
+    private PartRoutine? _shot;
+
     /// <summary>Moves the flash and smoke to the muzzle and restarts them: the flash on about half the shots and never with a silencer, the smoke always.</summary>
     public void PlaySmoke() => PlayMuzzleFlashAtShootIfCan();
 
@@ -51,11 +56,16 @@ public abstract partial class Gun
             return;
         }
         var recoil = PlayRecoil();
-        StartCoroutine(SimpleCoroutine.WaitUntilEnumerator(() => RecoilRisen(recoil) && BoltSettled(), () => onFinished?.Invoke(true)));
+        // A gun that stops settling still fired; one switched off, gone or shot again meanwhile ends this attempt's run of shots.
+        ShotRoutine.Run(ShotRoutine.Until(() => RecoilRisen(recoil) && BoltSettled(), SHOT_SETTLE_LIMIT, "the shot settling"),
+            end => onFinished?.Invoke(end is RoutineEnd.Done or RoutineEnd.TimedOut));
         PlayMuzzleFlashAtShootIfCan();
         PlaySoundAtShootIfCan();
         OnFired();
     }
+
+    /// <summary>The one routine of the shot under way: a kind's lead-in (a hammer's fall), then the wait for the gun to settle.</summary>
+    protected PartRoutine ShotRoutine => _shot ??= new PartRoutine(this);
 
     /// <summary>Raises <see cref="ShootAttemptFailed"/> with the reasons the attempt found.</summary>
     protected void OnShootAttemptFailed(ShootFailReason[] reasons) => ShootAttemptFailed?.Invoke(this, reasons);

@@ -44,6 +44,7 @@ public abstract partial class Gun : MonoBehaviour, IInitializable
     internal GameObject? _muzzleParticle;
     internal GameObject? _smokeParticle;
     private bool _initializing;
+    private PartRoutine? _startUp;
 
     /// <summary>Raised with the gun and the reasons when a shot attempt fails.</summary>
     public event Action<Gun, ShootFailReason[]>? ShootAttemptFailed;
@@ -191,15 +192,22 @@ public abstract partial class Gun : MonoBehaviour, IInitializable
         if (IsAlive(safety)) parts.Add(safety);
     }
 
-    /// <summary>Starts initialisation unless it is done or under way; <see cref="Initialized"/> is set when the routine ends.</summary>
+    /// <summary>How long the initialisation routine may take, in seconds of game time.</summary>
+    public const float START_UP_LIMIT = 5f;
+
+    /// <summary>
+    /// Starts initialisation unless it is done or under way; <see cref="Initialized"/> is set when the routine runs to
+    /// its end. A routine cut short (the gun switched off or gone, past <see cref="START_UP_LIMIT"/>) leaves it unset, with a warning.
+    /// </summary>
     public void Init()
     {
         if (Initialized || _initializing) return;
         _initializing = true;
-        SimpleCoroutine.Create(gameObject, true).Coroutine(OnInitEnumerator(), () =>
+        (_startUp ??= new PartRoutine(this)).Run(OnInitEnumerator(), START_UP_LIMIT, "the start-up", end =>
         {
             _initializing = false;
-            Initialized = true;
+            if (end == RoutineEnd.Done) Initialized = true;
+            else Debug.LogWarning($"The gun {name} did not finish starting up ({end}).");
         });
     }
 

@@ -8,6 +8,9 @@ namespace Gunworks.Build;
 /// </summary>
 public class LevelManager : MonoBehaviour, IInitializable, IStateSettable
 {
+    /// <summary>How long each wait of the start-up may take, in seconds: longer than the resource manager's own wait for the icons.</summary>
+    public const float START_UP_WAIT_LIMIT = ResourceManager.ICON_CACHE_WAIT_LIMIT + 5f;
+
     private static LevelManager? _instance;
 
     internal Transform? _gunPoint;
@@ -16,6 +19,7 @@ public class LevelManager : MonoBehaviour, IInitializable, IStateSettable
     private Mode _currentMode = Mode.None;
     internal List<Component> _stateSettableList = new();
     private bool _initStarted;
+    private PartRoutine? _startUp;
 
     static LevelManager() => StaticState.Register(static () =>
     {
@@ -82,7 +86,11 @@ public class LevelManager : MonoBehaviour, IInitializable, IStateSettable
         // A second routine would load a second gun.
         if (_initStarted) return;
         _initStarted = true;
-        SimpleCoroutine.Create(gameObject, true).Coroutine(InitCor(), () => Initialized = true);
+        _startUp = new PartRoutine(this);
+        _startUp.Run(InitCor(_startUp), end =>
+        {
+            if (end == RoutineEnd.Done) Initialized = true;
+        });
     }
 
     /// <summary>Adds a resolver to ask before leaving (no duplicate check).</summary>
@@ -135,8 +143,11 @@ public class LevelManager : MonoBehaviour, IInitializable, IStateSettable
     /// <summary>Drops list entries that cannot have their state set (run when the authored list is edited).</summary>
     protected internal virtual void OnValidate() => _stateSettableList.RemoveAll(static c => c is not IStateSettable);
 
-    private IEnumerator InitCor()
+    // Each wait of the start-up is bounded: one past its limit ends the start-up with a warning.
+    private IEnumerator InitCor(PartRoutine routine)
     {
+        // The catalogue answers once the resource manager has started, which waits for the icon cache.
+        yield return routine.Until(static () => ResourceManager.Initialized, START_UP_WAIT_LIMIT, "the resource manager starting");
         var load = GameManager.BuildLoadGunDetails;
         var details = load.gunId is null ? null : ResourceManager.GetGunForId(load.gunId);
         if (details?.GunPrefab is not { } prefab)
@@ -157,11 +168,11 @@ public class LevelManager : MonoBehaviour, IInitializable, IStateSettable
         controller.Active = true;
         gun.Init();
         gun.InteractionProvider = InputController.Instance;
-        yield return new WaitUntil(() => gun.Initialized);
+        yield return routine.Until(() => gun.Initialized, START_UP_WAIT_LIMIT, "the gun starting");
         var ui = UIManager.Instance ?? throw new InvalidOperationException("The Build scene has no UI manager.");
         ui.Init(new UIManager.InitParams(gun.Builder, controller));
         CurrentMode = Mode.SimulationMode;
-        yield return new WaitUntil(() => ui.Initialized);
+        yield return routine.Until(() => ui.Initialized, START_UP_WAIT_LIMIT, "the interface starting");
         // One frame, so the camera controller switched on above has taken its start pose before a saved one replaces it.
         yield return null;
         ApplyStateSaves(load.preStateSaves);

@@ -82,14 +82,17 @@ public sealed class StoreFaultTests : IDisposable
     {
         using var host = Start();
         PlayerPrefs.SetInt("Coins", 5);
+        var refused = PlayerPrefs.RefusedWrites;
 
         using (Lock()) PlayerPrefs.SetInt("Coins", 9);
 
         Assert.Contains($"Preference \"Coins\" could not be stored, and keeps its old value: The preference store {Prefs} is locked",
             Assert.Single(Warnings(host)).Message, StringComparison.Ordinal);
+        Assert.Equal(refused + 1, PlayerPrefs.RefusedWrites);
         Assert.Equal(5, PlayerPrefs.GetInt("Coins"));
         PlayerPrefs.SetInt("Coins", 10);
         Assert.Equal(10, PlayerPrefs.GetInt("Coins"));
+        Assert.Equal(refused + 1, PlayerPrefs.RefusedWrites);
     }
 
     [Fact]

@@ -52,6 +52,7 @@ public sealed class PartRoutineTests : IDisposable
         { "halted", RoutineEnd.Stopped },
         { "scene unloaded", RoutineEnd.Stopped },
         { "timed out", RoutineEnd.TimedOut },
+        { "whole sequence timed out", RoutineEnd.TimedOut },
         { "threw", RoutineEnd.Failed },
     };
 
@@ -70,7 +71,8 @@ public sealed class PartRoutineTests : IDisposable
             _ => Nested(() => Frames(30)),
         };
 
-        routine.Run(sequence, ends.Add);
+        if (cut == "whole sequence timed out") routine.Run(sequence, 0.5f, "the whole stroke", ends.Add);
+        else routine.Run(sequence, ends.Add);
         Assert.True(routine.IsRunning);
         _host.Step(3);
         switch (cut)
@@ -100,6 +102,7 @@ public sealed class PartRoutineTests : IDisposable
 
         Assert.Equal([expected], ends);
         Assert.False(routine.IsRunning);
+        if (cut == "whole sequence timed out") Assert.Contains(_host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("the whole stroke", StringComparison.Ordinal));
         if (cut == "timed out") Assert.Contains(_host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("the bolt closing", StringComparison.Ordinal));
     }
 
@@ -127,5 +130,46 @@ public sealed class PartRoutineTests : IDisposable
         owner.Routine.Run(Frames(1), _ => owner.Routine.Run(Frames(2, log), e => log.Add(e.ToString())));
         _host.Step(5);
         Assert.Equal(["frame 0", "frame 1", "Done"], log);
+    }
+
+    [Fact]
+    public void A_limit_on_the_whole_sequence_is_dropped_once_the_sequence_ends_another_way()
+    {
+        var owner = new GameObject("Part").AddComponent<Owner>();
+        _host.Step();
+        var ends = new List<RoutineEnd>();
+        owner.Routine.Run(Frames(3), 0.5f, "the short stroke", ends.Add);
+        _host.Step(5);
+        owner.Routine.Run(Frames(1000), 0.5f, "the cancelled stroke", ends.Add);
+        owner.Routine.Cancel();
+        owner.Routine.Run(Frames(1000), 2f, "the long stroke", ends.Add);
+        _host.StepSeconds(1);
+
+        Assert.Equal([RoutineEnd.Done, RoutineEnd.Cancelled], ends);
+        Assert.True(owner.Routine.IsRunning);
+        Assert.DoesNotContain(_host.Logs, l => l.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void Motions_side_by_side_step_a_frame_each_per_frame_end_together_and_stop_together()
+    {
+        var owner = new GameObject("Part").AddComponent<Owner>();
+        _host.Step();
+        var a = new List<string>();
+        var b = new List<string>();
+        var ends = new List<RoutineEnd>();
+        owner.Routine.Run(PartRoutine.Together(Nested(() => Frames(2, a)), Frames(4, b)), ends.Add);
+        _host.Step(6);
+        Assert.Equal([RoutineEnd.Done], ends);
+        Assert.Equal(["frame 0", "frame 1"], a);
+        Assert.Equal(["frame 0", "frame 1", "frame 2", "frame 3"], b);
+
+        b.Clear();
+        owner.Routine.Run(PartRoutine.Together(Frames(0), Frames(10, b)), ends.Add);
+        _host.Step(2);
+        owner.Routine.Cancel();
+        _host.Step(5);
+        Assert.Equal([RoutineEnd.Done, RoutineEnd.Cancelled], ends);
+        Assert.Equal(3, b.Count);
     }
 }

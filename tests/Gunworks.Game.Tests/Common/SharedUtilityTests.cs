@@ -94,6 +94,24 @@ public sealed class SharedUtilityTests : IDisposable
     }
 
     [Fact]
+    public void Staged_initialisation_gives_up_with_a_warning_on_an_entry_that_never_reports_initialised()
+    {
+        Stage.Order.Clear();
+        var stuck = new GameObject("Stuck").AddComponent<Stage>();
+        stuck.FramesNeeded = int.MaxValue;
+        var staged = new GameObject("Host").AddComponent<Staged>();
+        staged.earlierInitializables.Add(stuck);
+        _host.Step();
+
+        staged.Init();
+        _host.StepSeconds(InitializableBehaviour.ENTRY_WAIT_LIMIT + 0.5);
+
+        Assert.False(staged.Initialized);
+        Assert.DoesNotContain("own", Stage.Order.Select(o => o.Split('@')[0]));
+        Assert.Contains(_host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains("Stuck", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Staged_initialisation_with_empty_lists_still_runs_its_own_step()
     {
         Stage.Order.Clear();

@@ -20,10 +20,12 @@ public sealed class GunDetailsDecoratorTests : IDisposable
     private static void Save(string id, params (string Name, bool Locked)[] slots) =>
         ResourceManager.SaveGunBuilds(id, slots.Select(s => new GunBuild { name = s.Name, locked = s.Locked }).ToArray());
 
-    private void WriteIcon(string id, int index, int width)
+    // Written and cached, as a save does: the slots read icons from the cache the resource manager waited for.
+    private static void WriteIcon(string id, int index, int width)
     {
         var path = IconFiles.GetIconPathForGun(BuildUtils.GetGunName(id, index));
         File.WriteAllBytes(path, PngCodec.Encode(width, 3, new byte[width * 3 * 4]));
+        IconManager.SetIconToPath(path, IconFiles.LoadIcon(path)!);
     }
 
     private static (string Id, int Index, string Name, bool Locked, int? IconWidth)[] Slots(IGunDetails gun) =>

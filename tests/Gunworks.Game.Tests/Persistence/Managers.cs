@@ -5,17 +5,26 @@ namespace Gunworks.Game.Tests.Persistence;
 /// <summary>Starts the resource manager: from the content's template as the scenes do, or over a small test catalogue.</summary>
 internal static class Managers
 {
-    public static ResourceManager StartFromContent() =>
-        Object.Instantiate(Resources.Load<Prefab<ResourceManager>>("ResourceManager")!);
+    public static ResourceManager StartFromContent()
+    {
+        StartIconCache();
+        return Object.Instantiate(Resources.Load<Prefab<ResourceManager>>("ResourceManager")!);
+    }
 
-    public static ResourceManager Start(GunsScriptable catalogue, params SavePartFactory[] factories) =>
-        Object.Instantiate(new Prefab<ResourceManager>("ResourceManager", () =>
+    public static ResourceManager Start(GunsScriptable catalogue, params SavePartFactory[] factories)
+    {
+        StartIconCache();
+        return Object.Instantiate(new Prefab<ResourceManager>("ResourceManager", () =>
         {
             var manager = new GameObject("ResourceManager").AddComponent<ResourceManager>();
             manager._gunsScriptable = catalogue;
             manager._savePartFactories = factories;
             return manager;
         }));
+    }
+
+    // The resource manager's start-up waits for the icon cache, as in the scenes.
+    private static void StartIconCache() => Object.Instantiate(Resources.Load<Prefab<IconManager>>("IconManager")!);
 
     public static GunsScriptable Catalogue(params GunDetails[] guns) => new() { _gunDetailsList = guns.ToList() };
 

@@ -58,6 +58,27 @@ public sealed class ResourceManagerTests : IDisposable
     }
 
     [Fact]
+    public void Start_up_ends_when_the_icon_cache_has_filled_and_without_a_cache_after_its_time_limit_with_a_warning()
+    {
+        Object.Instantiate(Resources.Load<Prefab<ResourceManager>>("ResourceManager")!);
+        _folder.Host.Step(3);
+        Assert.True(ResourceManager.Initializing);
+        Assert.Equal(NotInitialised, Assert.Throws<InvalidOperationException>(() => ResourceManager.GetGunForId("ak47")).Message);
+
+        Object.Instantiate(Resources.Load<Prefab<IconManager>>("IconManager")!);
+        _folder.Host.Step();
+        Assert.True(ResourceManager.Initialized);
+        Assert.False(ResourceManager.Initializing);
+        Assert.Equal("ak47", ResourceManager.GetGunForId("ak47")!.Id);
+
+        _folder.Restart();
+        Object.Instantiate(Resources.Load<Prefab<ResourceManager>>("ResourceManager")!);
+        Assert.False(_folder.Host.RunUntil(static () => ResourceManager.Initialized, ResourceManager.ICON_CACHE_WAIT_LIMIT - 0.5));
+        Assert.True(_folder.Host.RunUntil(static () => ResourceManager.Initialized, 1));
+        Assert.Contains(_folder.Warnings, w => w.Message.Contains("the icon cache filling", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_first_start_grants_1000_coins_once_per_installation()
     {
         var changes = new List<int>();

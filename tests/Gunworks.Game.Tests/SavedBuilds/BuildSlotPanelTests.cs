@@ -89,6 +89,10 @@ public sealed class BuildSlotPanelTests : IDisposable
         Assert.True(empty._saveBtn!.interactable);
         Assert.Equal("Load Build", empty._loadOrLockedText!.text);
         Assert.Equal(new Color(0f, 1f, 0f, 1f), empty._loadOrLockedText.color);
+        // What a slot does not offer is faded, so it does not read as a button to press.
+        Assert.All(new[] { locked._saveBtn, locked._deleteBtn, empty._loadOrLockedBtn, empty._deleteBtn },
+            b => Assert.Equal(Build.SaveBuildTileUI.REFUSED_ALPHA, b.GetComponent<CanvasGroup>()!.alpha));
+        Assert.All(new[] { locked._loadOrLockedBtn!, empty._saveBtn }, b => Assert.Equal(1f, b.GetComponent<CanvasGroup>()!.alpha));
         empty.Load();
         _run.Host.Step(2);
         Assert.Equal("Gun_ak47_0", SavedBuildHost.Gun.name);
@@ -170,8 +174,10 @@ public sealed class BuildSlotPanelTests : IDisposable
         Assert.False(tile._icon!.gameObject.activeSelf);
     }
 
-    [Fact]
-    public void A_save_whose_icon_cannot_be_written_leaves_the_previous_build_loadable_and_says_so()
+    [Theory]
+    [InlineData("icon in the way")]
+    [InlineData("snapshot refused")]
+    public void A_save_that_cannot_be_written_whole_leaves_the_previous_build_loadable_and_says_so(string fault)
     {
         _run.Load("ak47", 0);
         _run.SaveAs(1, "First");
@@ -179,11 +185,19 @@ public sealed class BuildSlotPanelTests : IDisposable
         var firstIcon = File.ReadAllBytes(IconPath(1));
         _run.Load("ak47", 0);
         OliveBuild.Apply();
-        // Something the game cannot replace stands where the new icon goes.
-        File.Delete(IconPath(1));
-        Directory.CreateDirectory(IconPath(1));
 
-        _run.SaveAs(1, "Second");
+        if (fault == "icon in the way")
+        {
+            // Something the game cannot replace stands where the new icon goes.
+            File.Delete(IconPath(1));
+            Directory.CreateDirectory(IconPath(1));
+            _run.SaveAs(1, "Second");
+        }
+        else
+        {
+            using (RefusedWrites.Of(Path.Combine(_run.DataDir, "prefs.db"), "save_objectGun_ak47_1")) _run.SaveAs(1, "Second");
+            Assert.Equal(firstIcon, File.ReadAllBytes(IconPath(1)));
+        }
 
         Assert.Contains(_run.Errors, e => e.Contains("\"Gun_ak47_1\" could not be saved", StringComparison.Ordinal));
         Assert.Equal(first, PlayerPrefs.GetString("save_objectGun_ak47_1", ""));
@@ -193,5 +207,8 @@ public sealed class BuildSlotPanelTests : IDisposable
         Assert.Equal(0, ResourceManager.GetLastUseGunIndex("ak47"));
         Assert.False(_run.Tile(1).Loading);
         Assert.NotEmpty(firstIcon);
+        _run.Restart();
+        _run.Load("ak47", 1);
+        Assert.False(OliveBuild.StockIsOlive);
     }
 }

@@ -1,3 +1,5 @@
+using Gunworks.Build;
+
 namespace Gunworks.Game.Tests.SavedBuilds;
 
 /// <summary>The icon cache of the icon manager, filled at start-up from the data folder and by saves.</summary>
@@ -58,6 +60,25 @@ public sealed class IconCacheTests : IDisposable
             Assert.Single(_run.Warnings, w => w.Contains($"\"{GunIcon(unreadable)}\"", StringComparison.Ordinal));
         Assert.True(_run.Tile(0)._icon!.gameObject.activeSelf);
         Assert.False(_run.Tile(1)._icon!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_cache_that_takes_frames_to_fill_holds_the_build_scene_back_until_the_resource_manager_has_started()
+    {
+        Directory.CreateDirectory(Path.Combine(_run.DataDir, "gun_icons"));
+        var icon = Png(800, 800);
+        for (var i = 0; i < 40; i++) File.WriteAllBytes(GunIcon($"Gun_m4_{i}"), icon);
+        _run.Restart();
+
+        GameManager.LoadBuildScene("ak47", 0, null);
+        _run.Host.Step();
+        Assert.True(IconManager.Initializing, "The cache filled within one frame, so the wait was not exercised.");
+        Assert.False(ResourceManager.Initialized);
+
+        Assert.True(_run.Host.RunUntil(() => LevelManager.Instance?.Initialized == true, 5));
+        Assert.Equal(40, IconManager.Instance!.PathAndIcons.Count);
+        Assert.Equal("ak47", SavedBuildHost.Gun.GunDetails!.Id);
+        Assert.Empty(_run.Errors);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public class ItemWithSpriteIcon : IItem
     public virtual bool Locked
     {
         get => lockDetails.preLocked;
-        set => throw new NotImplementedException();
+        set => throw new NotImplementedException("This item's lock is authored and cannot be written.");
     }
 
     /// <inheritdoc />

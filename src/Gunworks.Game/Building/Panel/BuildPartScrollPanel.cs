@@ -19,7 +19,7 @@ public class BuildPartScrollPanel : ScrollTilePanelWithStepScroller<IBuildItem>,
         get => _builderPart;
         set
         {
-            if (value is null || _builderPart is not null) throw new NotImplementedException();
+            if (value is null || _builderPart is not null) throw new NotImplementedException("The scroll panel's slot is set once, to a slot.");
             _builderPart = value;
             value.ItemAdded += OnItemAdded;
         }

@@ -24,8 +24,8 @@ public class BuildPartTileUI : MonoBehaviour, ITileUI<IBuildItem>, IPageTile, IR
     /// <summary>Not supported by this tile.</summary>
     public float Scale
     {
-        get => throw new NotImplementedException();
-        set => throw new NotImplementedException();
+        get => throw new NotImplementedException("A part tile has no scale.");
+        set => throw new NotImplementedException("A part tile has no scale.");
     }
 
     /// <summary>The item; setting it redraws the picture, name, price and lock.</summary>

@@ -10,6 +10,7 @@ public sealed class PartRoutine
 {
     private readonly MonoBehaviour _owner;
     private Coroutine? _coroutine;
+    private Coroutine? _watch;
     private Action<RoutineEnd>? _ended;
     private int _generation;
 
@@ -23,7 +24,15 @@ public sealed class PartRoutine
     /// Cancels the running sequence, then runs this one (to its first wait inside the call); the callback gets the
     /// end. An owner that is gone or inactive reports <see cref="RoutineEnd.Stopped"/> at once.
     /// </summary>
-    public void Run(IEnumerator sequence, Action<RoutineEnd>? ended = null)
+    public void Run(IEnumerator sequence, Action<RoutineEnd>? ended = null) => Start(sequence, ended, null, "");
+
+    /// <summary>
+    /// <see cref="Run(IEnumerator, Action{RoutineEnd})"/> with a limit on the whole sequence: past <paramref name="limit"/>
+    /// seconds of game time it logs a warning naming <paramref name="what"/> and ends as timed out.
+    /// </summary>
+    public void Run(IEnumerator sequence, float limit, string what, Action<RoutineEnd>? ended = null) => Start(sequence, ended, limit, what);
+
+    private void Start(IEnumerator sequence, Action<RoutineEnd>? ended, float? limit, string what)
     {
         ArgumentNullException.ThrowIfNull(sequence);
         Cancel();
@@ -48,6 +57,7 @@ public sealed class PartRoutine
         {
             if (generation == _generation && c.Ending is { } how) End(Of(how));
         };
+        if (limit is { } seconds) _watch = _owner.StartCoroutine(Watching(generation, seconds, what));
     }
 
     /// <summary>Stops the running sequence, reporting <see cref="RoutineEnd.Cancelled"/>; nothing when idle.</summary>
@@ -91,6 +101,52 @@ public sealed class PartRoutine
         }, limit, what);
     }
 
+    /// <summary>
+    /// Two motions side by side in one sequence, a frame of each per frame, ending when both have. They may yield only
+    /// frames (null) and nested motions of the same kind.
+    /// </summary>
+    public static IEnumerator Together(IEnumerator first, IEnumerator second)
+    {
+        ArgumentNullException.ThrowIfNull(first);
+        ArgumentNullException.ThrowIfNull(second);
+        var a = new Stack<IEnumerator>([first]);
+        var b = new Stack<IEnumerator>([second]);
+        while (StepFrame(a) | StepFrame(b)) yield return null;
+    }
+
+    // One frame of a motion and the motions nested in it; false once it has ended.
+    private static bool StepFrame(Stack<IEnumerator> motion)
+    {
+        while (motion.TryPeek(out var top))
+        {
+            if (!top.MoveNext())
+            {
+                motion.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    return true;
+                case IEnumerator nested:
+                    motion.Push(nested);
+                    continue;
+                default:
+                    throw new InvalidOperationException($"A motion run beside another may wait only for frames, not for {top.Current.GetType().Name}.");
+            }
+        }
+        return false;
+    }
+
+    private IEnumerator Watching(int generation, float limit, string what)
+    {
+        yield return new WaitForSeconds(limit);
+        if (generation != _generation) yield break;
+        _watch = null;
+        Debug.LogWarning($"{_owner.name}: {what} did not end within {limit} s; the sequence is given up.");
+        End(RoutineEnd.TimedOut);
+    }
+
     private static RoutineEnd Of(CoroutineEnd ending) => ending switch
     {
         CoroutineEnd.Completed => RoutineEnd.Done,
@@ -106,6 +162,9 @@ public sealed class PartRoutine
         var coroutine = _coroutine;
         _coroutine = null;
         if (coroutine is not null && !coroutine.IsFinished && Object.IsAlive(_owner)) _owner.StopCoroutine(coroutine);
+        var watch = _watch;
+        _watch = null;
+        if (watch is not null && !watch.IsFinished && Object.IsAlive(_owner)) _owner.StopCoroutine(watch);
         var ended = _ended;
         _ended = null;
         ended?.Invoke(end);

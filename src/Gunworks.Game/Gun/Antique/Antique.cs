@@ -300,8 +300,20 @@ public class Antique : Gun
     protected void PowderInBarrel(Action? completed) => RunLoadingStep(PowderSteps, Pouring(), end =>
     {
         if (end != RoutineEnd.Done || BulletReady) completed?.Invoke();
-        else After(SHOW_BULLET_DELAY, () => ShowBullet(completed));
+        // The pause is the ball's: a ball shown by hand meanwhile takes its place, and the callback is made all the same.
+        else BallSteps.Run(Pausing(SHOW_BULLET_DELAY), paused =>
+        {
+            if (paused == RoutineEnd.Done) ShowBullet(completed);
+            else completed?.Invoke();
+        });
     });
+
+    /// <summary>A pause of game time, made of frames, so that it can also be stepped beside another motion.</summary>
+    protected static IEnumerator Pausing(float seconds)
+    {
+        var until = Time.timeAsDouble + seconds;
+        while (Time.timeAsDouble < until) yield return null;
+    }
 
     /// <summary>Pours the powder (then a pause) unless it is in, and rams a ball unless one is home.</summary>
     protected IEnumerator ChargeAndRam()

@@ -97,9 +97,14 @@ public class AntiqueCap : Antique
             yield return base.RammingHome(ball, seated);
             yield break;
         }
-        // The ball goes down by itself; the patch follows a moment later, and the ramming is over when it is home.
-        StartCoroutine(base.RammingHome(ball, seated));
-        yield return new WaitForSeconds(FIBER_RAM_DELAY);
+        // The ball goes down; the patch follows a moment later, and the ramming is over when both are home. Both move in
+        // this one routine, so a reload cut short stops the ball as well.
+        yield return PartRoutine.Together(base.RammingHome(ball, seated), PatchRamming(fiber));
+    }
+
+    private IEnumerator PatchRamming(Transform fiber)
+    {
+        yield return Pausing(FIBER_RAM_DELAY);
         yield return Moving(fiber, Point(_fiberStartPoint, "patch start point"), Point(_fiberEndPoint, "patch end point"), RAM_SPEED);
     }
 

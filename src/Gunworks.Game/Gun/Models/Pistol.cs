@@ -8,6 +8,9 @@ public class Pistol : GunWithMagazine
     /// <summary>The speed of the hammer's fall, in blend per second before the speed factor.</summary>
     public const float HAMMER_FALL_SPEED = 15f;
 
+    /// <summary>How long the hammer's fall may take before the shot is given up, in seconds.</summary>
+    public const float HAMMER_FALL_LIMIT = 1f;
+
     /// <summary>The hammer and the stretch of slide travel that cocks it.</summary>
     public struct HammerDetails
     {
@@ -36,7 +39,7 @@ public class Pistol : GunWithMagazine
         yield return base.OnInitEnumerator();
     }
 
-    /// <summary>With an empty or open chamber nothing happens; otherwise the hammer falls, then the shot is attempted.</summary>
+    /// <summary>With an empty or open chamber nothing happens; otherwise the hammer falls, then the shot is attempted (a fall cut short reports no shot).</summary>
     protected override void ShootTheBullet(Action<bool>? onFinished)
     {
         if (!IsAlive(boltCarrier) || !boltCarrier.Loaded)
@@ -47,8 +50,12 @@ public class Pistol : GunWithMagazine
         var hammer = Hammer;
         var start = hammer.rotation;
         var down = Point(hammerDetails.minPoint).rotation;
-        SimpleCoroutine.Create(gameObject, true).MoveTowards(0f, 1f, t => hammer.rotation = Quat.Slerp(start, down, t),
-            () => base.ShootTheBullet(onFinished), HAMMER_FALL_SPEED * SpeedFactor);
+        ShotRoutine.Run(SimpleCoroutine.MoveTowardsEnumerator(0f, 1f, t => hammer.rotation = Quat.Slerp(start, down, t), null, HAMMER_FALL_SPEED * SpeedFactor),
+            HAMMER_FALL_LIMIT, "the hammer's fall", end =>
+            {
+                if (end == RoutineEnd.Done) base.ShootTheBullet(onFinished);
+                else onFinished?.Invoke(false);
+            });
     }
 
     // Racking cocks the hammer; a cartridge in the bolt keeps it cocked as the slide returns.

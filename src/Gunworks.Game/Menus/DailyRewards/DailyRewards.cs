@@ -10,5 +10,5 @@ public sealed class DailyRewards : IEnumerable<DailyReward>
     /// <summary>The set's rewards in set order.</summary>
     public IEnumerator<DailyReward> GetEnumerator() => _dailyRewards.GetEnumerator();
 
-    IEnumerator IEnumerable.GetEnumerator() => throw new NotImplementedException();
+    IEnumerator IEnumerable.GetEnumerator() => throw new NotImplementedException("A reward set is read through its typed enumerator only.");
 }

@@ -20,8 +20,9 @@ public static class BuildRecords
 
     /// <summary>
     /// Stores the build whole or not at all: <paramref name="writeSnapshot"/> stores the snapshot and count, then the
-    /// icon replaces the old file in one step. If either fails, the snapshot and count stored before are put back and
-    /// the old icon stays, so the previous build is still the one loaded; the failure is logged. True on success.
+    /// icon replaces the old file in one step. If either fails (a write the preference store refuses counts, though it
+    /// is only warned of), the snapshot and count stored before are put back and the old icon stays, so the previous
+    /// build is still the one loaded; the failure is logged. True on success.
     /// </summary>
     public static bool Save(string gunName, Action writeSnapshot, byte[] iconPng)
     {
@@ -33,18 +34,25 @@ public static class BuildRecords
         var snapshot = PrefManager.HasKey(snapshotKey) ? PrefManager.GetString(snapshotKey, "") : null;
         var count = PrefManager.HasKey(countKey) ? PrefManager.GetInt(countKey, 0) : (int?)null;
         var iconPath = IconManager.GetIconPathForGun(gunName);
+        var refused = PlayerPrefs.RefusedWrites;
+        string? failure = null;
         try
         {
             writeSnapshot();
-            AtomicFile.WriteAllBytes(iconPath, iconPng);
+            if (PlayerPrefs.RefusedWrites != refused) failure = "the preference store refused its snapshot";
+            else AtomicFile.WriteAllBytes(iconPath, iconPng);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DbException)
+        {
+            failure = e.Message;
+        }
+        if (failure is not null)
         {
             if (snapshot is null) PrefManager.DeleteKey(snapshotKey);
             else PrefManager.SetString(snapshotKey, snapshot);
             if (count is null) PrefManager.DeleteKey(countKey);
             else PrefManager.SetInt(countKey, count.Value);
-            Debug.LogError($"The build \"{gunName}\" could not be saved, so the slot keeps its previous build: {e.Message}");
+            Debug.LogError($"The build \"{gunName}\" could not be saved, so the slot keeps its previous build: {failure}");
             return false;
         }
         if (IconFiles.LoadIcon(iconPath) is { } icon) IconManager.SetIconToPath(iconPath, icon);

@@ -69,21 +69,38 @@ public sealed class IconCreator : MonoBehaviour
 
     /// <summary>
     /// A routine that pictures <paramref name="go"/> and writes the icon to <paramref name="fileName"/> (replacing it
-    /// whole, never half-written); the camera copy is destroyed at the end. A failure is logged and writes nothing.
+    /// whole, never half-written) through <see cref="TakeScreenShotAsync"/>; the camera copy is destroyed at the end. A
+    /// failure is logged and writes nothing.
     /// </summary>
     public static IEnumerator CreateIconAsync(GameObject go, Vector2 size, Vector2 offset, LayerMask layerMask, string fileName)
     {
         ArgumentNullException.ThrowIfNull(fileName);
-        yield return null;
-        var png = CreateIconPng(go, size, offset, layerMask);
-        if (png is null) yield break;
+        if (Place(go, size, offset, layerMask, fileName) is not { } creator) yield break;
         try
         {
-            AtomicFile.WriteAllBytes(fileName, png);
+            yield return creator.TakeScreenShotAsync();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        finally
         {
-            Debug.LogError($"The icon {fileName} could not be written: {e.Message}");
+            if (IsAlive(creator)) Destroy(creator.gameObject);
+        }
+    }
+
+    /// <summary>
+    /// Pictures <paramref name="go"/> in this frame and writes the icon to <paramref name="fileName"/> (replacing it
+    /// whole); returns the file name, or the empty string, logged, when the picture or the file could not be made.
+    /// </summary>
+    public static string CreateIcon(GameObject go, Vector2 size, Vector2 offset, LayerMask layerMask, string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(fileName);
+        if (Place(go, size, offset, layerMask, fileName) is not { } creator) return "";
+        try
+        {
+            return creator.TakeScreenShot();
+        }
+        finally
+        {
+            DestroyImmediate(creator.gameObject);
         }
     }
 
@@ -94,22 +111,10 @@ public sealed class IconCreator : MonoBehaviour
     /// </summary>
     public static byte[]? CreateIconPng(GameObject go, Vector2 size, Vector2 offset, LayerMask layerMask)
     {
-        ArgumentNullException.ThrowIfNull(go);
-        if (Resources.Load<Prefab<IconCreator>>(TEMPLATE_NAME) is not { } template)
-        {
-            Debug.LogError($"No icon can be rendered: the camera template \"{TEMPLATE_NAME}\" is missing.");
-            return null;
-        }
-        var target = go.transform.position + new Vector3(offset.X, offset.Y, 0f);
-        var creator = Instantiate(template, target - 3f * Vector3.UnitZ, Quaternion.Identity);
+        if (Place(go, size, offset, layerMask, "") is not { } creator) return null;
         try
         {
-            creator.transform.LookAt(target);
-            creator.Size = size;
-            var local = creator.transform.localPosition;
-            creator.transform.localPosition = local with { Z = local.Z * 2f };
-            creator.LayerMask = layerMask;
-            return creator.TakeScreenShot();
+            return creator.Capture();
         }
         finally
         {
@@ -117,10 +122,58 @@ public sealed class IconCreator : MonoBehaviour
         }
     }
 
-    /// <summary>Draws the camera once into an off-screen target of its aspect at the stored size and returns the picture as PNG.</summary>
-    public byte[] TakeScreenShot()
+    /// <summary>A routine that reads an icon file and hands its texture to <paramref name="completed"/>: none, with a warning, when it is missing, empty or not a PNG.</summary>
+    public static IEnumerator LoadIconFromFileAsync(string path, Action<Texture2D?>? completed)
     {
-        // Drawn straight at the size it is stored at, so nothing is scaled, copied or written twice.
+        ArgumentNullException.ThrowIfNull(path);
+        completed?.Invoke(File.Exists(path) ? IconFiles.LoadIcon(path)?.texture : null);
+        yield break;
+    }
+
+    /// <summary>
+    /// A routine: pictures the camera into <see cref="FileName"/>, then after a frame reads the file back and, when it is
+    /// larger than <see cref="MaxWidth"/> × <see cref="MaxHeight"/>, writes it again scaled to fit; one that does not read back logs "Null Icon".
+    /// </summary>
+    public IEnumerator TakeScreenShotAsync()
+    {
+        var written = TakeScreenShot();
+        yield return null;
+        if (written.Length == 0) yield break;
+        Texture2D? texture = null;
+        yield return LoadIconFromFileAsync(written, t => texture = t);
+        if (texture is null)
+        {
+            Debug.LogError("Null Icon");
+            yield break;
+        }
+        var (width, height) = FitSize(texture.width, texture.height, MaxWidth, MaxHeight);
+        if (width == texture.width && height == texture.height) yield break;
+        Write(PngCodec.Encode(width, height, Resize(texture, width, height).GetTopDownRgba()));
+    }
+
+    /// <summary>Pictures the camera in this frame and writes the PNG to <see cref="FileName"/>; returns the file name, or the empty string, logged, when it could not be written.</summary>
+    public string TakeScreenShot() => Write(Capture()) ? FileName : "";
+
+    /// <summary>A copy of <paramref name="texture"/> scaled to <paramref name="targetX"/> × <paramref name="targetY"/>, each pixel sampled bilinearly at its centre.</summary>
+    public Texture2D Resize(Texture2D texture, int targetX, int targetY)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(targetX);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(targetY);
+        var scaled = new Texture2D(targetX, targetY);
+        var pixels = new Color32[targetX * targetY];
+        for (var y = 0; y < targetY; y++)
+            for (var x = 0; x < targetX; x++)
+                pixels[(y * targetX) + x] = texture.GetPixelBilinear((x + 0.5f) / targetX, (y + 0.5f) / targetY);
+        scaled.SetPixels32(pixels);
+        scaled.Apply();
+        return scaled;
+    }
+
+    // Draws the camera once into an off-screen target of its aspect at the size it is stored at, so nothing is scaled,
+    // copied or written twice, and returns the picture as PNG.
+    private byte[] Capture()
+    {
         var (width, height) = FitSize(Math.Max(1, Mathf.RoundToInt(_aspect * MaxHeight)), MaxHeight, MaxWidth, MaxHeight);
         var camera = Camera;
         var renderTarget = new RenderTexture(width, height, 24);
@@ -140,5 +193,40 @@ public sealed class IconCreator : MonoBehaviour
             camera.targetTexture = null;
             renderTarget.Release();
         }
+    }
+
+    private bool Write(byte[] png)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(FileName, png);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The icon {FileName} could not be written: {e.Message}");
+            return false;
+        }
+    }
+
+    // A copy of the camera template looking at the object's position plus the offset, framing the view size on the
+    // given layers; none, logged, when the template is missing.
+    private static IconCreator? Place(GameObject go, Vector2 size, Vector2 offset, LayerMask layerMask, string fileName)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        if (Resources.Load<Prefab<IconCreator>>(TEMPLATE_NAME) is not { } template)
+        {
+            Debug.LogError($"No icon can be rendered: the camera template \"{TEMPLATE_NAME}\" is missing.");
+            return null;
+        }
+        var target = go.transform.position + new Vector3(offset.X, offset.Y, 0f);
+        var creator = Instantiate(template, target - 3f * Vector3.UnitZ, Quaternion.Identity);
+        creator.transform.LookAt(target);
+        creator.Size = size;
+        var local = creator.transform.localPosition;
+        creator.transform.localPosition = local with { Z = local.Z * 2f };
+        creator.LayerMask = layerMask;
+        creator.FileName = fileName;
+        return creator;
     }
 }

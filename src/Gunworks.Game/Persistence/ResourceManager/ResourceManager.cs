@@ -17,6 +17,9 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
 
     private const string FIRST_TIME_KEY = "FirstTime";
 
+    /// <summary>How long start-up waits for the icon cache before it loads the presets without it, in seconds.</summary>
+    public const float ICON_CACHE_WAIT_LIMIT = 10f;
+
     internal SavePartFactory[] _savePartFactories = [];
     internal GunsScriptable? _gunsScriptable;
     internal Material? _defaultPartBuildMaterial;
@@ -32,6 +35,7 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
 
     private readonly Dictionary<Type, SavePartFactory> _typeVsSavePartFactory = new();
     private readonly List<MaterialPresetItem> _saveMaterialItems = [];
+    private PartRoutine? _startUp;
 
     static ResourceManager() => StaticState.Register(Reset);
 
@@ -41,7 +45,10 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
     /// <summary>True while start-up runs.</summary>
     public static bool Initializing { get; private set; }
 
-    /// <summary>The singleton's start-up: the catalogue, the daily rewards, the factory registry, the first-start coins and the saved presets.</summary>
+    /// <summary>
+    /// The singleton's start-up: the catalogue, the daily rewards, the factory registry and the first-start coins; then,
+    /// once the icon manager has filled its cache (at once when it has), the saved presets, whose icons are read from it.
+    /// </summary>
     protected override void OnInit()
     {
         base.OnInit();
@@ -54,10 +61,15 @@ public sealed partial class ResourceManager : Singleton<ResourceManager>
             Coins = STARTUP_COINS;
             PrefManager.SetInt(FIRST_TIME_KEY, 0);
         }
-        // Preset icons are read from their files here; a wait for the icon cache belongs before this once it exists.
-        InitMaterials();
-        Initializing = false;
-        Initialized = true;
+        _startUp = new PartRoutine(this);
+        _startUp.Run(_startUp.Until(static () => IconManager.Initialized, ICON_CACHE_WAIT_LIMIT, "the icon cache filling"), end =>
+        {
+            // A cache that never fills leaves the presets without their icons; a manager gone meanwhile starts no more.
+            if (end is not (RoutineEnd.Done or RoutineEnd.TimedOut)) return;
+            InitMaterials();
+            Initializing = false;
+            Initialized = true;
+        });
     }
 
     // The started manager; the catalogue and the factories live on it.

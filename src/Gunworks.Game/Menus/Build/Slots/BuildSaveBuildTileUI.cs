@@ -11,6 +11,9 @@ public abstract class SaveBuildTileUI : MonoBehaviour
     /// <summary>The name a build is stored under when the name field is left empty.</summary>
     public const string DEFAULT_NAME = "My Gun";
 
+    /// <summary>The opacity of a button the slot does not offer now.</summary>
+    public const float REFUSED_ALPHA = 0.4f;
+
     internal InputField? _inputField;
     internal Button? _loadOrLockedBtn;
     internal Button? _saveBtn;
@@ -85,7 +88,7 @@ public abstract class SaveBuildTileUI : MonoBehaviour
     /// <summary>The save button is usable exactly when a name is typed and the slot is not locked.</summary>
     public void OnInputFieldTxtChanged()
     {
-        if (IsAlive(_saveBtn)) _saveBtn.interactable = !string.IsNullOrEmpty(_inputField?.text) && !_locked;
+        Offer(_saveBtn, !string.IsNullOrEmpty(_inputField?.text) && !_locked);
     }
 
     /// <summary>
@@ -131,7 +134,7 @@ public abstract class SaveBuildTileUI : MonoBehaviour
     {
         var slot = MViewModel;
         var name = slot?.Name ?? "";
-        if (IsAlive(_loadOrLockedBtn)) _loadOrLockedBtn.interactable = !_loading && (_locked || name.Length > 0);
+        Offer(_loadOrLockedBtn, !_loading && (_locked || name.Length > 0));
         if (IsAlive(_icon))
         {
             _icon.sprite = slot?.Icon;
@@ -150,8 +153,17 @@ public abstract class SaveBuildTileUI : MonoBehaviour
         }
         if (IsAlive(_loadOrLockedImage)) _loadOrLockedImage.sprite = _locked ? iconLocked : iconLoad;
         if (IsAlive(_lockIcon)) _lockIcon.SetActive(_locked);
-        if (IsAlive(_saveBtn)) _saveBtn.interactable = !_loading && !_locked;
-        if (IsAlive(_deleteBtn)) _deleteBtn.interactable = !_loading && !_locked && name.Length > 0;
+        Offer(_saveBtn, !_loading && !_locked);
+        Offer(_deleteBtn, !_loading && !_locked && name.Length > 0);
+    }
+
+    // A button the slot does not offer now is faded whole, caption too, so that it does not read as one to press.
+    private static void Offer(Button? button, bool offered)
+    {
+        if (!IsAlive(button)) return;
+        button.interactable = offered;
+        var group = button.GetComponent<CanvasGroup>() ?? button.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = offered ? 1f : REFUSED_ALPHA;
     }
 
     private IEnumerator SaveRoutine(string previousName)
