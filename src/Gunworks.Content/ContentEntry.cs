@@ -17,7 +17,9 @@ public static class ContentEntry
         IconTemplates.Register();
         ResourceManagerTemplate.Register();
         HouseAdvertViews.Register();
-        // The menu comes first: it is the scene the game starts in.
+        // The policy screen comes first: it is the scene the game starts in.
+        Scenes.StartUp.PolicyScene.Register();
+        Scenes.StartUp.SplashScene.Register();
         MainMenuScene.Register();
         BuildScene.Register();
         // The gallery comes after the game's scenes, so the first registered scene stays the game's.

@@ -6,9 +6,10 @@ namespace Gunworks.Content.Catalogue;
 
 /// <summary>
 /// The build's settings, read from Data/settings.json: the app's store page, the store's publisher search ("{0}" takes
-/// the publisher), the privacy policy, and the local advert network with its ad units.
+/// the publisher), the privacy policy, the cross-promoted app's store page, the advert service's vendor-configuration
+/// endpoint, and the local advert network with its ad units.
 /// </summary>
-internal sealed record BuildSettings(string StorePage, string PublisherSearch, string PrivacyPolicy, AdvertSettings Adverts)
+internal sealed record BuildSettings(string StorePage, string PublisherSearch, string PrivacyPolicy, string CrossPromo, string VendorConfig, AdvertSettings Adverts)
 {
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -40,7 +41,7 @@ internal sealed record BuildSettings(string StorePage, string PublisherSearch, s
         {
             throw new InvalidDataException($"{source}: {e.Message}", e);
         }
-        foreach (var (name, address) in new[] { ("storePage", settings.StorePage), ("publisherSearch", settings.PublisherSearch), ("privacyPolicy", settings.PrivacyPolicy) })
+        foreach (var (name, address) in new[] { ("storePage", settings.StorePage), ("publisherSearch", settings.PublisherSearch), ("privacyPolicy", settings.PrivacyPolicy), ("crossPromo", settings.CrossPromo), ("vendorConfig", settings.VendorConfig) })
         {
             if (!Uri.TryCreate(address.Replace("{0}", "x", StringComparison.Ordinal), UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
                 throw new InvalidDataException($"{source}: {name} must be an https address, not \"{address}\".");

@@ -48,6 +48,7 @@ internal static class MainMenuView
             "GUNWORKS", 120, GalleryStyle.Text, TextAnchor.MiddleCenter);
         GalleryUi.Label(GalleryUi.Box("Tagline", home, new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(1200f, 44f)),
             "Work every gun by hand, then build it your way.", 34, GalleryStyle.Muted, TextAnchor.MiddleCenter);
+        CrossPromoView.Build(home, Catalogue.BuildSettings.Current.CrossPromo);
         return home;
     }
 
@@ -81,9 +82,6 @@ internal static class MainMenuView
             GalleryUi.Button(name, bar, new Vector2(1f, 0.5f), new Vector2(x, 0f), BarButton, caption, GalleryStyle.Raised, GalleryStyle.Text).onClick.AddListener(action);
             x -= BarButton.X + 20f;
         }
-        var revoke = GalleryUi.Button("RevokeConsent", bar, new Vector2(1f, 0.5f), new Vector2(x - 40f, 0f), new Vector2(260f, 68f), "REVOKE CONSENT", GalleryStyle.Raised, GalleryStyle.Muted);
-        revoke.onClick.AddListener(manager.RevokeGDPR);
-        manager.GDPR_RevokeConsent_Btn = revoke.gameObject;
         return bar;
     }
 

@@ -3,8 +3,9 @@ using Gunworks.Content.Gallery;
 namespace Gunworks.Content.Scenes;
 
 /// <summary>
-/// The long-lived shared UI: the confirmation and notice pop-up, the not-enough-coins panel, the rating pop-up and
-/// the special-offer countdown, each over a dimmed screen on a canvas above every scene's own.
+/// The long-lived shared UI: the confirmation and notice pop-up, the not-enough-coins panel, the rating pop-up,
+/// the special-offer countdown and the consent dialog, each over a dimmed screen on a canvas above every scene's own;
+/// the start-up loading panel and the toast.
 /// </summary>
 internal static class SharedUiView
 {
@@ -29,6 +30,9 @@ internal static class SharedUiView
         SpecialOffer(canvas.transform);
         LoadingAds(canvas.transform, manager);
         TutorialOverlayView.Create(manager);
+        manager._gdprPanel = StartUp.ConsentDialogView.Build(canvas.transform);
+        manager._loadingPanel = StartUp.LoadingPanelView.Build(canvas.transform);
+        manager._toastPanel = ToastView.Build(canvas.transform);
         root.SetActive(true);
     }
 

@@ -17,6 +17,8 @@ public sealed class GDPRStatusTests : IDisposable
     [InlineData("7", GDPRStatus.GDPRConsent.UNKNOWN)]
     [InlineData("", GDPRStatus.GDPRConsent.UNKNOWN)]
     [InlineData("yes please", GDPRStatus.GDPRConsent.UNKNOWN)]
+    [InlineData("PERSONAL_CONSENT ", GDPRStatus.GDPRConsent.UNKNOWN)]
+    [InlineData(" NON_PERSONAL_CONSENT_ONLY", GDPRStatus.GDPRConsent.UNKNOWN)]
     public void A_stored_answer_reads_only_by_its_exact_name(string stored, GDPRStatus.GDPRConsent expected)
     {
         PlayerPrefs.SetString("ConsentState", stored);

@@ -180,7 +180,8 @@ public sealed class GunMenuTests
         var settings = Gunworks.Content.Catalogue.BuildSettings.Current;
         Assert.Equal([settings.StorePage, settings.PublisherSearchFor(UIManager.DEV_NAME), settings.PrivacyPolicy], Application.OpenedUrls);
         Assert.Contains("Quorvane", Application.OpenedUrls[1], StringComparison.Ordinal);
-        Assert.False(UIManager.Instance!.GDPR_RevokeConsent_Btn!.activeSelf, "There is no consent question to go back to yet.");
+        Assert.True(AdsManager.VisitingMyLinks, "Coming back from the game's own links must show no app-open advert.");
+        Assert.True(UIManager.Instance!.GDPR_RevokeConsent_Btn!.activeSelf, "An unanswered consent question can be asked again.");
         Assert.False(UIManager.Instance._BannerPanel!.activeSelf);
     }
 }

@@ -32,8 +32,8 @@ public sealed class ExecutableTests
     {
         var run = Run(["--headless", "--frames", "1", "--scene", "Nowhere", "--data-dir", TempDir()]);
         Assert.Equal(2, run.Code);
-        // The game's scenes in registration order, the menu first and the gallery last.
-        Assert.Matches(new Regex(@"There is no scene 'Nowhere'\. Scenes: MainMenu, Build, (\w+, )*Gallery\.\n"), run.Error);
+        // The game's scenes in registration order, the policy screen first and the gallery last.
+        Assert.Matches(new Regex(@"There is no scene 'Nowhere'\. Scenes: Policy, Splash, MainMenu, Build, (\w+, )*Gallery\.\n"), run.Error);
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class ExecutableTests
         Assert.Contains("build slot 1.", second.Output, StringComparison.Ordinal);
         Assert.DoesNotContain("[Error]", first.Output + second.Output, StringComparison.Ordinal);
 
-        // With no scene or gun named the game starts in the gun menu.
+        // With no scene or gun named the game starts at the privacy policy.
         var plain = Run(["--headless", "--frames", "1", "--data-dir", data]);
         Assert.True(plain.Code == 0, plain.ToString());
         Assert.DoesNotContain("Starting the Build scene", plain.Output, StringComparison.Ordinal);

@@ -1,5 +1,5 @@
-using System.Globalization;
 using Gunworks.Content.Gallery;
+using static Gunworks.Visual.Tests.CanvasPoint;
 
 namespace Gunworks.Visual.Tests.Menus;
 
@@ -16,12 +16,6 @@ public sealed class MenuScreenshotTests
     private static readonly Vector2 SecondTile = new(1000, 474);
     private static Vector2 Tab(int i) => new(328 + 316 * i, 894);
 
-    // Window pixels from the top-left for a canvas point, the canvas scaling with the window's height and width alike.
-    private static string At(Vector2 canvas, int width) =>
-        string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(canvas.X * width / 1920f)} {MathF.Round((1080 - canvas.Y) * width / 1920f)}");
-
-    private static Vector2 Pixel(Vector2 canvas, Shot shot) => new(canvas.X * shot.Width / 1920f, canvas.Y * shot.Height / 1080f);
-
     [SkippableTheory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
@@ -34,7 +28,7 @@ public sealed class MenuScreenshotTests
         lines.Add("quit");
         File.WriteAllLines(Path.Combine(dir, "menu.script"), lines);
 
-        var run = ProgramRun.Start(["--window", $"{width}x{height}", "--data-dir", dir, "--script", Path.Combine(dir, "menu.script")]);
+        var run = ProgramRun.Start(["--scene", "MainMenu", "--window", $"{width}x{height}", "--data-dir", dir, "--script", Path.Combine(dir, "menu.script")]);
 
         Assert.True(run.Code == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Output, StringComparison.Ordinal);

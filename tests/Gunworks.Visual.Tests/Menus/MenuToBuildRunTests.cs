@@ -45,7 +45,7 @@ public sealed class MenuToBuildRunTests
             $"screenshot {dir}/after.png",
         ]);
 
-        var run = ProgramRun.Start(["--window", "1280x720", "--data-dir", dir, "--script", Path.Combine(dir, "visit.script")]);
+        var run = ProgramRun.Start(["--scene", "MainMenu", "--window", "1280x720", "--data-dir", dir, "--script", Path.Combine(dir, "visit.script")]);
 
         Assert.True(run.Code == 0, run.ToString());
         Assert.DoesNotContain("[Error]", run.Output, StringComparison.Ordinal);

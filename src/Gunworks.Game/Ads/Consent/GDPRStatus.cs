@@ -29,9 +29,9 @@ public static class GDPRStatus
         get
         {
             var stored = PrefManager.GetString(CONSENT_KEY, nameof(GDPRConsent.UNKNOWN));
-            _consentState = Enum.TryParse<GDPRConsent>(stored, ignoreCase: false, out var value)
-                && Enum.IsDefined(value) && !int.TryParse(stored, out _)
-                ? value
+            // Only a name exactly as stored: parsing alone would also take numbers and names with spaces around them.
+            _consentState = Enum.GetNames<GDPRConsent>().Contains(stored, StringComparer.Ordinal)
+                ? Enum.Parse<GDPRConsent>(stored)
                 : GDPRConsent.UNKNOWN;
             return _consentState;
         }

@@ -74,8 +74,8 @@ public class UIManager : MonoBehaviour
         Confirm("Exit?", "Do you want to exit game?", Application.Quit);
     }
 
-    /// <summary>Opens the privacy policy in the browser.</summary>
-    public void OnClickPrivacyPolicy() => Application.OpenURL(_privacyPolicyUrl);
+    /// <summary>Opens the privacy policy in the browser; the return shows no app-open advert.</summary>
+    public void OnClickPrivacyPolicy() => OpenStoreLink(_privacyPolicyUrl);
 
     /// <summary>Revokes consent and goes back to be asked again.</summary>
     public void RevokeGDPR() => MenuConsent.Revoke();
@@ -85,6 +85,7 @@ public class UIManager : MonoBehaviour
     {
     }
 
+    // The return from the game's own links shows no app-open advert.
     private static void OpenStoreLink(string url)
     {
         AdsManager.VisitingMyLinks = true;

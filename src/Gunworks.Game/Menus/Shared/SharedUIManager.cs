@@ -6,14 +6,15 @@ namespace Gunworks;
 /// </summary>
 public class SharedUIManager : Singleton<SharedUIManager>
 {
-    private const string GAME_START_COUNTER = "GAME_START_COUNTER";
-
     internal PopUpPanel? _confirmationPopUp;
     internal NotEnoughToBuyPanel? _notEnoughToBuyPanel;
     internal RatingPopUp? _ratingPopUp;
     internal string _storePageUrl = "";
     internal GestureHighlightPanel? _gestureHighlightPanel;
     internal UIHighlightPanel? _uiHighlightPanel;
+    internal GDPRPopUp? _gdprPanel;
+    internal GunSelection.LoadingPanel? _loadingPanel;
+    internal ToastPanel? _toastPanel;
     internal GameObject? _loadingAdsPanel;
     internal CanvasGroup? _canvasGroupLoadingAds;
 
@@ -49,6 +50,15 @@ public class SharedUIManager : Singleton<SharedUIManager>
     /// <summary>The tutorials' darkening around one UI element.</summary>
     public static UIHighlightPanel? UIHighlightPanel => Instance?._uiHighlightPanel is { } panel && IsAlive(panel) ? panel : null;
 
+    /// <summary>The consent dialog.</summary>
+    public static GDPRPopUp? GDPRDialog => Instance?._gdprPanel is { } dialog && IsAlive(dialog) ? dialog : null;
+
+    /// <summary>The start-up loading panel, kept over the menu until the player continues.</summary>
+    public static GunSelection.LoadingPanel? LoadingPanel => Instance?._loadingPanel is { } panel && IsAlive(panel) ? panel : null;
+
+    /// <summary>The short message at the bottom of the window.</summary>
+    public static ToastPanel? Toast => Instance?._toastPanel is { } toast && IsAlive(toast) ? toast : null;
+
     /// <summary>The store page the rate button opens.</summary>
     public static string StorePageUrl => Instance?._storePageUrl ?? "";
 
@@ -68,13 +78,20 @@ public class SharedUIManager : Singleton<SharedUIManager>
     /// <summary>Records that a pop-up closed on the back key this frame.</summary>
     public static void TakeBackKey() => _backKeyFrame = Time.frameCount;
 
+    /// <summary>Shows the consent dialog.</summary>
+    public void ShowGDPRDialog()
+    {
+        GDPRDialog?.gameObject.SetActive(true);
+        AnalyticManager.Current.CustomEvent("Gdpr Dialog showed");
+    }
+
     /// <inheritdoc />
     protected override void OnInit()
     {
         base.OnInit();
         Application.targetFrameRate = 60;
         if (_confirmationPopUp is { } popUp) BuyItemConfirmation = new BuyConfirmationPanel(popUp);
-        DataManager.SetInt(GAME_START_COUNTER, DataManager.GetInt(GAME_START_COUNTER, 0) + 1);
+        LaunchCounter.Count();
     }
 
     private static bool IsOpen(Component? panel) => IsAlive(panel) && panel.gameObject.activeInHierarchy;

@@ -138,7 +138,11 @@ public sealed class IconManager : Singleton<IconManager>
         }
         InitializingProgress = 0f;
         SimpleCoroutine.Create(gameObject, true).Coroutine(
-            LoadIcons(files, (_, _) => InitializingProgress = Math.Clamp((float)_pathAndIcons.Count / files.Count, 0f, LOADED_PROGRESS)),
+            LoadIcons(files, (path, icon) =>
+            {
+                if (icon is null) AndroidUtils.ShowAndroidToastMessage($"The icon {Path.GetFileName(path)} could not be read.");
+                InitializingProgress = Math.Clamp((float)_pathAndIcons.Count / files.Count, 0f, LOADED_PROGRESS);
+            }),
             Finish);
     }
 
