@@ -61,7 +61,7 @@ internal static class ItemIcons
 
     /// <summary>
     /// The picture of an item seen close at its mount point (a barrel's muzzle), a fixed span across, so that items of
-    /// one shape in other finishes read apart; an item without a mount point is pictured whole.
+    /// one shape in other finishes read apart, and a small part (a muzzle's crown) shows at the scale of those.
     /// </summary>
     public static Sprite CloseUp(ModelTemplate template, string path)
     {
@@ -73,8 +73,7 @@ internal static class ItemIcons
         texture.Apply();
         var sprite = Sprite.Whole(texture, default, path);
         Cache[key] = sprite;
-        var size = BoundsOf(subject) is { } b ? MathF.Max(b.size.Y / 2f, b.size.X / 2f / (Width / (float)Height)) * 1.04f : CloseUpSize;
-        Shoot(subject, texture, Studio + StudioStep * Cache.Count, MathF.Min(size, CloseUpSize), subject.transform.Find(SlotMarkers.Mount));
+        Shoot(subject, texture, Studio + StudioStep * Cache.Count, CloseUpSize, subject.transform.Find(SlotMarkers.Mount));
         return sprite;
     }
 
