@@ -33,7 +33,7 @@ internal static class M870Items
             new("M870FlushChoke", "Flush Choke", Locks.Free) { MuzzleEnd = (true, false) },
             new("M870ExtendedChoke", "Extended Choke", Locks.Coins(400)) { MuzzleEnd = (true, false) },
             new("M870Suppressor", "Shotgun Suppressor", Locks.Video(2200)) { MuzzleEnd = (true, true) },
-        ], SlotAnchors.At(new Vector3(0f, 0f, 0.01f), -0.12f)),
+        ], SlotAnchors.At(new Vector3(0f, 0f, -0.09f), -0.12f)),
         new("M870Stocks", "Stock",
         [
             new("M870SyntheticStock", "Synthetic Stock", Locks.Free) { Extras = ["M870Stocks/M870SyntheticStock/Stock"] },
