@@ -25,14 +25,14 @@ public partial class AdsManager
     // Under an hour since a quiet period began, or fewer than three launches.
     private static bool AppOpenABlocked =>
         (Clock.UtcNow - PrefManager.GetTime(LAST_TIME_APP_OPEN_AD_SHOWED, DateTime.MinValue)).TotalSeconds < APP_OPEN_QUIET_SECONDS
-        || DataManager.GetInt(GAME_START_COUNTER, 0) < 3;
+        || LaunchCounter.Launches < 3;
 
     /// <summary>Starts an app-open quiet period and sets the launch and click counts back to 0.</summary>
     public void DisableAOAToShow()
     {
         PrefManager.SetTime(LAST_TIME_APP_OPEN_AD_SHOWED, Clock.UtcNow);
         DataManager.SetInt(AOA_CLICK_CONT, 0);
-        DataManager.SetInt(GAME_START_COUNTER, 0);
+        DataManager.SetInt(LaunchCounter.GAME_START_COUNTER, 0);
     }
 
     /// <summary>On return to the foreground: nothing after one of the game's own links, else the app-open advert when it may show.</summary>
@@ -52,7 +52,7 @@ public partial class AdsManager
     // Load answers come from another thread and are handled on the main thread.
     private void RequestAppOpenAd(bool high)
     {
-        if (Network is not { } network || DataManager.GetInt(GAME_START_COUNTER, 0) <= 1 || AppOpenABlocked) return;
+        if (Network is not { } network || LaunchCounter.Launches <= 1 || AppOpenABlocked) return;
         var advert = network.Load(AdFormat.AppOpen, high ? Units.AppOpenHigh : Units.AppOpenLow, CreateAdRequest());
         advert.Loaded += () => OnMainThread(() =>
         {

@@ -12,7 +12,6 @@ public partial class AdsManager : Singleton<AdsManager>
 {
     private const string BUILD_DONE_LEFT = "BuildDoneLeft";
     private const string IN_MAIN_ACTIVITY = "InMainActivity";
-    private const string GAME_START_COUNTER = "GAME_START_COUNTER";
 
     private LocalAdNetwork? _network;
 

@@ -21,8 +21,6 @@ public static class GDPRStatus
         AUTOMATIC_PERSONAL_CONSENT = 3,
     }
 
-    private static GDPRConsent _consentState;
-
     /// <summary>The stored answer, read case-sensitively by name; anything unreadable counts as not asked.</summary>
     public static GDPRConsent ConsentState
     {
@@ -30,15 +28,10 @@ public static class GDPRStatus
         {
             var stored = PrefManager.GetString(CONSENT_KEY, nameof(GDPRConsent.UNKNOWN));
             // Only a name exactly as stored: parsing alone would also take numbers and names with spaces around them.
-            _consentState = Enum.GetNames<GDPRConsent>().Contains(stored, StringComparer.Ordinal)
+            return Enum.GetNames<GDPRConsent>().Contains(stored, StringComparer.Ordinal)
                 ? Enum.Parse<GDPRConsent>(stored)
                 : GDPRConsent.UNKNOWN;
-            return _consentState;
         }
-        set
-        {
-            _consentState = value;
-            PrefManager.SetString(CONSENT_KEY, value.ToString());
-        }
+        set => PrefManager.SetString(CONSENT_KEY, value.ToString());
     }
 }

@@ -95,28 +95,11 @@ public class LoadMainMenu : MonoBehaviour
         yield return request;
         _endpointReached = request.Succeeded;
         var answer = request.Succeeded ? Parse(request.Text!) : null;
-        if (answer is null)
-        {
-            Debug.Log($"The vendor configuration could not be read ({request.Error ?? "unreadable answer"}); the device's region checks decide.");
-            CheckForOther();
-        }
-        else if (answer.is_request_in_eea_or_unknown)
+        if (answer is null) Debug.Log($"The vendor configuration could not be read ({request.Error ?? "unreadable answer"}); the device's region checks decide.");
+        if (answer?.is_request_in_eea_or_unknown ?? GDPR.IsInEEA())
         {
             AskForConsent();
-        }
-        else
-        {
-            GDPRStatus.ConsentState = GDPRStatus.GDPRConsent.AUTOMATIC_PERSONAL_CONSENT;
-            UserDecided();
-        }
-    }
-
-    private void CheckForOther()
-    {
-        if (GDPR.IsInEEA())
-        {
-            AskForConsent();
-            return;
+            yield break;
         }
         GDPRStatus.ConsentState = GDPRStatus.GDPRConsent.AUTOMATIC_PERSONAL_CONSENT;
         UserDecided();
