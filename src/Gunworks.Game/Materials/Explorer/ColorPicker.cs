@@ -117,11 +117,7 @@ public sealed class ColorPicker : MonoBehaviour
     }
 
     /// <summary>The hex text of a colour.</summary>
-    public static string ToHex(Color c)
-    {
-        static int B(float x) => (int)MathF.Round(Math.Clamp(x, 0f, 1f) * 255f);
-        return string.Create(CultureInfo.InvariantCulture, $"#{B(c.r):X2}{B(c.g):X2}{B(c.b):X2}");
-    }
+    public static string ToHex(Color c) => "#" + ColorUtility.ToHtmlStringRGB(c);
 
     /// <inheritdoc />
     protected override void Awake() => WireHex();

@@ -45,9 +45,6 @@ public sealed class IconManager : Singleton<IconManager>
     /// <summary>The icon file of a build name; creates the folder when missing.</summary>
     public static string GetIconPathForGun(string gunName) => IconFiles.GetIconPathForGun(gunName);
 
-    /// <summary>The icon file of a preset name, in the build icon folder.</summary>
-    public static string GetIconPathForPreset(string presetName) => IconFiles.GetIconPathForPreset(presetName);
-
     /// <summary>The cached icon of a path, or none; never reads the disk.</summary>
     public static Sprite? GetIconToPath(string path)
     {
@@ -99,13 +96,6 @@ public sealed class IconManager : Singleton<IconManager>
             if (icon is not null) _pathAndIcons[path] = icon;
             onLoadIcon?.Invoke(path, icon);
         }
-    }
-
-    /// <summary>A routine that reads one icon file and hands the picture to <paramref name="completed"/> (none, with a warning, when it is missing, empty or not a PNG).</summary>
-    public static IEnumerator LoadIconFromFileAsync(string path, Action<Sprite?>? completed)
-    {
-        completed?.Invoke(LoadIconFromFile(path));
-        yield break;
     }
 
     /// <summary>
