@@ -114,7 +114,7 @@ internal static class Launcher
         var backend = RaylibBackend.Start(new BackendOptions
         {
             Window = new WindowOptions { Width = size.Width, Height = size.Height, Fullscreen = options.Fullscreen },
-            FixedDeltaTime = repeatable || options.Unpaced ? ScriptedFrame : null,
+            FixedDeltaTime = repeatable ? ScriptedFrame : null,
             Unpaced = options.Unpaced,
             // An unpaced run measures what frames cost, so it draws every one.
             RedrawOnlyOnChange = !options.Unpaced,

@@ -164,11 +164,12 @@ public sealed class CameraRenderer
             var mr = renderers[r];
             if (!Sees(camera, mr) || mr.Mesh is not { IsDestroyed: false } mesh || mesh.vertexCount == 0) continue;
             var world = mr.transform.localToWorldMatrix;
-            if (!frustum.Sees(WorldBounds.Transform(mesh.bounds, world))) continue;
+            var bounds = WorldBounds.Transform(mesh.bounds, world);
+            if (!frustum.Sees(bounds)) continue;
             var depth = Vector3.Dot(world.Translation - view.Position, view.Forward);
             var parts = Math.Min(mesh.subMeshCount, mr.MaterialCount);
             // Blended surfaces (shadows, glows) have soft edges of their own.
-            if (smoothing && parts > 0 && mr.GetSharedMaterial(0) is { isTransparent: false } && !InFlight(mr)) AddToObjects(mr.bounds, viewProjection, pixels);
+            if (smoothing && parts > 0 && mr.GetSharedMaterial(0) is { isTransparent: false } && !InFlight(mr)) AddToObjects(bounds, viewProjection, pixels);
             for (var i = 0; i < parts; i++)
             {
                 if (mr.GetSharedMaterial(i) is not { } material || context.SceneMeshes.Get(mesh, i) is not { } gpu) continue;
