@@ -107,11 +107,11 @@ internal sealed class RamrodDrill : MonoBehaviour
         var outOfPipes = new Vector3(_rest.X, _rest.Y, muzzle + half + 0.01f);
         if (_draw <= 0.5f)
         {
-            transform.localPosition = Vector3.Lerp(_rest, outOfPipes, Smooth(_draw * 2f));
+            transform.localPosition = Vector3.Lerp(_rest, outOfPipes, Mathf.SmoothStep(0f, 1f, _draw * 2f));
             transform.localRotation = Quaternion.Identity;
             return;
         }
-        var t = Smooth((_draw - 0.5f) * 2f);
+        var t = Mathf.SmoothStep(0f, 1f, (_draw - 0.5f) * 2f);
         var head = Mathf.Lerp(_ballStart.localPosition.Z, _ballEnd!.localPosition.Z, _ram) + _ballRadius;
         var ready = new Vector3(0f, _boreY, head + half);
         var angle = t * MathF.PI;
@@ -119,6 +119,4 @@ internal sealed class RamrodDrill : MonoBehaviour
         transform.localPosition = Vector3.Lerp(outOfPipes, ready, t) + new Vector3(0f, MathF.Sin(angle) * (half + 0.03f), 0f);
         transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
     }
-
-    private static float Smooth(float x) => x * x * (3f - 2f * x);
 }

@@ -99,15 +99,8 @@ internal static class M4Items
         var hiderItem = muzzles.Part("ArFlashHider");
         body.Find("MuzzleDevice")!.MoveTo(hiderItem).At(0f, 0f, 0f);
         hiderItem.Part(SlotMarkers.FlashPoint).At(0f, 0f, MuzzleZ - BarrelEndZ + 0.001f);
-        const float canLength = 0.17f;
-        var can = muzzles.Part("ArSuppressor").Inactive();
-        can.Part("Can").Mesh(AccessoryShapes.Suppressor(canLength, 0.0195f, 0.0035f), GunLooks.Steel);
-        can.Part(SlotMarkers.FlashPoint).At(0f, 0f, canLength + 0.001f);
-        const float brakeLength = 0.06f;
-        var brake = muzzles.Part("ArBrake").Inactive();
-        brake.Part("Brake").Mesh(AccessoryShapes.BrakeBody(brakeLength, 0.0115f, 0.0035f), GunLooks.Steel);
-        brake.Part("Ports").Mesh(AccessoryShapes.BrakePorts(brakeLength, 0.0115f, 3), GunLooks.Cavity);
-        brake.Part(SlotMarkers.FlashPoint).At(0f, 0f, brakeLength + 0.001f);
+        LongGunItems.Suppressor(muzzles.Part("ArSuppressor").Inactive(), 0.17f, 0.0195f, 0.0035f);
+        LongGunItems.Brake(muzzles.Part("ArBrake").Inactive(), 0.06f, 0.0115f, 0.0035f, 3);
     }
 
     /// <summary>Wires the slots onto the built carbine and its builder; the muzzle slot follows the barrels.</summary>
