@@ -47,10 +47,7 @@ internal static class ItemIcons
         var sprites = new Sprite[paths.Count];
         for (var i = 0; i < paths.Count; i++)
         {
-            var texture = new Texture2D(Width, Height) { name = paths[i] + " Icon" };
-            texture.Apply();
-            sprites[i] = Sprite.Whole(texture, default, paths[i]);
-            Cache[keys[i]] = sprites[i];
+            var texture = Blank(keys[i], paths[i], out sprites[i]);
             // One scale for the row, except that a small item (a crown beside a suppressor) is drawn up to three times
             // larger rather than as a speck.
             var own = bounds[i] is { } b ? MathF.Max(Fit(b), scale / MaxEnlargement) : scale;
@@ -69,12 +66,19 @@ internal static class ItemIcons
         var key = RuntimeHelpers.GetHashCode(template) + "|" + path + "|close";
         if (Cache.TryGetValue(key, out var cached)) return cached;
         var subject = Posed(template.BuildPart(template.Model[path]));
-        var texture = new Texture2D(Width, Height) { name = path + " Icon" };
-        texture.Apply();
-        var sprite = Sprite.Whole(texture, default, path);
-        Cache[key] = sprite;
+        var texture = Blank(key, path, out var sprite);
         Shoot(subject, texture, Studio + StudioStep * Cache.Count, CloseUpSize, subject.transform.Find(SlotMarkers.Mount));
         return sprite;
+    }
+
+    // A cached sprite over a blank texture that the picture is read back into once drawn.
+    private static Texture2D Blank(string key, string path, out Sprite sprite)
+    {
+        var texture = new Texture2D(Width, Height) { name = path + " Icon" };
+        texture.Apply();
+        sprite = Sprite.Whole(texture, default, path);
+        Cache[key] = sprite;
+        return texture;
     }
 
     // Turned as the guns stand in the Build scene, right side to a camera looking along +Z and muzzle to the right,
