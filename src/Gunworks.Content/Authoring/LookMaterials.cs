@@ -34,6 +34,7 @@ public static class LookMaterials
         var shader = Shader.Find(look.Shader) ?? throw new InvalidOperationException($"There is no shader \"{look.Shader}\".");
         var material = new Material(shader) { name = look.Name };
         material.SetFloat(GlossinessId, look.Glossiness);
+        material.SetFloat(MetallicId, look.Metallic);
         if (look.Painted)
         {
             material.SetTexture(PatternId, Pattern(look.Pattern));
@@ -44,7 +45,6 @@ public static class LookMaterials
         else
         {
             material.SetColor(ColorId, look.Color);
-            material.SetFloat(MetallicId, look.Metallic);
         }
         if (look.Finish is { } finish)
         {

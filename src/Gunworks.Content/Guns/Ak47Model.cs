@@ -35,7 +35,7 @@ internal static class Ak47Model
         var model = GunFrame.Model();
         var body = model.Part("Pivot").Part("Recoil");
 
-        body.Part("Receiver").Mesh(Receiver(), GunLooks.BrightSteel);
+        body.Part("Receiver").Mesh(Receiver(), GunLooks.PaintedBlued);
         body.Part("DustCover").Mesh(DustCover(), GunLooks.BrightSteel).At(0f, ReceiverTop + 0.001f, -0.0025f);
         body.Part("EjectionPort").Mesh(EjectionPort(), GunLooks.Cavity).At(ReceiverWidth / 2f + 0.0002f, 0.036f, 0.064f);
         PortBolt.AddTo(body, new Vector3(ReceiverWidth / 2f + 0.0002f, 0.0365f, 0.064f), 0.0085f, 0.078f);

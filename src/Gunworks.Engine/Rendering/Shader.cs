@@ -12,7 +12,7 @@ namespace Gunworks.Engine;
 /// <item>"Unlit/VertexColor": flat vertex colour × _Color.</item>
 /// <item>"Custom/Camouflage": lit; p = _CamoPatternMap sampled at uv × _PatternTiling.xy + _PatternTiling.zw,
 /// s = p.r + p.g + p.b, tint = _CamoBlackTint × (1 − min(s, 1)) + (_CamoRedTint × p.r + _CamoGreenTint × p.g
-/// + _CamoBlueTint × p.b) / max(s, 1); albedo = tint × _MainTex; _Glossiness shapes the highlight.</item>
+/// + _CamoBlueTint × p.b) / max(s, 1); albedo = tint × _MainTex; lit as Standard is, by _Glossiness and _Metallic.</item>
 /// <item>"UI/Default": flat _MainTex × _Color × vertex colour, alpha blended.</item>
 /// </list>
 /// Texture coordinates of a property are uv × its scale + its offset (<see cref="Material.GetTextureScale(int)"/>).
@@ -97,7 +97,8 @@ public sealed class Shader : Object
                 Col("_CamoGreenTint", new Vector4(0f, 1f, 0f, 1f)),
                 Col("_CamoBlueTint", new Vector4(0f, 0f, 1f, 1f)),
                 Tex("_MainTex"),
-                Num("_Glossiness", 0.5f)),
+                Num("_Glossiness", 0.5f),
+                Num("_Metallic", 0f)),
             new("UI/Default", MaterialBlend.Alpha, Col("_Color", white), Tex("_MainTex")),
         ];
         return all.ToDictionary(s => s.name, StringComparer.Ordinal);

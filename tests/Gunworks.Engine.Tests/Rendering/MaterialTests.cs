@@ -52,6 +52,7 @@ public sealed class MaterialTests : IDisposable
     [InlineData("Custom/Camouflage", "_CamoBlueTint", true)]
     [InlineData("Custom/Camouflage", "_MainTex", true)]
     [InlineData("Custom/Camouflage", "_Glossiness", true)]
+    [InlineData("Custom/Camouflage", "_Metallic", true)]
     [InlineData("Custom/Camouflage", "_Color", false)]
     [InlineData("Standard", "_Metallic", true)]
     [InlineData("Standard", "_CamoPatternMap", false)]

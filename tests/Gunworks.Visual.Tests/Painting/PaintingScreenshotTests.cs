@@ -4,7 +4,7 @@ using Gunworks.MaterialExplorer;
 namespace Gunworks.Visual.Tests.Painting;
 
 /// <summary>
-/// Painting in the real window: the material explorer on the AK's stock and handguard with presets applied, the colour
+/// Painting in the real window: the material explorer on the AK's stock and receiver with presets applied, the colour
 /// picker mid-drag, the preset row, and every pattern of the catalogue on the rifle. The shots are kept in the temporary
 /// folder "gunworks-painting" for a look.
 /// </summary>
@@ -40,8 +40,8 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
             UIManager.Instance!.Back(null);
             stage.Step(30);
 
-            var handguard = OpenPaint(stage, "Handguard", "Handguard Paint");
-            ApplyAndCheck(stage, handguard, "Tiger", $"{width}x{height}-handguard-tiger");
+            var receiver = OpenPaint(stage, null, "Receiver Paint");
+            ApplyAndCheck(stage, receiver, "Tiger", $"{width}x{height}-receiver-tiger");
 
             stage.TapWidget(Explorer.ColorTiles[1]);
             stage.Step(30);
@@ -90,7 +90,7 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
         using var stage = new BuildStage(window.Backend, "ak47");
         stage.Step(5);
         var builder = (GunBuilder)stage.Gun.Builder!;
-        var paints = new[] { "Stock Paint", "Handguard Paint" }.Select(n => (MaterialTypePartBuilder)builder.PartBuilders.Single(p => p.Name == n)).ToArray();
+        var paints = new[] { "Stock Paint", "Handguard Paint", "Receiver Paint" }.Select(n => (MaterialTypePartBuilder)builder.PartBuilders.Single(p => p.Name == n)).ToArray();
         var woodland = ResourceManager.InitialMasterMaterialItems.Single(static p => p.Name == "Woodland").Material;
         var patterns = paints[0].Textures;
         Assert.True(patterns.Length >= 12);
@@ -179,12 +179,16 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
         Assert.True(colours.Count >= 3, $"The icon of {name} shows no lit look ({colours.Count} colours).");
     }
 
-    private static MaterialTypePartBuilder OpenPaint(BuildStage stage, string carrier, string paint)
+    // Opens a paint slot, through the item slot that carries it when it has one.
+    private static MaterialTypePartBuilder OpenPaint(BuildStage stage, string? carrier, string paint)
     {
         var panel = UIManager.Instance!.BuildPanelScript!;
         var builder = (GunBuilder)stage.Gun.Builder!;
-        stage.TapWidget(panel.GetButtonForPartBuilder(builder.PartBuilders.Single(p => p.Name == carrier))!);
-        stage.Step(50);
+        if (carrier is not null)
+        {
+            stage.TapWidget(panel.GetButtonForPartBuilder(builder.PartBuilders.Single(p => p.Name == carrier))!);
+            stage.Step(50);
+        }
         var slot = (MaterialTypePartBuilder)builder.PartBuilders.Single(p => p.Name == paint);
         stage.TapWidget(panel.GetButtonForPartBuilder(slot)!);
         stage.Step(40);

@@ -44,18 +44,20 @@ internal static class Ak47Items
         ], SlotAnchors.At(new Vector3(0f, -0.02f, 0.29f), 0.13f, 0.36f), Initial: false),
     ];
 
-    /// <summary>The paint slots, each the extra of the item it paints.</summary>
+    /// <summary>The paint slots: the receiver's is offered at once, the others with the item they paint.</summary>
     public static readonly PaintDesign[] Paints =
     [
         new("AkStocks/AkWoodStock/Stock", "Stock Paint", SlotAnchors.At(new Vector3(0f, -0.04f, -0.26f), 0.12f)),
         new("AkHandguards/AkWoodHandguard/LowerHandguard", "Handguard Paint", SlotAnchors.At(new Vector3(0f, 0.02f, 0.3f), 0.1f)),
         new("AkHandguards/AkRailedHandguard/Body", "Rail Paint", SlotAnchors.At(new Vector3(0f, 0f, -0.04f), 0.11f, 0.36f)),
+        new("Receiver", "Receiver Paint", SlotAnchors.At(new Vector3(0f, 0.04f, 0.02f), 0.14f), Initial: true),
     ];
 
     /// <summary>Gathers the rifle's own parts into its slots and adds the alternatives, hidden.</summary>
     public static void Add(Model model)
     {
         var body = model[GunFrame.Body];
+        SlotMarkers.Add(body.Find("Receiver")!, Paints[3].Anchors);
 
         var stocks = SlotMarkers.Slot(body, Slots[0]);
         var wood = stocks.Part("AkWoodStock");

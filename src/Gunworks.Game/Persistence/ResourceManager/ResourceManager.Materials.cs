@@ -197,8 +197,9 @@ public sealed partial class ResourceManager
         }
         finally
         {
+            // Gone at once: the next preset is pictured at the same place in this same frame.
+            DestroyImmediate(iconObject.gameObject);
             Destroy(copy);
-            Destroy(iconObject.gameObject);
         }
     }
 
