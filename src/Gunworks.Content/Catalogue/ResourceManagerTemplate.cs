@@ -69,7 +69,7 @@ internal static class ResourceManagerTemplate
         return texture;
     }
 
-    // A sphere that fills the preset icon's 2.6-unit view with a little margin.
+    // A sphere that fills the preset icon's 2.6-unit view with a little margin, carrying the lights it is pictured in.
     private static Prefab<MeshRenderer> PresetIconTemplate(Material look)
     {
         var mesh = MeshShapes.Sphere(1.2f, segments: 48, rings: 24).ToMesh(PresetIconRendererName);
@@ -80,6 +80,8 @@ internal static class ResourceManagerTemplate
             go.AddComponent<MeshFilter>().sharedMesh = mesh;
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.sharedMaterial = look;
+            // The Build scene's studio light as the icon camera, looking along +z, sees it.
+            Scenes.BuildStudioLights.AddLights(go.transform, Quaternion.Identity);
             return renderer;
         });
     }

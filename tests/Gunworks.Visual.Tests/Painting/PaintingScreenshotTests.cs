@@ -125,7 +125,9 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
                 for (var i = 0; i < 60 && !files.All(File.Exists); i++) stage.Step();
                 stage.Step();
                 foreach (var preset in masters) AssertPictured(preset.Icon!, preset.Name);
-                File.WriteAllBytes(Path.Combine(Folder, "master-preset-icon-woodland.png"), File.ReadAllBytes(files[0]));
+                foreach (var (preset, file) in masters.Zip(files))
+                    File.WriteAllBytes(Path.Combine(Folder, $"master-preset-icon-{preset.Name.Replace(' ', '-')}.png"), File.ReadAllBytes(file));
+                AssertDistinct(masters);
 
                 stage.TapWidget(UIManager.Instance!.BuildButton!);
                 stage.Step(40);
@@ -160,6 +162,27 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
         {
             Directory.Delete(dataDir, true);
         }
+    }
+
+    // Every two shipped presets' pictures differ clearly, pixel by pixel over the sphere's middle: each is its own look
+    // in its own light, not the look pictured before it nor a near twin of another.
+    private static void AssertDistinct(IReadOnlyList<IMaterialPresetItem> presets)
+    {
+        for (var i = 0; i < presets.Count; i++)
+            for (var j = i + 1; j < presets.Count; j++)
+            {
+                var (a, b) = (presets[i].Icon!.texture, presets[j].Icon!.texture);
+                var (sum, n) = (0, 0);
+                for (var y = 200; y < 600; y += 4)
+                    for (var x = 200; x < 600; x += 4)
+                    {
+                        Color32 p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                        sum += Math.Max(Math.Abs(p.r - q.r), Math.Max(Math.Abs(p.g - q.g), Math.Abs(p.b - q.b)));
+                        n++;
+                    }
+                var difference = sum / (double)n;
+                Assert.True(difference >= 20, $"The pictures of {presets[i].Name} and {presets[j].Name} differ by {difference:F1} levels a pixel only, in {Folder}.");
+            }
     }
 
     // The camera's picture of the sample: opaque and patterned in the middle, the clear ground in the corners.

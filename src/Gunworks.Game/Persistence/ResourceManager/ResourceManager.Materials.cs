@@ -11,6 +11,9 @@ public sealed partial class ResourceManager
     private const string NO_PRESET_MESSAGE = "No Preset Item Found";
     private const float ICON_GLOSSINESS = 0.4f;
 
+    // The ambient of the Build scene's studio, where the preset pictures are shown.
+    private static readonly Color ICON_AMBIENT = new(0.5f, 0.52f, 0.57f);
+
     // Far from everything a scene holds, so the icon view sees only the preset's object.
     private static readonly Vector3 IconRenderPosition = new(-1000f, -1000f, 0f);
     private static readonly Vector2 IconViewSize = new(2.6f, 2.6f);
@@ -177,7 +180,8 @@ public sealed partial class ResourceManager
     }
 
     // The icon camera pictures a copy of the icon template wearing the look, far from the scene, into the file; the
-    // icon manager then holds the picture under the file's path.
+    // icon manager then holds the picture under the file's path. The template's own lights and the studio ambient
+    // alone light it, so a preset looks the same whichever scene is up when it is pictured.
     private IEnumerator PictureRoutine(Material look, Prefab<MeshRenderer> template, string path)
     {
         if (IconManager.Instance is not { } icons)
@@ -191,16 +195,24 @@ public sealed partial class ResourceManager
         var copy = iconObject.material;
         copy.SetTexture("_MainTex", _materialAlbedoTex);
         copy.SetFloat("_Glossiness", ICON_GLOSSINESS);
+        var sceneLights = RenderScene.Lights.Where(l => !l.transform.IsChildOf(iconObject.transform)).ToList();
+        var ambient = RenderSettings.ambientLight;
+        string written;
         try
         {
-            yield return icons.CreateIcon(iconObject.gameObject, IconViewSize, Vector2.Zero, 1 << iconObject.gameObject.layer, path);
+            foreach (var light in sceneLights) light.enabled = false;
+            RenderSettings.ambientLight = ICON_AMBIENT;
+            written = IconCreator.CreateIcon(iconObject.gameObject, IconViewSize, Vector2.Zero, 1 << iconObject.gameObject.layer, path);
         }
         finally
         {
+            RenderSettings.ambientLight = ambient;
             // Gone at once: the next preset is pictured at the same place in this same frame.
             DestroyImmediate(iconObject.gameObject);
             Destroy(copy);
+            foreach (var light in sceneLights) light.enabled = true;
         }
+        if (written.Length > 0) yield return icons.LoadIcons([written], null);
     }
 
     // The icon file a new render goes to, with any earlier file of that name removed so that a render that writes
