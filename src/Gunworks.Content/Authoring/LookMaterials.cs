@@ -66,7 +66,7 @@ public static class LookMaterials
         return map;
     }
 
-    /// <summary>The registered pattern texture of that name; the plain pattern is made when it is first asked for.</summary>
+    /// <summary>The registered pattern texture of that name; the plain pattern, all black with no coat, is made when it is first asked for.</summary>
     internal static Texture Pattern(string name)
     {
         if (Resources.Load<Texture>(name) is { } texture)
@@ -74,7 +74,10 @@ public static class LookMaterials
         if (name != Look.PlainPattern)
             throw new InvalidOperationException($"The pattern texture \"{name}\" is not registered.");
         var plain = CamoPatterns.SolidPattern(MaskColor.Black);
-        var created = Texture2D.FromTopDownRgba(plain.Width, plain.Height, plain.Rgba, name);
+        // No coat: the camouflage shader shows the surface's own finish where the mask's alpha is 0.
+        var rgba = plain.Rgba.ToArray();
+        for (var i = 3; i < rgba.Length; i += 4) rgba[i] = 0;
+        var created = Texture2D.FromTopDownRgba(plain.Width, plain.Height, rgba, name);
         Resources.Register(name, created);
         return created;
     }

@@ -3,7 +3,7 @@ in vec2 fragTexCoord;
 in vec3 fragNormal;
 
 uniform sampler2D texture0;   // _MainTex: albedo detail, multiplied in
-uniform sampler2D texture1;   // _CamoPatternMap: black, red, green and blue areas
+uniform sampler2D texture1;   // _CamoPatternMap: black, red, green and blue areas; alpha the coat over the finish
 uniform vec4 _MainTex_ST;
 uniform vec4 _CamoBlackTint;
 uniform vec4 _CamoRedTint;
@@ -17,12 +17,18 @@ out vec4 finalColor;
 
 void main()
 {
-    vec3 p = texture(texture1, fragTexCoord * _PatternTiling.xy + _PatternTiling.zw).rgb;
+    vec4 mask = texture(texture1, fragTexCoord * _PatternTiling.xy + _PatternTiling.zw);
+    vec3 p = mask.rgb;
     float s = p.r + p.g + p.b;
     vec3 tint = _CamoBlackTint.rgb * (1.0 - min(s, 1.0))
               + (_CamoRedTint.rgb * p.r + _CamoGreenTint.rgb * p.g + _CamoBlueTint.rgb * p.b) / max(s, 1.0);
     vec3 albedo = tint * texture(texture0, fragTexCoord * _MainTex_ST.xy + _MainTex_ST.zw).rgb;
+    vec3 bare = albedo;
     float glossiness = _Glossiness;
-    applyFinish(albedo, glossiness);
+    applyFinish(bare, glossiness);
+    // The mask's alpha is the coat: a pattern's paint hides the grain or speckle beneath and keeps only some of its
+    // sheen; the plain mask (alpha 0) leaves the surface bare, exactly as the standard shader draws it.
+    albedo = mix(bare, albedo, mask.a);
+    glossiness = mix(glossiness, _Glossiness, mask.a * 0.5);
     finalColor = vec4(shade(albedo, glossiness, _Metallic, fragNormal, fragPosition), 1.0);
 }
