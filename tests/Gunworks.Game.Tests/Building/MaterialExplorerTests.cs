@@ -57,6 +57,25 @@ public sealed class MaterialExplorerTests
     }
 
     [Fact]
+    public void The_rifles_receiver_is_painted_from_its_own_button_at_once_and_keeps_its_metal()
+    {
+        using var run = BuildModeRun.InBuildMode("ak47", 0);
+        Assert.True(run.ButtonShows("Receiver Paint"), "The receiver's paint button is not offered in the panel.");
+        var slot = (MaterialTypePartBuilder)run.Slot("Receiver Paint");
+        run.Tap(BuildModeRun.Panel.GetButtonForPartBuilder(slot)!);
+        Assert.True(run.Host.RunUntil(() => Explorer.CurrentShowState == ShowState.Show, 2), "The explorer did not open on the receiver.");
+        Assert.Same(slot, Explorer.PartBuilder);
+
+        var receiver = run.Gun.GetComponentsInChildren<MeshRenderer>().Single(static r => r.name == "Receiver");
+        var row = Explorer.PresetPanel!;
+        var desert = row.MaterialPresets.Single(static p => p.Name == "Desert");
+        run.Tap(row.GetUITileForTile(desert)!);
+        Assert.Same(desert.Material.GetTexture(MaterialExplorerPanel.TextureProperty), receiver.sharedMaterial!.GetTexture(MaterialExplorerPanel.TextureProperty));
+        Assert.Equal(desert.Material.GetColor("_CamoRedTint"), receiver.sharedMaterial.GetColor("_CamoRedTint"));
+        Assert.Equal(0.85f, receiver.sharedMaterial.GetFloat("_Metallic"));
+    }
+
+    [Fact]
     public void A_locked_pattern_shows_with_apply_disabled_and_is_bought_with_coins_or_turned_away_without()
     {
         using var run = BuildModeRun.InBuildMode("ak47", 0);
