@@ -7,17 +7,21 @@ public static partial class MeshShapes
     /// An open profile faces away from the region between it and the axis, so one drawn from the axis, out and
     /// back to the axis makes a closed solid; a closed profile (a loop, either orientation) makes a ring solid.
     /// Corners turning by at most <paramref name="smoothAngle"/> degrees are shaded smooth, others hard.
-    /// UVs: u runs once around; flat rings (perpendicular to the axis) get planar disc UVs, the other surfaces
-    /// v by distance along the profile.
+    /// UVs: flat rings (perpendicular to the axis) get planar disc UVs; on the other surfaces u runs by distance
+    /// along the profile and v once around, so a pattern's horizontal runs along a part as it does on an extruded one.
     /// </summary>
-    public static MeshData Lathe(IReadOnlyList<Vector2> profile, int segments, Axis axis = Axis.Z, bool closed = false, float smoothAngle = 40f)
+    public static MeshData Lathe(IReadOnlyList<Vector2> profile, int segments, Axis axis = Axis.Z, bool closed = false, float smoothAngle = 40f) =>
+        Lathe(profile, segments, axis, closed, smoothAngle, aroundInU: false);
+
+    // aroundInU: u runs once around and v along the profile instead, as a globe's longitude and latitude.
+    private static MeshData Lathe(IReadOnlyList<Vector2> profile, int segments, Axis axis, bool closed, float smoothAngle, bool aroundInU)
     {
         ArgumentNullException.ThrowIfNull(profile);
         RequireSegments(segments, 3, nameof(segments));
         if (!(smoothAngle >= 0f && smoothAngle <= 180f))
             throw new ArgumentOutOfRangeException(nameof(smoothAngle), smoothAngle, "The smoothing angle must lie in [0, 180] degrees.");
         var points = closed ? ClosedProfile(profile) : OpenProfile(profile);
-        return Revolve(points, closed, segments, AxisFrame.FromZ(axis), smoothAngle * MathF.PI / 180f);
+        return Revolve(points, closed, segments, AxisFrame.FromZ(axis), smoothAngle * MathF.PI / 180f, aroundInU);
     }
 
     private static Vector2[] ClosedProfile(IReadOnlyList<Vector2> profile)
@@ -57,7 +61,7 @@ public static partial class MeshShapes
     }
 
     /// <summary>Sweeps each profile edge into its own strip, so hard corners and changes of UV mapping need no special cases.</summary>
-    private static MeshData Revolve(Vector2[] profile, bool closed, int segments, Quaternion frame, float smoothAngle)
+    private static MeshData Revolve(Vector2[] profile, bool closed, int segments, Quaternion frame, float smoothAngle, bool aroundInU)
     {
         var edgeCount = closed ? profile.Length : profile.Length - 1;
         Vector2 Start(int e) => profile[e];
@@ -103,6 +107,9 @@ public static partial class MeshShapes
             sin[j] = MathF.Sin(angle);
         }
 
+        // (along, 1 - around) is the globe mapping turned a quarter: a pattern reads the same way round, not mirrored.
+        Vector2 Side(float around, float along) => aroundInU ? new Vector2(around, along) : new Vector2(along, 1f - around);
+
         var builder = new MeshBuilder();
         var travelled = 0f;
         for (var e = 0; e < edgeCount; e++)
@@ -132,7 +139,7 @@ public static partial class MeshShapes
                     var direction = new Vector3(normal.X * cos[j], normal.X * sin[j], normal.Y);
                     var uv = flat
                         ? new Vector2(0.5f + 0.5f * point.X / maxRadius * cos[j], 0.5f + 0.5f * point.X / maxRadius * sin[j])
-                        : new Vector2((float)j / segments, sweptLength > 0f ? distance / sweptLength : 0f);
+                        : Side((float)j / segments, sweptLength > 0f ? distance / sweptLength : 0f);
                     builder.AddVertex(Vector3.Transform(position, frame), Vector3.Normalize(Vector3.Transform(direction, frame)), uv);
                 }
                 return first;

@@ -38,7 +38,7 @@ public static partial class MeshShapes
         return Lathe(profile, segments, axis, closed: true, smoothAngle: 0f);
     }
 
-    /// <summary>A UV sphere centred on the origin with its poles on the Y axis.</summary>
+    /// <summary>A UV sphere centred on the origin with its poles on the Y axis: u is the longitude, v the latitude.</summary>
     public static MeshData Sphere(float radius, int segments = 24, int rings = 12)
     {
         RequirePositive(radius, nameof(radius));
@@ -51,7 +51,7 @@ public static partial class MeshShapes
             var distance = k == 0 || k == rings ? 0f : radius * MathF.Cos(latitude);
             profile[k] = new Vector2(distance, radius * MathF.Sin(latitude));
         }
-        return Lathe(profile, segments, Axis.Y, closed: false, smoothAngle: 180f);
+        return Lathe(profile, segments, Axis.Y, closed: false, smoothAngle: 180f, aroundInU: true);
     }
 
     /// <summary>A torus centred on the origin, its ring around the given axis.</summary>

@@ -133,7 +133,8 @@ public class AuthoringTests
         Assert.Equal(new Color(0.4f, 0.4f, 0.3f), material.GetColor("_CamoBlueTint"));
         var pattern = Assert.IsType<Texture2D>(material.GetTexture("_CamoPatternMap"));
         Assert.Same(Resources.Load<Texture>(Look.PlainPattern), pattern);
-        Assert.Equal(new Color(0f, 0f, 0f, 1f), pattern.GetPixel(1, 1));
+        // All black, and no coat: the plain mask leaves the part's own finish showing.
+        Assert.Equal(new Color(0f, 0f, 0f, 0f), pattern.GetPixel(1, 1));
         Assert.Same(material, LookMaterials.Get(Paint));
     }
 

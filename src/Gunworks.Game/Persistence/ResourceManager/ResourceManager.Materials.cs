@@ -207,8 +207,10 @@ public sealed partial class ResourceManager
         finally
         {
             RenderSettings.ambientLight = ambient;
-            // Gone at once: the next preset is pictured at the same place in this same frame.
-            DestroyImmediate(iconObject.gameObject);
+            // Out of every later picture at once: the next preset is pictured at the same place in this same frame.
+            iconObject.enabled = false;
+            foreach (var light in iconObject.GetComponentsInChildren<Light>()) light.enabled = false;
+            Destroy(iconObject.gameObject);
             Destroy(copy);
             foreach (var light in sceneLights) light.enabled = true;
         }
