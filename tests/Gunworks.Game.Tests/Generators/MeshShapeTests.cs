@@ -109,6 +109,21 @@ public class MeshShapeTests
     }
 
     [Fact]
+    public void A_turned_parts_texture_runs_along_its_axis_and_a_spheres_round_it()
+    {
+        var tube = MeshShapes.Cylinder(0.5f, 2, 16, caps: false);
+        // Along the axis u grows with z; around it v takes every turn from 0 to 1.
+        for (var i = 0; i < tube.VertexCount; i++)
+            Assert.Equal((tube.Positions[i].Z + 1f) / 2f, tube.Uvs[i].X, 1e-5f);
+        Assert.Equal(0f, tube.Uvs.Min(static uv => uv.Y), 1e-6f);
+        Assert.Equal(1f, tube.Uvs.Max(static uv => uv.Y), 1e-6f);
+
+        var globe = MeshShapes.Sphere(1, 16, 8);
+        for (var i = 0; i < globe.VertexCount; i++)
+            Assert.Equal((MathF.Asin(Math.Clamp(globe.Positions[i].Y, -1f, 1f)) / MathF.PI) + 0.5f, globe.Uvs[i].Y, 1e-3f);
+    }
+
+    [Fact]
     public void Box_faces_are_textured_unmirrored_seen_from_outside()
     {
         var mesh = MeshShapes.Box(Vector3.One);
