@@ -135,10 +135,16 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
                 var row = Explorer.PresetPanel!;
                 stage.TapWidget(row.GetUITileForTile(row.MaterialPresets.Single(static p => p.Name == "Desert"))!);
                 var before = row.MaterialPresets.Count;
+                // Pictured in the dark, the saved look is still pictured as the shipped one is: in the icon's own studio light.
+                var sceneLights = RenderScene.Lights.ToList();
+                foreach (var light in sceneLights) light.enabled = false;
                 stage.TapWidget(Explorer._savePresetBtn!);
                 for (var i = 0; i < 60 && row.MaterialPresets.Count == before; i++) stage.Step();
+                foreach (var light in sceneLights) light.enabled = true;
                 var saved = Assert.Single(ResourceManager.SaveMasterMaterialItems);
                 AssertPictured(saved.Icon!, saved.Name);
+                var desert = Difference(saved.Icon!.texture, masters.Single(static p => p.Name == "Desert").Icon!.texture);
+                Assert.True(desert < 3, $"The saved Desert look is pictured {desert:F1} levels a pixel off the shipped Desert preset.");
                 File.WriteAllBytes(Path.Combine(Folder, "saved-preset-icon.png"), File.ReadAllBytes(IconFiles.GetIconPathForPreset(saved.Name)));
                 stage.Step(20);
                 Keep(stage.Shoot(), "preset-row-with-saved-preset");
@@ -171,18 +177,23 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
         for (var i = 0; i < presets.Count; i++)
             for (var j = i + 1; j < presets.Count; j++)
             {
-                var (a, b) = (presets[i].Icon!.texture, presets[j].Icon!.texture);
-                var (sum, n) = (0, 0);
-                for (var y = 200; y < 600; y += 4)
-                    for (var x = 200; x < 600; x += 4)
-                    {
-                        Color32 p = a.GetPixel(x, y), q = b.GetPixel(x, y);
-                        sum += Math.Max(Math.Abs(p.r - q.r), Math.Max(Math.Abs(p.g - q.g), Math.Abs(p.b - q.b)));
-                        n++;
-                    }
-                var difference = sum / (double)n;
+                var difference = Difference(presets[i].Icon!.texture, presets[j].Icon!.texture);
                 Assert.True(difference >= 20, $"The pictures of {presets[i].Name} and {presets[j].Name} differ by {difference:F1} levels a pixel only, in {Folder}.");
             }
+    }
+
+    // The mean of the largest channel difference a pixel over the sphere's middle, in levels of 255.
+    private static double Difference(Texture2D a, Texture2D b)
+    {
+        var (sum, n) = (0, 0);
+        for (var y = 200; y < 600; y += 4)
+            for (var x = 200; x < 600; x += 4)
+            {
+                Color32 p = a.GetPixel(x, y), q = b.GetPixel(x, y);
+                sum += Math.Max(Math.Abs(p.r - q.r), Math.Max(Math.Abs(p.g - q.g), Math.Abs(p.b - q.b)));
+                n++;
+            }
+        return sum / (double)n;
     }
 
     // The camera's picture of the sample: opaque and patterned in the middle, the clear ground in the corners.
