@@ -54,7 +54,7 @@ internal static class BrownBessModel
 
         MuzzleLoaderModel.AddHammer(body, CockPivot, Cock(), RifleLooks.WhiteSteel, CockAngles.AtRest, CockAngles.Cocked)
             .Part("Flint").Mesh(FlintStone(), RifleLooks.Flint);
-        body.Part("Frizzen").Mesh(BrownBessShapes.Frizzen(), RifleLooks.WhiteSteel).At(FrizzenHinge)
+        body.Part("Frizzen").Mesh(BrownBessShapes.Frizzen(), RifleLooks.CaseHardened).At(FrizzenHinge)
             .Touch(new Vector3(0f, 0.02f, -0.012f), new Vector3(0.024f, 0.05f, 0.03f));
         body.Part("FrizzenClosed").At(FrizzenHinge);
         body.Part("FrizzenOpen").At(FrizzenHinge).Rotated(FrizzenOpenAngle, 0f, 0f);
