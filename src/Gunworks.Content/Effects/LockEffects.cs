@@ -6,7 +6,10 @@ namespace Gunworks.Content.Effects;
 /// </summary>
 public static class LockEffects
 {
-    /// <summary>A spray of small, fast, short-lived yellow-white sparks that fall as they fly.</summary>
+    /// <summary>
+    /// A spray of small, fast yellow-white sparks that fall as they fly and burn out within a tenth of a second or so,
+    /// so none is left hanging in the air as a lone speck.
+    /// </summary>
     public static ParticleSystem AddSparks(GameObject go, int count)
     {
         ArgumentNullException.ThrowIfNull(go);
@@ -15,11 +18,11 @@ public static class LockEffects
         main.playOnAwake = false;
         main.duration = 0.1f;
         main.loop = false;
-        main.startLifetime = new MinMaxCurve(0.08f, 0.25f);
+        main.startLifetime = new MinMaxCurve(0.05f, 0.14f);
         main.startSpeed = new MinMaxCurve(0.4f, 1.6f);
         main.startSize = new MinMaxCurve(0.002f, 0.005f);
         main.startColor = new MinMaxGradient(new Color(1f, 0.95f, 0.7f), new Color(1f, 0.65f, 0.2f));
-        main.gravityModifier = 0.4f;
+        main.gravityModifier = 1f;
         main.simulationSpace = ParticleSystemSimulationSpace.World;
         sparks.emission.rateOverTime = 0f;
         sparks.emission.SetBursts([new ParticleSystem.Burst(0f, (short)(count * 2 / 3), (short)count)]);

@@ -1,5 +1,3 @@
-using Gunworks.Content.Scenes;
-
 namespace Gunworks.Content.Effects;
 
 /// <summary>
@@ -56,7 +54,7 @@ internal sealed class SpentCap : MonoBehaviour
         var dt = Time.deltaTime;
         _velocity -= new Vector3(0f, Gravity * dt, 0f);
         var at = copy.position + _velocity * dt;
-        var floor = _gun!.transform.position.Y + BuildFloor.SurfaceTop(_gun.OffSet, _gun.Size);
+        var floor = Guns.StudioFraming.SurfaceY(_gun!);
         copy.Rotate(new Vector3(Tumble * dt, 0f, Tumble * 0.6f * dt));
         if (_velocity.Y < 0f && at.Y <= floor)
         {

@@ -18,6 +18,9 @@ internal static class BrownBessModel
 
     public const string FrizzenOpen = GunFrame.Body + "/FrizzenOpen";
 
+    /// <summary>The flint's sparks off the frizzen, under the pan's flash so that they fly with every strike that fires it.</summary>
+    public const string Sparks = MuzzleLoaderModel.LockFlash + "/Sparks";
+
     /// <summary>The priming in the pan, shown once the pan is primed.</summary>
     public const string Priming = GunFrame.Body + "/Priming";
 
@@ -51,11 +54,17 @@ internal static class BrownBessModel
 
         MuzzleLoaderModel.AddHammer(body, CockPivot, Cock(), RifleLooks.WhiteSteel, CockAngles.AtRest, CockAngles.Cocked)
             .Part("Flint").Mesh(FlintStone(), RifleLooks.Flint);
-        body.Part("Frizzen").Mesh(BrownBessShapes.Frizzen(), RifleLooks.WhiteSteel).At(FrizzenHinge)
+        body.Part("Frizzen").Mesh(BrownBessShapes.Frizzen(), RifleLooks.CaseHardened).At(FrizzenHinge)
             .Touch(new Vector3(0f, 0.02f, -0.012f), new Vector3(0.024f, 0.05f, 0.03f));
         body.Part("FrizzenClosed").At(FrizzenHinge);
         body.Part("FrizzenOpen").At(FrizzenHinge).Rotated(FrizzenOpenAngle, 0f, 0f);
         MuzzleLoaderModel.AddLockEffects(body, Pan + new Vector3(0f, 0.03f, -0.012f), Pan);
+        // Played on its own, the flash plays the sparks below it too: a strike that fires the pan throws sparks as well.
+        // They shower forward off the frizzen's face and fall, as struck steel does, not up into the air.
+        var flash = body.Find("LockFlash")!;
+        var sparks = body.Find("Sparks")!;
+        var toFlash = Quaternion.Inverse(flash.LocalRotation);
+        sparks.MoveTo(flash).At(Vector3.Transform(sparks.LocalPosition - flash.LocalPosition, toFlash)).Rotated(toFlash * Quat.Euler(5f, 0f, 0f));
 
         MuzzleLoaderModel.AddLoadingKit(pivot, BoreY, MuzzleZ, SeatZ, MusketBalls.MusketBall);
 

@@ -51,7 +51,7 @@ internal static class BrownBessPrefab
         gun._PowderInHammer = GunWiring.AddSound(pan, flint.PrimePan);
         gun._flintFired = GunWiring.AddSound(pan, flint.PanFlash);
         gun._dryFire = GunWiring.AddSound(pan, flint.Strike);
-        gun._flintParticles = LockEffects.AddSparks(model.Object(MuzzleLoaderModel.Sparks), 20);
+        gun._flintParticles = LockEffects.AddSparks(model.Object(BrownBessModel.Sparks), 20);
 
         var atPan = MuzzleLoaderModel.AtPan(BrownBessShapes.Pan);
         var present = MuzzleLoaderClips.PresentFlask(Tuning.Name + " Flask To Pan", atPan);

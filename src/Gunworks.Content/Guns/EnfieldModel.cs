@@ -5,18 +5,21 @@ using static Gunworks.Content.Guns.EnfieldShapes;
 namespace Gunworks.Content.Guns;
 
 /// <summary>
-/// The percussion rifle-musket as an authored model: barrel, stock and lock in the gun's frame, the cap that is
-/// presented and pressed onto the nipple, the hammer's poses and the loading kit. Pure data; the prefab builds it.
+/// The percussion rifle-musket as an authored model: barrel, stock and lock in the gun's frame, the cap (authored on
+/// the nipple) with the tin it is taken from, the hammer's poses and the loading kit. Pure data; the prefab builds it.
 /// </summary>
 internal static class EnfieldModel
 {
-    /// <summary>The percussion cap.</summary>
+    /// <summary>The percussion cap, and the tin of caps that stands on the set under the lock.</summary>
     public const string Cap = GunFrame.Body + "/Cap";
 
-    /// <summary>Where the cap is held up to be taken, and where it sits on the nipple.</summary>
-    public static readonly Vector3 CapShown = NippleTop + new Vector3(0.014f, 0.04f, 0.004f);
+    public const string CapTin = GunFrame.Pivot + "/CapTin";
 
+    /// <summary>Where the cap sits on the nipple.</summary>
     public static readonly Vector3 CapSeated = NippleTop - new Vector3(0f, 0.004f, 0f);
+
+    /// <summary>Where a cap waits to be taken, from the tin's base: on the set in front of the tin, towards the muzzle.</summary>
+    public static readonly Vector3 CapBesideTin = new(0.03f, 0f, 0.032f);
 
     /// <summary>Where the powder ends and the ball is seated.</summary>
     public const float SeatZ = BreechZ + 0.04f;
@@ -47,9 +50,11 @@ internal static class EnfieldModel
         GunFrame.AddTrigger(body, GunLooks.BrightSteel);
 
         MuzzleLoaderModel.AddHammer(body, HammerPivot, Hammer(), RifleLooks.CaseHardened, HammerAngles.AtRest, HammerAngles.Cocked);
-        body.Part("Cap").Mesh(EnfieldShapes.Cap(), RifleLooks.CapCopper).At(CapShown)
+        body.Part("Cap").Mesh(EnfieldShapes.Cap(), RifleLooks.CapCopper).At(CapSeated)
             .Touch(new Vector3(0f, 0.003f, 0f), new Vector3(0.03f, 0.03f, 0.03f));
         MuzzleLoaderModel.AddLockEffects(body, NippleTop, NippleTop);
+
+        pivot.Part("CapTin").Mesh(EnfieldShapes.CapTin(), RifleLooks.WhiteSteel).At(0f, -0.15f, BreechZ - 0.07f);
 
         var ball = MusketBalls.RifleBall;
         MuzzleLoaderModel.AddLoadingKit(pivot, BoreY, MuzzleZ, SeatZ, ball);

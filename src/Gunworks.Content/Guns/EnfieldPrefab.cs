@@ -6,7 +6,7 @@ using Gunworks.Content.Guns.Items;
 namespace Gunworks.Content.Guns;
 
 /// <summary>
-/// The percussion rifle-musket's template: a cap presented and pressed onto the nipple, powder poured from the
+/// The percussion rifle-musket's template: a cap set down by its tin and pressed onto the nipple, powder poured from the
 /// flask, a patched ball from the pouch rammed home, the hammer cocked by a tap and the cap sparking the charge.
 /// </summary>
 internal static class EnfieldPrefab
@@ -40,8 +40,10 @@ internal static class EnfieldPrefab
 
         var cap = model.Object(EnfieldModel.Cap);
         gun._Cap = cap.AddComponent<SimpleTapIntractableGunPart>();
+        var waiting = CapOnSurface(gun, model);
         // No cap until the first one is presented.
         cap.GetComponent<MeshRenderer>()!.enabled = false;
+        cap.transform.localPosition = waiting;
         var spent = root.AddComponent<SpentCap>();
         spent._gun = gun;
         spent._cap = cap.GetComponent<MeshRenderer>();
@@ -50,14 +52,23 @@ internal static class EnfieldPrefab
         gun._CapFiredOnlySound = GunWiring.AddSound(nipple, percussion.CapPop);
         gun._dryFire = GunWiring.AddSound(nipple, percussion.DryFire);
         gun.SparksCap = [LockEffects.AddSparks(model.Object(MuzzleLoaderModel.Sparks), 14)];
-        gun._showCapClip = MuzzleLoaderWiring.AddClip(root, MuzzleLoaderClips.ShowCap(Tuning.Name + " Show Cap", EnfieldModel.CapShown));
-        gun._CapInClip = MuzzleLoaderWiring.AddClip(root, MuzzleLoaderClips.PressCap(Tuning.Name + " Cap On", EnfieldModel.CapShown, EnfieldModel.CapSeated));
+        gun._showCapClip = MuzzleLoaderWiring.AddClip(root, MuzzleLoaderClips.ShowCap(Tuning.Name + " Show Cap", waiting));
+        gun._CapInClip = MuzzleLoaderWiring.AddClip(root, MuzzleLoaderClips.PressCap(Tuning.Name + " Cap On", waiting, EnfieldModel.CapSeated));
 
         gun.FiberPrefab = patch;
         gun._fiberOffSet = model[MuzzleLoaderModel.PatchOffset];
         gun._fiberStartPoint = model[MuzzleLoaderModel.PatchStart];
         gun._fiberEndPoint = model[MuzzleLoaderModel.PatchEnd];
         return gun;
+    }
+
+    // The tin is set on the set surface, and a cap waits on the surface beside it: where, in the cap's own parent's space.
+    private static Vector3 CapOnSurface(Gun gun, BuiltModel model)
+    {
+        var tin = model.Object(EnfieldModel.CapTin);
+        StudioFraming.RestOnSurface(gun, tin);
+        var beside = tin.transform.TransformPoint(EnfieldModel.CapBesideTin);
+        return model[GunFrame.Body].InverseTransformPoint(beside with { Y = StudioFraming.SurfaceY(gun) });
     }
 
     // The musket with its slot items, authored once a process.

@@ -88,6 +88,13 @@ internal static class EnfieldShapes
         new(0f, 0.0055f), new(0.0033f, 0.0055f), new(0.0037f, 0.004f), new(0.0037f, 0.0008f), new(0.0044f, 0f), new(0f, 0f),
     ], 14, Axis.Y, closed: false, smoothAngle: 30f);
 
+    /// <summary>The flat round tin the caps are kept in, lid on; its origin at the middle of its base.</summary>
+    public static MeshData CapTin() => MeshShapes.Lathe(
+    [
+        new(0f, 0.013f), new(0.018f, 0.013f), new(0.0205f, 0.0122f), new(0.0212f, 0.0105f), new(0.0212f, 0.0085f),
+        new(0.0204f, 0.0082f), new(0.0204f, 0.0006f), new(0.0198f, 0f), new(0f, 0f),
+    ], 28, Axis.Y, closed: false, smoothAngle: 30f);
+
     /// <summary>The ladder rear sight: its bed on the barrel and the folded leaf.</summary>
     public static MeshData RearSight() => Shapes.Merge(
         (MeshShapes.BevelledBox(new Vector3(0.02f, 0.006f, 0.05f), 0.002f, 1), Vector3.Zero, Vector3.Zero),

@@ -122,9 +122,9 @@ internal static class GunWiring
         };
         bolt.bulletPrefab = cartridge;
         bolt.throwToPoints = [model[GunFrame.ThrowHigh], model[GunFrame.ThrowLow]];
-        // Hand-racked rounds tumble out at 0.5 to 0.9 m/s; fired cases leave at three times that, slow enough to be
-        // seen arcing away from the port at the camera's close range.
-        bolt.throwMinAndMaxSpeed = new Vector2(0.5f, 0.9f);
+        // Hand-racked rounds tumble out at 0.35 to 0.6 m/s; fired cases leave at three times that, slow enough to be
+        // seen arcing away from the port and to come down on the set in front of the gun, not under the camera.
+        bolt.throwMinAndMaxSpeed = new Vector2(0.35f, 0.6f);
         bolt.smokeParticle = MuzzleEffects.AddSmoke(model.Object(GunFrame.PortSmoke), tuning.FlashScale * 0.4f);
         bolt.smokeParticle.main.playOnAwake = false;
         // The "forward" sound plays as a held bolt reaches the back of its stroke, the "backward" one as it slams home.

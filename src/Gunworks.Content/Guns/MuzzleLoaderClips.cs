@@ -3,7 +3,7 @@ namespace Gunworks.Content.Guns;
 /// <summary>
 /// The loading clips of the muzzle-loaders, played on the gun's clip player. The flask's clips each start where
 /// the one before left it: taken up from its rest to the muzzle or the pan, shaken out there, and put back. The
-/// cap's clips show it again, held up, and press it onto the nipple.
+/// cap's clips set a new one down on the set, where it waits to be taken, and carry it up onto the nipple.
 /// </summary>
 internal static class MuzzleLoaderClips
 {
@@ -12,8 +12,10 @@ internal static class MuzzleLoaderClips
 
     public const float PourTime = 1.2f;
 
-    /// <summary>How long the cap takes to be shown and to be pressed on.</summary>
+    /// <summary>How long the cap takes to be set down, and to be taken up and pressed on.</summary>
     public const float CapTime = 0.3f;
+
+    public const float CapPressTime = 0.5f;
 
     private static readonly string FlaskPath = GunFrame.Root + "/" + MuzzleLoaderModel.Flask;
 
@@ -53,7 +55,7 @@ internal static class MuzzleLoaderClips
         clip.SetCurve(GunFrame.Root + "/" + path, typeof(GameObject), "m_IsActive", new AnimationCurve(keys));
     }
 
-    /// <summary>The cap shown again, dropping a little into where it is held up to be taken.</summary>
+    /// <summary>The cap shown again, set down a little from above onto where it waits to be taken.</summary>
     public static AnimationClip ShowCap(string name, Vector3 shown)
     {
         var clip = new AnimationClip(name);
@@ -63,11 +65,17 @@ internal static class MuzzleLoaderClips
         return clip;
     }
 
-    /// <summary>The cap carried from where it is held onto the nipple.</summary>
+    /// <summary>The cap taken up from where it waits, carried out and over the nipple, and pressed down onto it.</summary>
     public static AnimationClip PressCap(string name, Vector3 shown, Vector3 seated)
     {
         var clip = new AnimationClip(name);
-        SetPosition(clip, GunFrame.Root + "/" + EnfieldModel.Cap, [(0f, shown), (CapTime * 0.6f, seated + new Vector3(0f, 0.004f, 0f)), (CapTime, seated)]);
+        var over = seated + new Vector3(0.012f, 0.03f, 0f);
+        var lifted = new Vector3(MathF.Max(shown.X, over.X), over.Y, (shown.Z + seated.Z) / 2f);
+        SetPosition(clip, GunFrame.Root + "/" + EnfieldModel.Cap,
+        [
+            (0f, shown), (CapPressTime * 0.45f, lifted), (CapPressTime * 0.7f, over), (CapPressTime * 0.85f, seated + new Vector3(0f, 0.004f, 0f)),
+            (CapPressTime, seated),
+        ]);
         return clip;
     }
 

@@ -53,9 +53,11 @@ internal static class StudioFraming
     public static void RestOnSurface(Gun gun, GameObject piece)
     {
         if (BoundsOf(piece) is not { } box) return;
-        var top = gun.transform.position.Y + BuildFloor.SurfaceTop(gun.OffSet, gun.Size);
-        piece.transform.position += new Vector3(0f, top - box.min.Y, 0f);
+        piece.transform.position += new Vector3(0f, SurfaceY(gun) - box.min.Y, 0f);
     }
+
+    /// <summary>The height of the set surface's top under a gun, in world space.</summary>
+    public static float SurfaceY(Gun gun) => gun.transform.position.Y + BuildFloor.SurfaceTop(gun.OffSet, gun.Size);
 
     private static Bounds? BoundsOf(GameObject part)
     {

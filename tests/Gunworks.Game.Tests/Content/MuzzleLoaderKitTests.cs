@@ -6,7 +6,7 @@ namespace Gunworks.Game.Tests.Content;
 
 /// <summary>
 /// The muzzle-loaders' kit at work: the ramrods drawn, rammed down the bore behind the ball and returned as the reload
-/// loads it, and the percussion cap blown off by the shot to lie on the set.
+/// loads it, the percussion cap blown off by the shot to lie on the set, and the flint's sparks off the frizzen.
 /// </summary>
 public sealed class MuzzleLoaderKitTests
 {
@@ -39,6 +39,35 @@ public sealed class MuzzleLoaderKitTests
         Assert.True(deepest < 0.03f, $"The rod's head never reached the seated ball: it came within {deepest:F3} m of it.");
         Assert.True(Vector3.Distance(rod.transform.localPosition, rest) < 1e-4f, $"The rod is not back in its pipes: {rod.transform.localPosition} for {rest}.");
         Assert.True(Quaternion.Dot(rod.transform.localRotation, Quaternion.Identity) > 0.9999f, "The rod came back turned.");
+    }
+
+    [Fact]
+    public void The_flint_strike_that_fires_the_pan_throws_sparks_that_fall_and_burn_out_without_one_left_hanging_over_the_lock()
+    {
+        using var scene = new BuildSceneDriver("brownbess");
+        var gun = (AntiqueFlint)scene.Gun;
+        var sparks = gun._flintParticles!;
+        var pan = gun.transform.Find(GunFrame.Root + "/" + GunFrame.Body + "/Pan")!.position;
+        scene.Tap(scene.Reload);
+        Assert.True(scene.Host.RunUntil(() => scene.Fire.interactable && !gun.Reloading, 20), "The musket was not loaded and cocked.");
+
+        scene.Press(scene.Fire);
+        var (struck, highest, lastAlive) = (false, float.MinValue, 0.0);
+        var buffer = new ParticleSystem.Particle[64];
+        for (var frame = 0; frame < 60; frame++)
+        {
+            scene.Host.Step();
+            var n = sparks.GetParticles(buffer);
+            if (n == 0) continue;
+            struck = true;
+            lastAlive = frame / 60.0;
+            for (var i = 0; i < n; i++) highest = MathF.Max(highest, buffer[i].position.Y - pan.Y);
+        }
+        scene.Release();
+
+        Assert.True(struck, "The strike that fired the pan threw no sparks.");
+        Assert.True(highest < 0.1f, $"A spark rose {highest:F3} m over the pan.");
+        Assert.True(lastAlive < 0.25, $"A spark still hung over the lock {lastAlive:F2} s after the strike.");
     }
 
     [Fact]

@@ -142,6 +142,24 @@ public sealed class BuildModeScreenshotTests(WindowFixture window)
         foreach (var item in foregrips.BuildItems) AssertPictured(open, scroller.GetPartUI(item)!, item.Name);
     }
 
+    [SkippableTheory]
+    [InlineData("enfield1853")]
+    [InlineData("brownbess")]
+    public void A_musket_s_bare_muzzle_tile_pictures_the_barrel_s_end_not_a_lone_crown(string gun)
+    {
+        using var stage = new BuildStage(window.Backend, gun, withPanels: true);
+        stage.Step(5);
+        var builder = (GunBuilder)stage.Gun.Builder!;
+        var muzzles = (GoTypePartBuilder)builder.PartBuilders.Single(static s => s.Name == "Muzzle");
+        var picture = muzzles.BuildItems.Single(static i => i.Name == "Bare Muzzle").Icon!.texture;
+        var pixels = picture.GetPixels32();
+        // Columns with something drawn in them: the barrel runs in from the tile's edge to its muzzle.
+        var drawn = Enumerable.Range(0, picture.width).Where(x => Enumerable.Range(0, picture.height).Any(y => pixels[y * picture.width + x].a > 128)).ToList();
+        Assert.NotEmpty(drawn);
+        Assert.True(drawn.Count > picture.width / 2 && drawn[0] < picture.width / 10,
+            $"The bare muzzle's picture spans only columns {drawn[0]}..{drawn[^1]} ({drawn.Count}) of {picture.width}.");
+    }
+
     private static BuildPartScrollPanel OpenScroller() => Object.FindObjectsOfType<BuildPartScrollPanel>().Single(static s => !s.IsDestroyed && s.Showing);
 
     // The dearest muzzle item (a suppressor, or a musket's bayonet) costs more than the starting coins: its tap shows the

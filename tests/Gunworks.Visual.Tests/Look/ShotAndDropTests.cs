@@ -5,7 +5,10 @@ using static Gunworks.Visual.Tests.GunKinds.GunKindLooks;
 
 namespace Gunworks.Visual.Tests.Look;
 
-/// <summary>The shot's flash caught mid-shot on a rifle, a pistol and a muzzle-loader, and a dropped magazine lying on the set.</summary>
+/// <summary>
+/// The shot's flash caught mid-shot on a rifle, a pistol and a muzzle-loader, a dropped magazine lying on the set, and
+/// the percussion cap on the set or on the nipple whenever it is still.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class ShotAndDropTests(WindowFixture window, ITestOutputHelper output)
 {
@@ -87,6 +90,75 @@ public sealed class ShotAndDropTests(WindowFixture window, ITestOutputHelper out
         }
         output.WriteLine($"magazine at {box}, {shown}/{n} pixels, in {Keep(shot, "dropped-magazine-ak47")}");
         Assert.True(shown > n / 4, $"Only {shown} of {n} pixels of the dropped magazine's box show it in {shot.Path}.");
+    }
+
+    [SkippableFact]
+    public void The_percussion_cap_rests_on_the_set_or_on_the_nipple_at_every_step_of_the_load_and_shot()
+    {
+        using var stage = new BuildStage(window.Backend, "enfield1853", withPanels: true);
+        var panel = Panel(stage);
+        foreach (var canvas in Object.FindObjectsOfType<Canvas>()) canvas.enabled = false;
+        var gun = (AntiqueCap)stage.Gun;
+        var cap = gun._Cap!.transform;
+        var mesh = cap.GetComponent<MeshRenderer>()!;
+        var nipple = gun.transform.Find(Gunworks.Content.Guns.GunFrame.Root + "/" + Gunworks.Content.Guns.GunFrame.Body + "/Nipple")!;
+        var player = gun.GetComponent<Animation>()!;
+        var surface = GameObject.Find("Floor")!.transform.position.Y;
+        var moving = new[] { gun._showCapClip!.name, gun._CapInClip!.name };
+        var steps = new List<string>();
+
+        // Where the shown cap is once its clips have stopped: on the mat, on the nipple, or (the fault) neither.
+        string Resting()
+        {
+            if (Math.Abs(cap.position.Y - surface) < 0.002f) return "set";
+            return Vector3.Distance(cap.position, nipple.position) < 0.006f ? "nipple" : $"in the air at {cap.position} (set at {surface:F3}, nipple at {nipple.position})";
+        }
+        // Steps the run until a condition holds, checking the still cap at every change of the loading state.
+        void Until(Func<bool> done, int frames, string what)
+        {
+            var last = "";
+            for (var i = 0; i < frames && !done(); i++)
+            {
+                stage.Step();
+                if (!mesh.enabled || moving.Any(player.IsPlaying)) continue;
+                var step = $"{gun.CurrentCapStatus}/{gun.CurrentPowderBarrelStatus}/{gun.CurrentBulletStatus}/{gun.Hammer!.CurrentMode}";
+                var at = Resting();
+                Assert.True(at is "set" or "nipple", $"At {step} the cap rests {at}.");
+                if (step != last) steps.Add($"{step}: {at}");
+                last = step;
+            }
+            Assert.True(done(), $"{what} did not happen; steps seen: {string.Join("; ", steps)}.");
+        }
+
+        Until(() => gun.CurrentCapStatus == CapStatus.CapShowed && !moving.Any(player.IsPlaying), 240, "A cap waiting on the set");
+        Assert.Equal("set", Resting());
+        var waiting = stage.Shoot();
+        mesh.enabled = false;
+        var bare = stage.Shoot();
+        mesh.enabled = true;
+        var at = WindowOf(cap.position + new Vector3(0f, 0.003f, 0f), waiting.Height);
+        var shown = 0;
+        for (var y = (int)at.Y - 4; y <= (int)at.Y + 4; y++)
+            for (var x = (int)at.X - 4; x <= (int)at.X + 4; x++)
+            {
+                var (a, b) = (waiting.Window(x, y), bare.Window(x, y));
+                if (Math.Abs(a.r - b.r) + Math.Abs(a.g - b.g) + Math.Abs(a.b - b.b) > 30) shown++;
+            }
+        output.WriteLine($"cap waiting at {at}, {shown} pixels, in {Keep(waiting, "cap-waiting-enfield1853")}");
+        Assert.True(shown >= 4, $"The cap waiting on the set hardly shows at {at} in {waiting.Path}.");
+
+        panel.Reload();
+        Until(() => panel.FireButtonIntractable && !gun.Reloading, 1500, "The load");
+        Assert.Equal("nipple", Resting());
+        output.WriteLine($"loaded in {Keep(stage.Shoot(), "cap-on-nipple-enfield1853")}");
+
+        panel.ShootStart();
+        stage.Step(10);
+        panel.ShootEnd();
+        Until(() => gun.CurrentCapStatus == CapStatus.CapShowed && gun.CapHidden is false && !moving.Any(player.IsPlaying), 300, "A new cap after the shot");
+        Assert.Equal("set", Resting());
+        output.WriteLine(string.Join(Environment.NewLine, steps));
+        Assert.Contains(steps, s => s.EndsWith(": nipple", StringComparison.Ordinal));
     }
 
     private static SimulateModePanelScript Panel(BuildStage stage)

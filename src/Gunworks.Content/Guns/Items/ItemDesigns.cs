@@ -36,6 +36,12 @@ internal sealed record ItemDesign(string Part, string Caption, LockDetails Lock)
     /// only in its finish reads there, where a whole long barrel is a hairline across the tile.
     /// </summary>
     public bool CloseUp { get; init; }
+
+    /// <summary>
+    /// For a close-up, a part (a path below the gun's body) whose mount the item is pictured on: a bare crown is nothing
+    /// without the barrel's end it finishes; null pictures the item alone.
+    /// </summary>
+    public string? CloseUpOn { get; init; }
 }
 
 /// <summary>An item slot: its part below the gun's body, its caption, its items (the first shown) and anchors.</summary>

@@ -14,6 +14,8 @@ internal static class ItemIcons
     private const float MaxEnlargement = 3f;
     // Half the height a close-up spans, in metres: a musket's muzzle and some 13 cm of its barrel.
     private const float CloseUpSize = 0.04f;
+    // Degrees a close-up on a carrier is turned muzzle towards the camera.
+    private const float CarrierTurn = 35f;
 
     /// <summary>Picture size in pixels.</summary>
     public const int Width = 320, Height = 200;
@@ -58,14 +60,25 @@ internal static class ItemIcons
 
     /// <summary>
     /// The picture of an item seen close at its mount point (a barrel's muzzle), a fixed span across, so that items of
-    /// one shape in other finishes read apart, and a small part (a muzzle's crown) shows at the scale of those.
+    /// one shape in other finishes read apart, and a small part (a muzzle's crown) shows at the scale of those. Given a
+    /// carrier (a barrel), the item is pictured on the carrier's mount, and the carrier's end shows with it.
     /// </summary>
-    public static Sprite CloseUp(ModelTemplate template, string path)
+    public static Sprite CloseUp(ModelTemplate template, string path, string? carrier = null)
     {
         ArgumentNullException.ThrowIfNull(template);
-        var key = RuntimeHelpers.GetHashCode(template) + "|" + path + "|close";
+        var key = RuntimeHelpers.GetHashCode(template) + "|" + path + "|close|" + carrier;
         if (Cache.TryGetValue(key, out var cached)) return cached;
-        var subject = Posed(template.BuildPart(template.Model[path]));
+        var item = template.BuildPart(template.Model[path]);
+        var subject = item;
+        if (carrier is not null)
+        {
+            subject = template.BuildPart(template.Model[carrier]);
+            var mount = subject.transform.Find(SlotMarkers.Mount) ?? throw new InvalidOperationException($"The part {carrier} has no mount to picture {path} on.");
+            item.transform.SetParent(mount, false);
+        }
+        Posed(subject);
+        // On its carrier the item is turned a little towards the camera, so the muzzle's face and bore show.
+        if (carrier is not null) subject.transform.rotation = Quat.Euler(0f, GunFrame.Yaw + CarrierTurn, 0f);
         var texture = Blank(key, path, out var sprite);
         Shoot(subject, texture, Studio + StudioStep * Cache.Count, CloseUpSize, subject.transform.Find(SlotMarkers.Mount));
         return sprite;

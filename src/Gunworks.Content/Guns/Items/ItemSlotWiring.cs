@@ -29,7 +29,8 @@ internal static class ItemSlotWiring
             var icons = ItemIcons.ForSlot(template, [.. row.Select(item => path + "/" + item.Part)]);
             Sprite Icon(ItemDesign item) => item.Picture is { } alone
                 ? ItemIcons.ForSlot(template, [path + "/" + item.Part + "/" + alone])[0]
-                : item.CloseUp ? ItemIcons.CloseUp(template, path + "/" + item.Part) : icons[row.IndexOf(item)];
+                : item.CloseUp ? ItemIcons.CloseUp(template, path + "/" + item.Part, item.CloseUpOn is { } on ? GunFrame.Body + "/" + on : null)
+                : icons[row.IndexOf(item)];
             builderPart._buildItemGoTypes = [.. slot.Items.Select(item => Item(model, path + "/" + item.Part, item, Icon(item)))];
             byPath[slot.Part] = builderPart;
             Register(builder, model, builderPart, path, slot.Initial);

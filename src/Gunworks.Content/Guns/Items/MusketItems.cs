@@ -37,7 +37,7 @@ internal sealed class MusketItems
             ], SlotAnchors.At(new Vector3(0f, m.BoreY, m.BreechZ + 0.3f), 0.12f, 0.6f)),
             new(p + "Muzzles", "Muzzle",
             [
-                new(p + "BareMuzzle", "Bare Muzzle", Locks.Free) { MuzzleEnd = (true, false), CloseUp = true },
+                new(p + "BareMuzzle", "Bare Muzzle", Locks.Free) { MuzzleEnd = (true, false), CloseUp = true, CloseUpOn = p + "Barrels/" + p + "Barrel" },
                 new(p + "Bayonet", fit.Bayonet.Caption, Locks.Video(1200)) { MuzzleEnd = (true, false) },
             ], SlotAnchors.At(new Vector3(0f, 0f, -0.02f), 0.12f, 0.5f)),
             new(p + "Slings", "Sling",
