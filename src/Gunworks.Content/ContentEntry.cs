@@ -25,4 +25,10 @@ public static class ContentEntry
         // The gallery comes after the game's scenes, so the first registered scene stays the game's.
         GalleryScene.Register();
     }
+
+    /// <summary>
+    /// Starts making, on the thread pool, the generated data that the first scenes of a windowed game will draw, so that
+    /// the main thread finds it made; a test host that draws nothing leaves it to be made when first used.
+    /// </summary>
+    public static void MakeAhead() => TextureCatalogue.GenerateAhead();
 }

@@ -106,6 +106,7 @@ internal static class Launcher
 
     private static int RunWindowed(LaunchOptions options, IReadOnlyList<ScriptStep>? script, FrameStats? stats)
     {
+        ContentEntry.MakeAhead();
         // A wrong scene, gun or slot is refused before a window opens; the host below starts the runtime afresh.
         ContentEntry.Register();
         if (FirstScene(options) == BuildRequest.Scene) BuildRequest.Check(options);
