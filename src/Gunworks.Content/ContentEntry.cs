@@ -27,8 +27,13 @@ public static class ContentEntry
     }
 
     /// <summary>
-    /// Starts making, on the thread pool, the generated data that the first scenes of a windowed game will draw, so that
-    /// the main thread finds it made; a test host that draws nothing leaves it to be made when first used.
+    /// Starts making, on the thread pool, the generated data that the first scenes of a windowed game draw (the pattern
+    /// masks and, when a registered gun template is named, that gun's model and finish maps), so that the main thread
+    /// finds it made; a test host that draws nothing leaves it to be made when first used.
     /// </summary>
-    public static void MakeAhead() => TextureCatalogue.GenerateAhead();
+    public static void MakeAhead(string? gunTemplate = null)
+    {
+        if (gunTemplate is not null) Guns.GunWiring.MakeAhead(gunTemplate);
+        TextureCatalogue.GenerateAhead();
+    }
 }

@@ -54,15 +54,19 @@ internal static class TextureCatalogue
     }
 
     /// <summary>
-    /// Starts generating every mask on the thread pool, the presets' patterns first, so that the first picture or
-    /// panel that shows one seldom waits; a mask still being made when it is needed is waited for, never made twice.
+    /// Starts generating every mask on one pool thread, in the order scenes first want them (the presets' patterns
+    /// first), so that the first picture or panel that shows one seldom waits and the window's start keeps its cores;
+    /// a mask still being made when it is needed is waited for, never made twice.
     /// </summary>
     public static void GenerateAhead()
     {
         var first = MasterPresets.Patterns.ToHashSet();
-        var patterns = Entries.Select(e => e.Pattern).OfType<CamoPattern>().OrderBy(p => first.Contains(p) ? 0 : 1);
-        foreach (var key in patterns.Select(p => (p, PatternSize)).Concat(patterns.Select(p => (p, IconSize))))
-            ThreadPool.QueueUserWorkItem(static k => Mask(k.Item1, k.Item2), key, preferLocal: false);
+        var patterns = Entries.Select(e => e.Pattern).OfType<CamoPattern>().OrderBy(p => first.Contains(p) ? 0 : 1).ToList();
+        var order = patterns.Select(p => (p, PatternSize)).Concat(patterns.Select(p => (p, IconSize))).ToList();
+        SharedContent.MakeAhead(static keys =>
+        {
+            foreach (var (pattern, size) in keys) Mask(pattern, size);
+        }, order);
     }
 
     /// <summary>The catalogue as the resource manager's default property-and-texture group.</summary>

@@ -1,11 +1,34 @@
+using Gunworks.Content;
+using Gunworks.Content.Authoring;
 using Gunworks.Content.Catalogue;
 using Gunworks.Content.Generators;
 
 namespace Gunworks.Game.Tests.Content;
 
-/// <summary>The pattern catalogue's masks are made when first drawn or read, possibly ahead on the thread pool, and once a process.</summary>
-public sealed class PatternTextureTests
+/// <summary>
+/// Generated content made ahead on the thread pool (a gun's model and finish maps, the pattern masks) is what the main
+/// thread would have made, once a process, whether it is still being made or done when a scene asks for it.
+/// </summary>
+public sealed class MadeAheadContentTests
 {
+    [Fact]
+    public void A_gun_asked_for_while_it_is_made_ahead_builds_with_the_generators_finish_maps()
+    {
+        using var host = HeadlessHost.Start();
+        ContentEntry.MakeAhead("AK47");
+        ContentEntry.MakeAhead("No Such Gun");
+
+        var gun = BuildSceneGun.Load(host, "ak47").Gun;
+
+        var textures = gun.GetComponentsInChildren<MeshRenderer>(true).SelectMany(r => r.sharedMaterials)
+            .Select(m => m.GetTexture("_DetailTex")).OfType<Texture2D>().Distinct().ToList();
+        foreach (var finish in new[] { Finish.Beech, Finish.Parkerised, Finish.Stipple })
+        {
+            var map = Assert.Single(textures, t => t.name == finish.MapName);
+            Assert.Equal(FinishMaps.Create(finish.Pattern, 128, seed: 7), map.GetTopDownRgba());
+        }
+    }
+
     [Fact]
     public void Textures_made_ahead_on_other_threads_are_the_generators_and_every_host_gets_them()
     {
