@@ -6,7 +6,7 @@ using Gunworks.Content.Generators;
 namespace Gunworks.Game.Tests.Content;
 
 /// <summary>
-/// Generated content made ahead on the thread pool (a gun's model and finish maps, the pattern masks) is what the main
+/// Generated content made ahead on the thread pool (a gun's model, finish maps and sounds, the pattern masks) is what the main
 /// thread would have made, once a process, whether it is still being made or done when a scene asks for it.
 /// </summary>
 public sealed class MadeAheadContentTests
@@ -27,6 +27,27 @@ public sealed class MadeAheadContentTests
             var map = Assert.Single(textures, t => t.name == finish.MapName);
             Assert.Equal(FinishMaps.Create(finish.Pattern, 128, seed: 7), map.GetTopDownRgba());
         }
+    }
+
+    [Fact]
+    public void A_sound_changed_in_one_host_leaves_the_next_hosts_clip_as_synthesised()
+    {
+        float[] first;
+        using (HeadlessHost.Start())
+        {
+            var clip = Resources.Load<AudioClip>("Sounds/AK47/Shot")!;
+            first = new float[clip.samples];
+            clip.GetData(first, 0);
+            clip.SetData(new float[16], 0);
+        }
+
+        using var again = HeadlessHost.Start();
+        var next = Resources.Load<AudioClip>("Sounds/AK47/Shot")!;
+        var samples = new float[next.samples];
+        next.GetData(samples, 0);
+
+        Assert.Equal(SoundSynth.Gunshot(Calibre.Rifle762, 47).Samples, samples);
+        Assert.Equal(first, samples);
     }
 
     [Fact]
