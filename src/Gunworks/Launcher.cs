@@ -106,6 +106,8 @@ internal static class Launcher
 
     private static int RunWindowed(LaunchOptions options, IReadOnlyList<ScriptStep>? script, FrameStats? stats)
     {
+        // The driver loads for the display checks while the content registers.
+        RaylibWindow.CheckAhead();
         // A wrong scene, gun or slot is refused before a window opens; the host below starts the runtime afresh.
         ContentEntry.Register();
         var gun = FirstScene(options) == BuildRequest.Scene ? BuildRequest.Check(options) : null;
