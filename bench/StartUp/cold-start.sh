@@ -2,11 +2,12 @@
 # Cold start of the real program to the interactive menu for a returning player (policy accepted, consent answered),
 # with an icon cache of 50 icons against the same start with an empty one, interleaved run by run.
 # Needs a Release build (dotnet build -c Release) and a display (it runs under xvfb-run when there is none).
-# Usage: bench/StartUp/cold-start.sh [runs]   (default 10)
+# Usage: bench/StartUp/cold-start.sh [runs] [game.dll]   (default 10 runs of this worktree's Release build; another
+# build's Gunworks.dll, such as a published copy or a build of an earlier commit, for a before and after)
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 runs=${1:-10}
-game=src/Gunworks/bin/Release/net10.0/Gunworks.dll
+game=$(realpath "${2:-src/Gunworks/bin/Release/net10.0/Gunworks.dll}")
 [ -f "$game" ] || { echo "Build first: dotnet build -c Release" >&2; exit 2; }
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -n $((100 + $$ % 800)) -s "-screen 0 1920x1080x24" "$0" "$@"; fi
 alsa_conf="${TMPDIR:-/tmp}/gunworks-alsa-null.conf"

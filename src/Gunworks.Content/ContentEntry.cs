@@ -25,4 +25,15 @@ public static class ContentEntry
         // The gallery comes after the game's scenes, so the first registered scene stays the game's.
         GalleryScene.Register();
     }
+
+    /// <summary>
+    /// Starts making, on the thread pool, the generated data that the first scenes of a windowed game draw (the pattern
+    /// masks and, when a registered gun template is named, that gun's model and finish maps), so that the main thread
+    /// finds it made; a test host that draws nothing leaves it to be made when first used.
+    /// </summary>
+    public static void MakeAhead(string? gunTemplate = null)
+    {
+        if (gunTemplate is not null) Guns.GunWiring.MakeAhead(gunTemplate);
+        TextureCatalogue.GenerateAhead();
+    }
 }

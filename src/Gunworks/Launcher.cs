@@ -106,9 +106,13 @@ internal static class Launcher
 
     private static int RunWindowed(LaunchOptions options, IReadOnlyList<ScriptStep>? script, FrameStats? stats)
     {
+        // The driver loads for the display checks while the content registers.
+        RaylibWindow.CheckAhead();
         // A wrong scene, gun or slot is refused before a window opens; the host below starts the runtime afresh.
         ContentEntry.Register();
-        if (FirstScene(options) == BuildRequest.Scene) BuildRequest.Check(options);
+        var gun = FirstScene(options) == BuildRequest.Scene ? BuildRequest.Check(options) : null;
+        // What the first frames draw is made on other threads while the window opens.
+        ContentEntry.MakeAhead(gun?.GunPrefab?.Name);
         var size = options.Window ?? (1280, 720);
         var repeatable = script is not null || options.ScreenshotPath is not null;
         var backend = RaylibBackend.Start(new BackendOptions

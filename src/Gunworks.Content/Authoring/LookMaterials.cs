@@ -55,13 +55,18 @@ public static class LookMaterials
         return material;
     }
 
+    private const int FinishMapSize = 128;
+
+    /// <summary>The texels of a finish's map, generated once a process; pure, so any thread may make them ahead.</summary>
+    internal static byte[] FinishMapData(Finish finish) =>
+        SharedContent.Get((typeof(FinishMaps), finish.Pattern), () => FinishMaps.Create(finish.Pattern, FinishMapSize, seed: 7));
+
     // Finish maps are shared by every look that wears the finish, made on first use.
     private static Texture FinishMap(Finish finish)
     {
         if (Resources.Load<Texture>(finish.MapName) is { } texture)
             return texture;
-        const int size = 128;
-        var map = Texture2D.FromTopDownRgba(size, size, FinishMaps.Create(finish.Pattern, size, seed: 7), finish.MapName);
+        var map = Texture2D.FromTopDownRgba(FinishMapSize, FinishMapSize, FinishMapData(finish), finish.MapName);
         Resources.Register(finish.MapName, map);
         return map;
     }

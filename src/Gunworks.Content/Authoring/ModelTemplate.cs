@@ -33,6 +33,16 @@ public sealed class ModelTemplate
         }
     }
 
+    /// <summary>Makes the data behind the model's looks (their finish maps); pure, so any thread may call it ahead of <see cref="RegisterMaterials"/>.</summary>
+    public void MakeAhead()
+    {
+        foreach (var part in Model.Root.SelfAndDescendants())
+        {
+            if (part.Look?.Finish is { } finish)
+                LookMaterials.FinishMapData(finish);
+        }
+    }
+
     /// <summary>
     /// Creates the model's object tree: one object a part, posed as authored, with a mesh filter and renderer
     /// where the part has a mesh, a box collider where it can be touched, and inactive where it starts so.

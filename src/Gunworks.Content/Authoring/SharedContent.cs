@@ -18,4 +18,24 @@ internal static class SharedContent
         ArgumentNullException.ThrowIfNull(make);
         return (T)Made.GetOrAdd(key, _ => new Lazy<object>(() => make())).Value;
     }
+
+    /// <summary>
+    /// Runs <paramref name="make"/>, which fills this cache (or another cache of pure data), on the thread pool; a
+    /// failure there is not lost: the thread that later asks for the value meets it again.
+    /// </summary>
+    public static void MakeAhead<TState>(Action<TState> make, TState state)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        ThreadPool.QueueUserWorkItem(static job =>
+        {
+            try
+            {
+                job.make(job.state);
+            }
+            catch (Exception)
+            {
+                // Lazy values keep their failure, so the asking thread sees it where it can report it.
+            }
+        }, (make, state), preferLocal: false);
+    }
 }

@@ -19,6 +19,9 @@ internal static class MasterPresets
         new("Tan", null, 1f, [new(0.6f, 0.5f, 0.35f), new(0.6f, 0.5f, 0.35f), new(0.6f, 0.5f, 0.35f), new(0.6f, 0.5f, 0.35f)]),
     ];
 
+    /// <summary>The catalogue patterns the presets wear.</summary>
+    public static IEnumerable<CamoPattern> Patterns => All.Select(p => p.Pattern).OfType<CamoPattern>();
+
     private static readonly string[] TintProperties = ["_CamoBlackTint", "_CamoRedTint", "_CamoGreenTint", "_CamoBlueTint"];
 
     /// <summary>The presets, each a copy of the default camouflage material named "Master {name}".</summary>

@@ -69,15 +69,16 @@ internal static class ResourceManagerTemplate
         return texture;
     }
 
-    // A sphere that fills the preset icon's 2.6-unit view with a little margin, carrying the lights it is pictured in.
+    // A sphere that fills the preset icon's 2.6-unit view with a little margin, carrying the lights it is pictured in;
+    // made when a preset is first pictured.
     private static Prefab<MeshRenderer> PresetIconTemplate(Material look)
     {
-        var mesh = MeshShapes.Sphere(1.2f, segments: 48, rings: 24).ToMesh(PresetIconRendererName);
+        Mesh? mesh = null;
         return new Prefab<MeshRenderer>(PresetIconRendererName, () =>
         {
             var go = new GameObject(PresetIconRendererName);
             go.transform.rotation = Quat.Euler(PresetIconTilt);
-            go.AddComponent<MeshFilter>().sharedMesh = mesh;
+            go.AddComponent<MeshFilter>().sharedMesh = mesh ??= MeshShapes.Sphere(1.2f, segments: 48, rings: 24).ToMesh(PresetIconRendererName);
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.sharedMaterial = look;
             // The Build scene's studio light as the icon camera, looking along +z, sees it.

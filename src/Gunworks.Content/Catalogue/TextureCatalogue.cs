@@ -15,8 +15,9 @@ internal static class TextureCatalogue
     private const int PatternSize = 256;
     private const int IconSize = 96;
 
-    // Masks are pure functions of pattern and size, so each is generated once per process however many scenes start.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(CamoPattern, int), PatternData> Masks = new();
+    // Masks are pure functions of pattern and size, so each is generated once per process however many scenes start,
+    // and may be generated ahead on another thread.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(CamoPattern, int), Lazy<PatternData>> Masks = new();
 
     /// <summary>One entry: the pattern (none for the plain mask), its shown name, its price (0 is free) and its picture's tints.</summary>
     public sealed record Entry(CamoPattern? Pattern, string Name, int Coins, Color[] Tints)
@@ -42,23 +43,35 @@ internal static class TextureCatalogue
         new(CamoPattern.Hexagon, "Hex", 1500, [new(0.1f, 0.11f, 0.12f), new(0.27f, 0.3f, 0.33f), new(0.18f, 0.2f, 0.22f), new(0.4f, 0.43f, 0.46f)]),
     ];
 
-    /// <summary>The registered texture of an entry, generated and registered on first use.</summary>
+    /// <summary>The registered texture of an entry, registered on first use; its mask is generated when it is first drawn or read.</summary>
     public static Texture TextureOf(Entry entry)
     {
         if (entry.Pattern is not { } pattern) return LookMaterials.Pattern(Look.PlainPattern);
         if (Resources.Load<Texture>(entry.TextureName) is { } registered) return registered;
-        var data = Mask(pattern, PatternSize);
-        var texture = Texture2D.FromTopDownRgba(data.Width, data.Height, data.Rgba, entry.TextureName);
+        var texture = Texture2D.Deferred(PatternSize, PatternSize, () => Mask(pattern, PatternSize).Rgba, entry.TextureName);
         Resources.Register(entry.TextureName, texture);
         return texture;
+    }
+
+    /// <summary>
+    /// Starts generating every mask on one pool thread, in the order scenes first want them (the presets' patterns
+    /// first), so that the first picture or panel that shows one seldom waits and the window's start keeps its cores;
+    /// a mask still being made when it is needed is waited for, never made twice.
+    /// </summary>
+    public static void GenerateAhead()
+    {
+        var first = MasterPresets.Patterns.ToHashSet();
+        var patterns = Entries.Select(e => e.Pattern).OfType<CamoPattern>().OrderBy(p => first.Contains(p) ? 0 : 1).ToList();
+        var order = patterns.Select(p => (p, PatternSize)).Concat(patterns.Select(p => (p, IconSize))).ToList();
+        SharedContent.MakeAhead(static keys =>
+        {
+            foreach (var (pattern, size) in keys) Mask(pattern, size);
+        }, order);
     }
 
     /// <summary>The catalogue as the resource manager's default property-and-texture group.</summary>
     public static PropertyAndTextureGroupScriptable Create()
     {
-        // The masks are pure and slow to make: made side by side, the first scene waits for the slowest alone.
-        Parallel.ForEach(Entries.Where(e => e.Pattern is not null).SelectMany(e => new[] { (e.Pattern!.Value, PatternSize), (e.Pattern.Value, IconSize) }),
-            static k => Mask(k.Item1, k.Item2));
         return new()
         {
             _propertyAndTextureGroup = new PropertyAndTextureGroup
@@ -72,14 +85,19 @@ internal static class TextureCatalogue
     /// <summary>The entry's pattern tinted with its catalogue colours, as a tile picture.</summary>
     public static Sprite Picture(Entry entry, IReadOnlyList<Color> tints)
     {
-        var mask = entry.Pattern is { } p ? Mask(p, IconSize) : CamoPatterns.SolidPattern(MaskColor.Black, IconSize, IconSize);
-        static Vector4 V(Color c) => new(c.r, c.g, c.b, 1f);
-        var tinted = CamoPatterns.Tint(mask, V(tints[0]), V(tints[1]), V(tints[2]), V(tints[3]));
+        ArgumentNullException.ThrowIfNull(entry);
+        var colours = tints.Select(static c => new Vector4(c.r, c.g, c.b, 1f)).ToArray();
+        byte[] Tinted()
+        {
+            var mask = entry.Pattern is { } p ? Mask(p, IconSize) : CamoPatterns.SolidPattern(MaskColor.Black, IconSize, IconSize);
+            return CamoPatterns.Tint(mask, colours[0], colours[1], colours[2], colours[3]).Rgba;
+        }
         var name = $"{entry.TextureName} Picture";
-        return Sprite.Whole(Texture2D.FromTopDownRgba(tinted.Width, tinted.Height, tinted.Rgba, name), name: name);
+        return Sprite.Whole(Texture2D.Deferred(IconSize, IconSize, Tinted, name), name: name);
     }
 
-    private static PatternData Mask(CamoPattern pattern, int size) => Masks.GetOrAdd((pattern, size), static k => CamoPatterns.Create(k.Item1, k.Item2));
+    private static PatternData Mask(CamoPattern pattern, int size) =>
+        Masks.GetOrAdd((pattern, size), static k => new Lazy<PatternData>(() => CamoPatterns.Create(k.Item1, k.Item2))).Value;
 
     private static TextureItem Item(Entry entry) => new()
     {

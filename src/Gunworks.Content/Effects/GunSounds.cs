@@ -38,13 +38,22 @@ public sealed record GunSounds(
     /// <summary>The resource folder of a gun's sounds.</summary>
     public static string Folder(string gun) => "Sounds/" + gun + "/";
 
-    /// <summary>Registers one more synthesised sound of a gun under its resource name and returns the clip; the samples are synthesised once a process.</summary>
+    /// <summary>
+    /// Registers one more synthesised sound of a gun under its resource name and returns the clip. The samples are
+    /// synthesised once a process, on the pool from now on, and the clip waits for them only when it is first played.
+    /// </summary>
     public static AudioClip Clip(string gun, string sound, Func<PcmData> synthesise)
     {
         var name = ResourceName(gun, sound);
-        var pcm = SharedContent.Get(name, synthesise);
-        var clip = AudioClip.Create(name, pcm.FrameCount, pcm.Channels, pcm.SampleRate);
-        clip.SetData(pcm.Samples, 0);
+        SharedContent.MakeAhead(static job => SharedContent.Get(job.name, job.synthesise), (name, synthesise));
+        var clip = AudioClip.Deferred(name, 1, SoundSynth.SampleRate, () =>
+        {
+            var pcm = SharedContent.Get(name, synthesise);
+            if (pcm.Channels != 1 || pcm.SampleRate != SoundSynth.SampleRate)
+                throw new InvalidOperationException($"The sound {name} was synthesised as {pcm.Channels} channels at {pcm.SampleRate} Hz, not mono at {SoundSynth.SampleRate} Hz.");
+            // The clip's samples are its own: the synthesised ones are shared by every host of the process.
+            return (float[])pcm.Samples.Clone();
+        });
         Resources.Register(name, clip);
         return clip;
     }

@@ -17,9 +17,8 @@ internal static class Ak47Prefab
     private static readonly GunWiring.Tuning Tuning = new("AK47", Ak47Shapes.BoltTravel, 30, (0.014f, 3.5f, 0.05f, 0.2f), 1f);
 
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
-    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, CreateModel, template =>
     {
-        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Rifle762, 47);
         var cartridge = CartridgePrefab.Create(Cartridges.Rifle);

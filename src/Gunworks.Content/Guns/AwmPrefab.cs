@@ -17,9 +17,8 @@ internal static class AwmPrefab
     private static readonly GunWiring.Tuning Tuning = new("AWM", AwmShapes.BoltTravel, 5, (0.02f, 5f, 0.06f, 0.35f), 1.4f);
 
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
-    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, CreateModel, template =>
     {
-        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Sniper, 338, boltAction: true);
         var handle = BoltHandleSounds.Register(Tuning.Name, 338);

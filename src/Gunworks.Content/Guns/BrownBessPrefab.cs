@@ -20,9 +20,8 @@ internal static class BrownBessPrefab
     private const float FrizzenSpeed = 6f;
 
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
-    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, CreateModel, template =>
     {
-        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = MuzzleLoaderSounds.Register(Tuning.Name, 1722);
         var flint = FlintlockSounds.Register(Tuning.Name, 1722);

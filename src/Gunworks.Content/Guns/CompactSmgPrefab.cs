@@ -17,9 +17,8 @@ internal static class CompactSmgPrefab
     private static readonly GunWiring.Tuning Tuning = new("MP5", CompactSmgShapes.BoltTravel, 30, (0.008f, 2f, 0.04f, 0.14f), 0.6f);
 
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
-    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, CreateModel, template =>
     {
-        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Pistol9mm, 5);
         var cartridge = CartridgePrefab.Create(Cartridges.Pistol);

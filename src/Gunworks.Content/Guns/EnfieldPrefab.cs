@@ -17,9 +17,8 @@ internal static class EnfieldPrefab
     private static readonly GunWiring.Tuning Tuning = new("Enfield1853", BoltTravel: 0f, Capacity: 0, (0.024f, 6f, 0.07f, 0.45f), 1.8f, FlashShape.Cone, BlackPowder: true);
 
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
-    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, CreateModel, template =>
     {
-        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = MuzzleLoaderSounds.Register(Tuning.Name, 1853);
         var percussion = PercussionSounds.Register(Tuning.Name, 1853);

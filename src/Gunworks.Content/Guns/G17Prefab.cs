@@ -17,9 +17,8 @@ internal static class G17Prefab
     private static readonly GunWiring.Tuning Tuning = new("G17", G17Shapes.SlideTravel, 17, (0.006f, 7f, 0.035f, 0.16f), 0.45f, FlashShape.Ball);
 
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
-    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, CreateModel, template =>
     {
-        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Pistol9mm, 17);
         var cartridge = CartridgePrefab.Create(Cartridges.Pistol);

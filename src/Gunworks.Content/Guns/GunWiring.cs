@@ -24,18 +24,35 @@ internal static class GunWiring
     /// <summary>An object made for the gun: the gun's root, its model below it and the sounds it uses.</summary>
     public sealed record Assembly(GameObject Root, BuiltModel Model, GunSounds Sounds);
 
+    // The model authors of the registered guns by template name, so a gun can be authored ahead of its first build.
+    private static readonly Dictionary<string, Func<Model>> Authors = new(StringComparer.Ordinal);
+
+    static GunWiring() => StaticState.Register(Authors.Clear);
+
     /// <summary>
-    /// Registers a gun template whose costly parts (model, sounds, rounds) <paramref name="prepare"/> makes, returning
-    /// the builder, when a scene first builds the gun or looks up one of its sounds: registering the content so makes
-    /// nothing a scene does not use.
+    /// Registers a gun template on the model <paramref name="author"/> authors; its costly parts (materials, sounds,
+    /// rounds) <paramref name="prepare"/> makes from the model's template, returning the builder, when a scene first
+    /// builds the gun or looks up one of its sounds: registering the content so makes nothing a scene does not use.
     /// </summary>
-    public static void RegisterPrepared(string resourceName, string name, Func<Func<Gun>> prepare)
+    public static void RegisterPrepared(string resourceName, string name, Func<Model> author, Func<ModelTemplate, Func<Gun>> prepare)
     {
+        ArgumentNullException.ThrowIfNull(author);
         ArgumentNullException.ThrowIfNull(prepare);
+        Authors[name] = author;
         Func<Gun>? build = null;
-        Func<Gun> Prepared() => build ??= prepare();
+        Func<Gun> Prepared() => build ??= prepare(ModelTemplate.Of(author));
         Resources.Register(resourceName, new Prefab<Gun>(name, () => GunSnapshot.Add(Prepared()())));
         Resources.RegisterOnDemand(GunSounds.Folder(name), () => Prepared());
+    }
+
+    /// <summary>
+    /// Starts authoring the model of the registered gun <paramref name="name"/> and generating its finish maps on the
+    /// thread pool, so that its first build finds them made (or waits for them, never making them twice); an unknown name does nothing.
+    /// </summary>
+    public static void MakeAhead(string name)
+    {
+        if (!Authors.TryGetValue(name, out var author)) return;
+        SharedContent.MakeAhead(static a => ModelTemplate.Of(a).MakeAhead(), author);
     }
 
     /// <summary>Creates the gun's root object with the side-on model below it.</summary>

@@ -21,9 +21,8 @@ internal static class M1911Prefab
     private static readonly GunWiring.Tuning Tuning = new("M1911", M1911Shapes.SlideTravel, 7, (0.007f, 8f, 0.04f, 0.18f), 0.55f, FlashShape.Ball);
 
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
-    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, CreateModel, template =>
     {
-        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Pistol45, 1911);
         var cartridge = CartridgePrefab.Create(Cartridges.Acp45);

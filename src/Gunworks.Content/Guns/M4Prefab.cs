@@ -21,9 +21,8 @@ internal static class M4Prefab
     private static readonly GunWiring.Tuning Tuning = new("M4", M4Shapes.BoltTravel, 30, (0.01f, 2.5f, 0.045f, 0.16f), 0.9f);
 
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
-    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, CreateModel, template =>
     {
-        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Rifle556, 4);
         var cartridge = CartridgePrefab.Create(Cartridges.Nato556);

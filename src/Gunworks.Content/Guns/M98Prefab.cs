@@ -17,9 +17,8 @@ internal static class M98Prefab
     private static readonly GunWiring.Tuning Tuning = new("M98", M98Shapes.BoltTravel, 5, (0.016f, 4f, 0.05f, 0.28f), 1.1f);
 
     /// <summary>Registers the template; its model, sounds and rounds are made when a scene first builds it.</summary>
-    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, () =>
+    public static void Register() => GunWiring.RegisterPrepared(ResourceName, Tuning.Name, CreateModel, template =>
     {
-        var template = ModelTemplate.Of(CreateModel);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(Tuning.Name, Calibre.Rifle762, 98, boltAction: true);
         var handle = BoltHandleSounds.Register(Tuning.Name, 98);

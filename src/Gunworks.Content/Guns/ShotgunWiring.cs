@@ -22,9 +22,8 @@ internal static class ShotgunWiring
         Action<GunWiring.Assembly, ModelTemplate, Gun> WireItems, (float Port, float Bolt)? BoltInPort = null);
 
     /// <summary>Registers a shotgun's template; its model, sounds and reload clip are made when a scene first builds it.</summary>
-    public static void Register(Kind kind, GunWiring.Tuning tuning) => GunWiring.RegisterPrepared(kind.ResourceName, tuning.Name, () =>
+    public static void Register(Kind kind, GunWiring.Tuning tuning) => GunWiring.RegisterPrepared(kind.ResourceName, tuning.Name, kind.Create, template =>
     {
-        var template = ModelTemplate.Of(kind.Create);
         template.RegisterMaterials();
         var sounds = GunSounds.Register(tuning.Name, Calibre.Shotgun12Gauge, kind.Seed);
         var own = ShotgunSounds.Register(tuning.Name, kind.Seed);

@@ -5,11 +5,36 @@ namespace Gunworks.Engine.Raylib;
 /// <summary>The one native window of the process: display and OpenGL checks, size, focus and minimised state.</summary>
 public sealed class RaylibWindow : IDisposable
 {
+    // The checks may take this long (a virtual display just started, a slow driver) before the window gives up on them.
+    private static readonly TimeSpan ChecksPatience = TimeSpan.FromSeconds(30);
     private static bool _open;
+    private static Task<BackendUnavailableException?>? _checks;
     private bool _disposed;
 
     private RaylibWindow()
     {
+    }
+
+    /// <summary>
+    /// Starts the display and OpenGL checks that <see cref="Open"/> makes on the thread pool, so that loading the driver
+    /// overlaps whatever the caller does before it opens the window, which then takes their answer. The caller must
+    /// not use X11 or OpenGL meanwhile.
+    /// </summary>
+    public static void CheckAhead() => _checks ??= Task.Run(Check);
+
+    // No display or no OpenGL 3.3 core context is a problem for the user, never a crash.
+    private static BackendUnavailableException? Check()
+    {
+        using var display = DisplayProbe.Open(out var problem);
+        if (problem is not null) return new BackendUnavailableException(problem, BackendUnavailableException.NoDisplay);
+        return GlContextProbe.Problem(display) is { } graphics ? new BackendUnavailableException(graphics) : null;
+    }
+
+    private static BackendUnavailableException? Answer(Task<BackendUnavailableException?> checks)
+    {
+        if (!((IAsyncResult)checks).AsyncWaitHandle.WaitOne(ChecksPatience))
+            return new BackendUnavailableException($"The display and OpenGL checks gave no answer within {ChecksPatience.TotalSeconds:F0} s.", BackendUnavailableException.NoDisplay);
+        return checks.GetAwaiter().GetResult();
     }
 
     /// <summary>Sets the window's size in screen pixels; the next poll reports it.</summary>
@@ -20,12 +45,8 @@ public sealed class RaylibWindow : IDisposable
     {
         options ??= new WindowOptions();
         if (_open) throw new InvalidOperationException("Raylib allows one window per process, and it is open.");
-        using (var display = DisplayProbe.Open(out var problem))
-        {
-            if (problem is not null) throw new BackendUnavailableException(problem, BackendUnavailableException.NoDisplay);
-            var graphics = GlContextProbe.Problem(display);
-            if (graphics is not null) throw new BackendUnavailableException(graphics);
-        }
+        var ahead = Interlocked.Exchange(ref _checks, null);
+        if ((ahead is null ? Check() : Answer(ahead)) is { } problem) throw problem;
 
         RaylibLog.Install();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;

@@ -3,7 +3,8 @@ namespace Gunworks.Engine;
 /// <summary>An image in memory: RGBA8 texels, rows from the bottom up as the target engine stores them.</summary>
 public sealed class Texture2D : Texture
 {
-    private byte[] _rgba;
+    private byte[]? _texels;
+    private Func<byte[]>? _deferred;
 
     /// <summary>A transparent black texture of a size.</summary>
     public Texture2D(int width, int height)
@@ -12,7 +13,46 @@ public sealed class Texture2D : Texture
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
         this.width = width;
         this.height = height;
-        _rgba = new byte[width * height * 4];
+        _texels = new byte[width * height * 4];
+    }
+
+    private Texture2D(int width, int height, Func<byte[]> deferred)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        this.width = width;
+        this.height = height;
+        _deferred = deferred;
+        ContentVersion++;
+    }
+
+    /// <summary>
+    /// A texture whose RGBA8 bytes (rows from the top down) <paramref name="topDownRgba"/> makes when the texels are
+    /// first read or drawn, so a generated texture that nothing shows costs nothing.
+    /// </summary>
+    public static Texture2D Deferred(int width, int height, Func<byte[]> topDownRgba, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(topDownRgba);
+        return new Texture2D(width, height, topDownRgba) { name = name };
+    }
+
+    // The texels, made now when they were deferred.
+    private byte[] Texels => _texels ??= Realise();
+
+    private byte[] Realise()
+    {
+        var rgba = _deferred!();
+        if (rgba.Length != width * height * 4) throw new InvalidOperationException($"The texture \"{name}\" expected {width * height * 4} bytes for {width}x{height}, its maker gave {rgba.Length}.");
+        _deferred = null;
+        return FlipRows(rgba, width, height);
+    }
+
+    private static byte[] FlipRows(byte[] rgba, int width, int height)
+    {
+        var flipped = new byte[rgba.Length];
+        var row = width * 4;
+        for (var y = 0; y < height; y++) Buffer.BlockCopy(rgba, (height - 1 - y) * row, flipped, y * row, row);
+        return flipped;
     }
 
     /// <summary>A texture from RGBA8 bytes whose rows run from the top down (image-file order).</summary>
@@ -21,29 +61,23 @@ public sealed class Texture2D : Texture
         ArgumentNullException.ThrowIfNull(rgba);
         if (rgba.Length != width * height * 4) throw new ArgumentException($"Expected {width * height * 4} bytes for {width}x{height}, got {rgba.Length}.", nameof(rgba));
         var t = new Texture2D(width, height) { name = name };
-        var row = width * 4;
-        for (var y = 0; y < height; y++) Buffer.BlockCopy(rgba, (height - 1 - y) * row, t._rgba, y * row, row);
+        t._texels = FlipRows(rgba, width, height);
         t.ContentVersion++;
         return t;
     }
 
     /// <summary>The texels as RGBA8, rows from the bottom up (do not keep across Resize).</summary>
-    public ReadOnlySpan<byte> RawRgba => _rgba;
+    public ReadOnlySpan<byte> RawRgba => Texels;
 
     /// <summary>The texels as RGBA8 with rows from the top down (image-file order), copied.</summary>
-    public byte[] GetTopDownRgba()
-    {
-        var result = new byte[_rgba.Length];
-        var row = width * 4;
-        for (var y = 0; y < height; y++) Buffer.BlockCopy(_rgba, y * row, result, (height - 1 - y) * row, row);
-        return result;
-    }
+    public byte[] GetTopDownRgba() => FlipRows(Texels, width, height);
 
     /// <summary>The texel at (x, y) from the bottom-left, clamped to the edges.</summary>
     public Color GetPixel(int x, int y)
     {
         var i = Index(x, y);
-        return new Color32(_rgba[i], _rgba[i + 1], _rgba[i + 2], _rgba[i + 3]);
+        var texels = Texels;
+        return new Color32(texels[i], texels[i + 1], texels[i + 2], texels[i + 3]);
     }
 
     /// <summary>Bilinear sample at UV coordinates (0..1 from the bottom-left), wrapping or clamping by the wrap mode.</summary>
@@ -75,17 +109,19 @@ public sealed class Texture2D : Texture
     {
         var i = Index(x, y);
         Color32 c = color;
-        _rgba[i] = c.r;
-        _rgba[i + 1] = c.g;
-        _rgba[i + 2] = c.b;
-        _rgba[i + 3] = c.a;
+        var texels = Texels;
+        texels[i] = c.r;
+        texels[i + 1] = c.g;
+        texels[i + 2] = c.b;
+        texels[i + 3] = c.a;
     }
 
     /// <summary>All texels, bottom row first.</summary>
     public Color32[] GetPixels32()
     {
+        var texels = Texels;
         var result = new Color32[width * height];
-        for (var i = 0; i < result.Length; i++) result[i] = new Color32(_rgba[i * 4], _rgba[i * 4 + 1], _rgba[i * 4 + 2], _rgba[i * 4 + 3]);
+        for (var i = 0; i < result.Length; i++) result[i] = new Color32(texels[i * 4], texels[i * 4 + 1], texels[i * 4 + 2], texels[i * 4 + 3]);
         return result;
     }
 
@@ -94,20 +130,21 @@ public sealed class Texture2D : Texture
     {
         ArgumentNullException.ThrowIfNull(pixels);
         if (pixels.Length != width * height) throw new ArgumentException($"Expected {width * height} pixels, got {pixels.Length}.", nameof(pixels));
+        var texels = Texels;
         for (var i = 0; i < pixels.Length; i++)
         {
-            _rgba[i * 4] = pixels[i].r;
-            _rgba[i * 4 + 1] = pixels[i].g;
-            _rgba[i * 4 + 2] = pixels[i].b;
-            _rgba[i * 4 + 3] = pixels[i].a;
+            texels[i * 4] = pixels[i].r;
+            texels[i * 4 + 1] = pixels[i].g;
+            texels[i * 4 + 2] = pixels[i].b;
+            texels[i * 4 + 3] = pixels[i].a;
         }
     }
 
     /// <summary>Replaces all texels from RGBA8 bytes, bottom row first; call <see cref="Apply"/> to publish.</summary>
     public void SetRawRgba(ReadOnlySpan<byte> rgba)
     {
-        if (rgba.Length != _rgba.Length) throw new ArgumentException($"Expected {_rgba.Length} bytes, got {rgba.Length}.", nameof(rgba));
-        rgba.CopyTo(_rgba);
+        if (rgba.Length != Texels.Length) throw new ArgumentException($"Expected {Texels.Length} bytes, got {rgba.Length}.", nameof(rgba));
+        rgba.CopyTo(Texels);
     }
 
     /// <summary>Changes the size, clearing the texels.</summary>
@@ -117,7 +154,8 @@ public sealed class Texture2D : Texture
         ArgumentOutOfRangeException.ThrowIfLessThan(newHeight, 1);
         width = newWidth;
         height = newHeight;
-        _rgba = new byte[newWidth * newHeight * 4];
+        _deferred = null;
+        _texels = new byte[newWidth * newHeight * 4];
         ContentVersion++;
     }
 
@@ -147,7 +185,7 @@ public sealed class Texture2D : Texture
         var tx = destX + (x0 - sx);
         var ty = destY + (y0 - sy);
         for (var row = 0; row < ch; row++)
-            Buffer.BlockCopy(buffer, row * cw * 4, _rgba, ((ty + row) * width + tx) * 4, cw * 4);
+            Buffer.BlockCopy(buffer, row * cw * 4, Texels, ((ty + row) * width + tx) * 4, cw * 4);
     }
 
     /// <summary>Publishes texel changes to the renderer.</summary>

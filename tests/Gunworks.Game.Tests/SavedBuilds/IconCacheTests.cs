@@ -38,6 +38,23 @@ public sealed class IconCacheTests : IDisposable
     }
 
     [Fact]
+    public void Icons_decoded_side_by_side_are_each_their_own_files_picture_and_a_fifo_is_never_opened()
+    {
+        Directory.CreateDirectory(Path.Combine(_run.DataDir, "gun_icons"));
+        for (var i = 1; i <= 12; i++) File.WriteAllBytes(GunIcon($"Gun_m4_{i}"), Png(i, 13 - i));
+        System.Diagnostics.Process.Start("mkfifo", GunIcon("Gun_m4_0")).WaitForExit();
+        _run.Restart();
+
+        _run.Load("ak47", 0);
+
+        Assert.True(IconManager.Initialized);
+        for (var i = 1; i <= 12; i++)
+            Assert.Equal((i, 13 - i), IconManager.GetIconToPath(GunIcon($"Gun_m4_{i}")) is { } icon ? (icon.texture.width, icon.texture.height) : default);
+        Assert.Null(IconManager.GetIconToPath(GunIcon("Gun_m4_0")));
+        Assert.Single(_run.Warnings, w => w.Contains($"\"{GunIcon("Gun_m4_0")}\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void At_start_up_every_readable_icon_is_cached_and_missing_empty_or_corrupt_ones_are_skipped_with_a_warning()
     {
         Directory.CreateDirectory(Path.Combine(_run.DataDir, "gun_icons"));

@@ -83,7 +83,8 @@ public sealed class StartUpShotTests
         VisualEnvironment.RequireDisplay();
         var dir = ProgramRun.TempDir();
         ReturningPlayer.Seed(dir, icons: 50);
-        File.WriteAllLines(Path.Combine(dir, "splash.script"), ["wait 0.15", $"screenshot {dir}/loading.png", "quit"]);
+        // The cache's files decode side by side, so the bar is part-way for a few frames only: a twentieth of a second in.
+        File.WriteAllLines(Path.Combine(dir, "splash.script"), ["wait 0.05", $"screenshot {dir}/loading.png", "quit"]);
 
         var run = ProgramRun.Start(["--window", $"{width}x{height}", "--data-dir", dir, "--script", Path.Combine(dir, "splash.script")]);
 

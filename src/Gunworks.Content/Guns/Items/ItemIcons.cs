@@ -116,7 +116,7 @@ internal static class ItemIcons
     /// right side at an orthographic size, centred on the focus if one is given, else on the subject; the subject and
     /// the camera go once the picture is read back.
     /// </summary>
-    internal static void Shoot(GameObject subject, Texture2D texture, Vector3 place, float orthographicSize, Transform? focus = null)
+    internal static void Shoot(GameObject subject, Texture2D texture, Vector3 place, float orthographicSize, Transform? focus = null, Action<Texture2D>? taken = null)
     {
         subject.transform.position = place;
         SetLayer(subject.transform);
@@ -153,6 +153,7 @@ internal static class ItemIcons
         var shot = cameraGo.AddComponent<ItemIconShot>();
         shot.Subject = subject;
         shot.Texture = texture;
+        shot.Taken = taken;
     }
 
     // An item that is the absence of a part (no foregrip) shows a struck-through ring, light on the card with a dark rim,
@@ -200,6 +201,9 @@ internal sealed class ItemIconShot : MonoBehaviour
     /// <summary>The texture the picture goes into.</summary>
     public Texture2D? Texture { get; set; }
 
+    /// <summary>Called with the texture once the picture is in it.</summary>
+    public Action<Texture2D>? Taken { get; set; }
+
     protected override void Start() => _startFrame = Time.frameCount;
 
     // The first Update comes before the camera has drawn; the one after reads what it drew.
@@ -213,6 +217,7 @@ internal sealed class ItemIconShot : MonoBehaviour
         Texture!.ReadPixels(new Rect(0, 0, target.width, target.height), 0, 0);
         Texture.Apply();
         RenderTexture.active = previous;
+        Taken?.Invoke(Texture);
         camera.targetTexture = null;
         target.Release();
         Destroy(Subject);

@@ -50,9 +50,7 @@ public static class IconFiles
         if (StoredFile.Read(path, MaxIconBytes) is not { } bytes) return null;
         try
         {
-            var (width, height, rgba) = PngCodec.Decode(bytes);
-            var name = Path.GetFileNameWithoutExtension(path);
-            return Sprite.Whole(Texture2D.FromTopDownRgba(width, height, rgba, name), name: name);
+            return Picture(path, PngCodec.Decode(bytes));
         }
         catch (InvalidDataException e)
         {
@@ -60,4 +58,45 @@ public static class IconFiles
             return null;
         }
     }
+
+    /// <summary>
+    /// Starts reading and decoding an icon file on the thread pool, for <see cref="LoadIcon(string, Task{DecodedIcon?})"/>:
+    /// it says nothing and gives none for a file that is not a plain readable PNG of an icon's size, which the main
+    /// thread's own read then reports. A file that reports no length (a FIFO, a device) is never opened.
+    /// </summary>
+    public static Task<DecodedIcon?> DecodeAhead(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return Task.Run(() =>
+        {
+            try
+            {
+                var file = new FileInfo(path);
+                if (!file.Exists || file.Length is 0 or > MaxIconBytes) return null;
+                var (width, height, rgba) = PngCodec.Decode(File.ReadAllBytes(path));
+                return new DecodedIcon(width, height, rgba);
+            }
+            catch (Exception)
+            {
+                // Whatever went wrong here, the main thread's own read of the file meets it again and reports it.
+                return (DecodedIcon?)null;
+            }
+        });
+    }
+
+    /// <summary>The picture of a file decoded ahead when that worked, else the file read now as <see cref="LoadIcon(string)"/> reads it.</summary>
+    public static Sprite? LoadIcon(string path, Task<DecodedIcon?> ahead)
+    {
+        ArgumentNullException.ThrowIfNull(ahead);
+        return ahead.IsCompletedSuccessfully && ahead.Result is { } decoded ? Picture(path, (decoded.Width, decoded.Height, decoded.Rgba)) : LoadIcon(path);
+    }
+
+    private static Sprite Picture(string path, (int Width, int Height, byte[] Rgba) image)
+    {
+        var name = Path.GetFileNameWithoutExtension(path);
+        return Sprite.Whole(Texture2D.FromTopDownRgba(image.Width, image.Height, image.Rgba, name), name: name);
+    }
 }
+
+/// <summary>An icon file's pixels, decoded off the main thread: RGBA8, rows from the top down.</summary>
+public sealed record DecodedIcon(int Width, int Height, byte[] Rgba);

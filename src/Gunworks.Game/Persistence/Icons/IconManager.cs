@@ -15,6 +15,9 @@ public sealed class IconManager : Singleton<IconManager>
     // Loading yields to the next frame after this much work, so a loading bar keeps moving.
     private const double FrameBudgetMilliseconds = 8;
 
+    // A file still being decoded after this long is read again on the main thread.
+    private static readonly TimeSpan DecodePatience = TimeSpan.FromSeconds(2);
+
     private readonly Dictionary<string, Sprite> _pathAndIcons = new(StringComparer.Ordinal);
 
     static IconManager() => StaticState.Register(static () =>
@@ -84,17 +87,24 @@ public sealed class IconManager : Singleton<IconManager>
     public IEnumerator LoadIcons(IReadOnlyList<string> paths, Action<string, Sprite?>? onLoadIcon)
     {
         ArgumentNullException.ThrowIfNull(paths);
+        // The files are decoded side by side on the pool; the pictures are made here, in order, as their pixels arrive.
+        var ahead = paths.Select(IconFiles.DecodeAhead).ToList();
         var frame = Stopwatch.StartNew();
-        foreach (var path in paths)
+        for (var i = 0; i < paths.Count; i++)
         {
             if (frame.Elapsed.TotalMilliseconds > FrameBudgetMilliseconds)
             {
                 yield return null;
                 frame.Restart();
             }
-            var icon = LoadIconFromFile(path);
-            if (icon is not null) _pathAndIcons[path] = icon;
-            onLoadIcon?.Invoke(path, icon);
+            // The later files decode meanwhile; one that takes too long is read again here. Waiting is not this
+            // routine's work, so it leaves the frame's budget to the pictures made here.
+            frame.Stop();
+            ahead[i].Wait(DecodePatience);
+            frame.Start();
+            var icon = LoadIconFromFile(paths[i], ahead[i]);
+            if (icon is not null) _pathAndIcons[paths[i]] = icon;
+            onLoadIcon?.Invoke(paths[i], icon);
         }
     }
 
@@ -150,13 +160,13 @@ public sealed class IconManager : Singleton<IconManager>
         return Directory.GetFiles(folder).Where(f => !Path.GetFileName(f).StartsWith('.')).Order(StringComparer.Ordinal);
     }
 
-    private static Sprite? LoadIconFromFile(string path)
+    private static Sprite? LoadIconFromFile(string path, Task<DecodedIcon?> ahead)
     {
         if (!File.Exists(path))
         {
             StoredFile.Refuse(path, "is missing, so it is shown as no icon");
             return null;
         }
-        return IconFiles.LoadIcon(path);
+        return IconFiles.LoadIcon(path, ahead);
     }
 }

@@ -25,6 +25,9 @@ public sealed partial class ResourceManager
     private IEnumerator PictureMasterPresets()
     {
         if (_materialIconRenderer is not { } template || !RenderBackend.Draws) yield break;
+        // Only an opened panel shows them: they wait until the scene's first frame, which the player waits for, is drawn.
+        yield return null;
+        yield return null;
         foreach (var preset in _initialMasterMaterialItems)
         {
             var path = MasterPresetIconPath(preset);
