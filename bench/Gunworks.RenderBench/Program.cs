@@ -42,9 +42,9 @@ static (Pair, DrawList, FrameStats) Synthetic(RaylibBackend backend, BenchSettin
     SyntheticScene.Build(settings, settings.Height);
     for (var i = 0; i < 10; i++) host.Frame(1.0 / 60.0);
     var list = DrawList.Capture(backend.Context);
-    var font = FontLocator.Find() is { } path ? Rl.LoadFontEx(path, 16, null, 0) : Rl.GetFontDefault();
+    var font = UiFont(16);
     var labels = Enumerable.Range(0, settings.Rects).Select(SyntheticScene.Label).ToArray();
-    var bare = new BareLoop(list, settings, font, labels);
+    var bare = new BareLoop(list, settings, font, labels, backend.Shaders);
     var stats = new FrameStats();
     var pair = Pair.Measure(settings, () => bare.Frame(withPanel: true), Counted(host, backend, stats, () => host.Frame(1.0 / 60.0)));
     return (pair, list, stats);
@@ -59,7 +59,7 @@ static (Pair, DrawList, FrameStats) Build(RaylibBackend backend, BenchSettings s
         backend.FrameRenderer = backend.Scene;
         var rifle = BuildSceneSetup.Load(host, data);
         var list = DrawList.Capture(backend.Context);
-        var bare = new BareLoop(list, settings, default, []);
+        var bare = new BareLoop(list, settings, UiFont(32), [], backend.Shaders);
         var stats = new FrameStats();
         var before = rifle.Shots;
         var pair = Pair.Measure(settings, () => bare.Frame(withPanel: false), Counted(host, backend, stats, () =>
@@ -75,6 +75,9 @@ static (Pair, DrawList, FrameStats) Build(RaylibBackend backend, BenchSettings s
         Directory.Delete(data, recursive: true);
     }
 }
+
+// The bare loop's text: the system font the engine finds, rasterised once.
+static Raylib_cs.Font UiFont(int size) => FontLocator.Find() is { } path ? Rl.LoadFontEx(path, size, null, 0) : Rl.GetFontDefault();
 
 // The engine's own frame times (what --stats prints) are kept while its frames are measured, to set beside the bench's.
 static Action Counted(GameHost host, RaylibBackend backend, FrameStats stats, Action frame) => () =>
