@@ -260,13 +260,23 @@ public sealed class CameraRenderer
     private void DrawBlended(RenderContext context)
     {
         if (_blended.Count == 0) return;
+        var renderer = context.Renderer;
         Rlgl.DisableDepthMask();
+        BlendMode? blend = null;
         for (var i = 0; i < _blended.Count; i++)
         {
             var d = _blended[i];
-            Rl.BeginBlendMode(BlendOf(d.Material));
-            context.Renderer.DrawMesh(d.Mesh, d.Program, d.Material, context.SceneTextures, d.World);
+            var mode = BlendOf(d.Material);
+            if (mode != blend)
+            {
+                // A new blend mode flushes rlgl's batch, which may leave its own program bound.
+                renderer.EndMeshes();
+                Rl.BeginBlendMode(mode);
+                blend = mode;
+            }
+            renderer.DrawMesh(d.Mesh, d.Program, d.Material, context.SceneTextures, d.World);
         }
+        renderer.EndMeshes();
         Rl.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
@@ -282,6 +292,7 @@ public sealed class CameraRenderer
             if (!Sees(camera, line) || n < 2) continue;
             if (!any)
             {
+                context.Renderer.EndMeshes();
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableBackfaceCulling();
                 Rlgl.DisableDepthMask();
