@@ -79,18 +79,21 @@ static (Pair, DrawList, FrameStats) Build(RaylibBackend backend, BenchSettings s
 // The bare loop's text: the system font the engine finds, rasterised once.
 static Raylib_cs.Font UiFont(int size) => FontLocator.Find() is { } path ? Rl.LoadFontEx(path, size, null, 0) : Rl.GetFontDefault();
 
-// The engine's own frame times (what --stats prints) are kept while its frames are measured, to set beside the bench's.
+// The engine's own frame times (what --stats prints) are kept while its frames are measured, to set beside the bench's;
+// every one must be a drawn frame, not one left undrawn as unchanged.
 static Action Counted(GameHost host, RaylibBackend backend, FrameStats stats, Action frame) => () =>
 {
+    var drawn = backend.FramesDrawn;
     host.Stats = backend.Scene.Stats = stats;
     frame();
     host.Stats = backend.Scene.Stats = null;
+    if (backend.FramesDrawn == drawn) throw new InvalidOperationException("The engine left a measured frame undrawn; the bench measures drawn frames.");
 };
 
 static void Report(string scene, (Pair Pair, DrawList List, FrameStats Stats) run, string extra)
 {
     var (p, list, stats) = run;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-        $"{scene}: {list.Draws.Count} mesh draws, {list.Triangles} triangles; bare {p.BareMedian:F3} ms (p99 {p.BareP99:F3}), engine {p.EngineMedian:F3} ms (p99 {p.EngineP99:F3}), {p.EngineBytesPerFrame:F0} bytes a frame{extra}; engine / bare {p.EngineMedian / p.BareMedian:F2}x (goal: at most 1.15x)"));
+        $"{scene}: {list.Draws.Count} mesh draws, {list.Triangles} triangles, {list.Extras.Describe()}; bare {p.BareMedian:F3} ms (p99 {p.BareP99:F3}), engine {p.EngineMedian:F3} ms (p99 {p.EngineP99:F3}), {p.EngineBytesPerFrame:F0} bytes a frame{extra}; engine / bare {p.EngineMedian / p.BareMedian:F2}x (goal: at most 1.15x)"));
     Console.Write("  the engine's own account (as --stats prints it): " + stats.Report());
 }

@@ -29,6 +29,10 @@ internal sealed class SceneExtras
     /// <summary>The UI's text runs: the text, its top-left in window pixels, its size and colour.</summary>
     public IReadOnlyList<(string Text, Vector2 At, float Size, Raylib_cs.Color Color)> Texts { get; private init; } = [];
 
+    /// <summary>What there is besides the meshes, for the report.</summary>
+    public string Describe() =>
+        $"{(Backdrop is null ? "no backdrop" : "the backdrop")}, {Particles.Sum(p => p.Colors.Length)} particle quads, {Quads.Count} UI quads and {Texts.Count} text runs";
+
     /// <summary>Reads the scene and canvases now, as the camera of <paramref name="view"/> sees them in a window of the given height.</summary>
     public static SceneExtras Capture(Camera camera, CameraView view, int height)
     {
