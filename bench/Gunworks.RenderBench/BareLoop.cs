@@ -8,9 +8,10 @@ namespace Gunworks.RenderBench;
 /// <summary>
 /// The baseline frame: raylib alone replaying what the engine drew — the same GPU meshes (the engine's own vertex
 /// and index buffers), the same shaders, uniforms and matrices — with every uniform sent on every draw, as a plain
-/// raylib loop does; for the synthetic scene also its panel of flat rectangles and labels.
+/// raylib loop does; and the rest of the engine's picture: the backdrop, the particles' quads and the UI's quads and
+/// text (for the synthetic scene its panel of flat rectangles and labels).
 /// </summary>
-internal sealed class BareLoop(DrawList list, BenchSettings settings, Font font, string[] labels)
+internal sealed class BareLoop(DrawList list, BenchSettings settings, Font font, string[] labels, ShaderLibrary shaders)
 {
     private readonly HashSet<ShaderProgram> _lit = new();
 
@@ -19,6 +20,7 @@ internal sealed class BareLoop(DrawList list, BenchSettings settings, Font font,
     {
         Rl.BeginDrawing();
         Rl.ClearBackground(new Color(20, 22, 26, 255));
+        list.Extras.DrawBackdrop(Rl.GetRenderWidth(), Rl.GetRenderHeight());
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
@@ -39,10 +41,13 @@ internal sealed class BareLoop(DrawList list, BenchSettings settings, Font font,
             Rl.DrawMesh(d.Mesh.Native, d.Program.Material, Matrix4x4.Transpose(d.World));
         }
         Rlgl.DrawRenderBatchActive();
+        list.Extras.DrawParticles(shaders.Get(ShaderLibrary.Particles).Native);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
         Rlgl.DisableDepthTest();
         if (withPanel) Panel();
+        else list.Extras.DrawUi(shaders.Get(ShaderLibrary.Ui).Native, font);
         Rl.EndDrawing();
     }
 

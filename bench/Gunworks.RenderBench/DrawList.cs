@@ -9,15 +9,16 @@ namespace Gunworks.RenderBench;
 
 /// <summary>
 /// What the engine drew in one frame, as plain raylib inputs: the main camera's matrices and, per mesh draw, the very
-/// GPU mesh the engine uploaded, its shader, its uniform values and its world matrix. The bare loop replays it.
+/// GPU mesh the engine uploaded, its shader, its uniform values and its world matrix; and the rest it drew. The bare loop replays it.
 /// </summary>
 internal sealed class DrawList
 {
-    private DrawList(CameraView view, SceneLighting lighting, List<Draw> draws)
+    private DrawList(CameraView view, SceneLighting lighting, List<Draw> draws, SceneExtras extras)
     {
         View = view;
         Lighting = lighting;
         Draws = draws;
+        Extras = extras;
     }
 
     /// <summary>The main camera's view.</summary>
@@ -28,6 +29,9 @@ internal sealed class DrawList
 
     /// <summary>The mesh draws in the engine's order.</summary>
     public IReadOnlyList<Draw> Draws { get; }
+
+    /// <summary>The backdrop, particles and UI drawn with the meshes.</summary>
+    public SceneExtras Extras { get; }
 
     /// <summary>Triangles over all draws.</summary>
     public int Triangles => Draws.Sum(d => d.Mesh.TriangleCount);
@@ -51,7 +55,7 @@ internal sealed class DrawList
                 draws.Add(new Draw(gpu, program, Uniforms(program, material), Textures(program, material, context), renderer.transform.localToWorldMatrix));
             }
         }
-        return new DrawList(view, CameraRenderer.LightingOf(), draws);
+        return new DrawList(view, CameraRenderer.LightingOf(), draws, SceneExtras.Capture(camera, view, context.Height));
     }
 
     private static (int, Vector4, bool)[] Uniforms(ShaderProgram program, Material material) =>

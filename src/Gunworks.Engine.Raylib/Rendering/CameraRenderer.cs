@@ -25,8 +25,19 @@ public sealed class CameraRenderer
 
     private readonly EdgeSmoothing? _smoothing;
     private readonly SmoothingMask _objects = new();
+    private readonly ConditionalWeakTable<RenderTexture, Filmed> _filmed = new();
+    private readonly Dictionary<RenderTexture, bool> _redrawn = new();
+    private FrameSignature _next = new();
 
     internal CameraRenderer(EdgeSmoothing? smoothing = null) => _smoothing = smoothing;
+
+    // What a render texture's cameras filmed when they last drew it, and its version after that.
+    private sealed class Filmed
+    {
+        public FrameSignature Signature { get; set; } = new();
+
+        public int Version { get; set; } = -1;
+    }
 
     private readonly record struct MeshDraw(GpuMesh Mesh, ShaderProgram Program, Material Material, Matrix4x4 World, int Queue, float Depth, int Order);
 
@@ -96,7 +107,43 @@ public sealed class CameraRenderer
     }
 
     /// <summary>Starts a frame in the context's current target (the window): no objects drawn on screen yet.</summary>
-    internal void BeginFrame(RenderContext context) => _objects.Begin(context.Renderer.TargetFramebufferWidth, context.Renderer.TargetFramebufferHeight);
+    internal void BeginFrame(RenderContext context)
+    {
+        _objects.Begin(context.Renderer.TargetFramebufferWidth, context.Renderer.TargetFramebufferHeight);
+        _redrawn.Clear();
+    }
+
+    /// <summary>
+    /// Draws a camera of the frame: a camera drawing into a render texture draws only when what the texture's cameras
+    /// film has changed since they drew it, or its pixels were lost or drawn over by another render, so an unchanged
+    /// preview costs nothing and leaves the texture's version (and the window's picture) as it was.
+    /// </summary>
+    internal void RenderInFrame(Camera camera, RenderContext context)
+    {
+        if (camera.targetTexture is not { } texture)
+        {
+            Render(camera, context);
+            return;
+        }
+        if (!_redrawn.TryGetValue(texture, out var redraw))
+        {
+            redraw = Changed(texture);
+            _redrawn[texture] = redraw;
+        }
+        if (!redraw) return;
+        Render(camera, context);
+        _filmed.GetOrCreateValue(texture).Version = texture.ContentVersion;
+    }
+
+    private bool Changed(RenderTexture texture)
+    {
+        var filmed = _filmed.GetOrCreateValue(texture);
+        _next.CaptureTarget(texture);
+        var same = texture.NativeHandle is OffscreenTarget { IsLive: true } && filmed.Version == texture.ContentVersion && _next.Matches(filmed.Signature);
+        if (same) return false;
+        (filmed.Signature, _next) = (_next, filmed.Signature);
+        return true;
+    }
 
     /// <summary>
     /// Ends a frame by smoothing the edges in the screen boxes of what the screen cameras drew, less surfaces that fill
@@ -213,13 +260,23 @@ public sealed class CameraRenderer
     private void DrawBlended(RenderContext context)
     {
         if (_blended.Count == 0) return;
+        var renderer = context.Renderer;
         Rlgl.DisableDepthMask();
+        BlendMode? blend = null;
         for (var i = 0; i < _blended.Count; i++)
         {
             var d = _blended[i];
-            Rl.BeginBlendMode(BlendOf(d.Material));
-            context.Renderer.DrawMesh(d.Mesh, d.Program, d.Material, context.SceneTextures, d.World);
+            var mode = BlendOf(d.Material);
+            if (mode != blend)
+            {
+                // A new blend mode flushes rlgl's batch, which may leave its own program bound.
+                renderer.EndMeshes();
+                Rl.BeginBlendMode(mode);
+                blend = mode;
+            }
+            renderer.DrawMesh(d.Mesh, d.Program, d.Material, context.SceneTextures, d.World);
         }
+        renderer.EndMeshes();
         Rl.EndBlendMode();
         Rlgl.EnableDepthMask();
     }
@@ -235,6 +292,7 @@ public sealed class CameraRenderer
             if (!Sees(camera, line) || n < 2) continue;
             if (!any)
             {
+                context.Renderer.EndMeshes();
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.DisableBackfaceCulling();
                 Rlgl.DisableDepthMask();

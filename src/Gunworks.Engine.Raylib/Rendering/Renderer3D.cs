@@ -4,13 +4,15 @@ namespace Gunworks.Engine.Raylib;
 
 /// <summary>
 /// Draws the 3D world one camera at a time: <see cref="Begin"/> a camera, draw meshes with a shader and
-/// its property values, draw particles, <see cref="End"/>. Matrices go to raylib transposed (its layout).
+/// its property values (through a <see cref="MeshPass"/>), draw particles, <see cref="End"/>. Matrices go to raylib
+/// transposed (its layout).
 /// </summary>
 public sealed class Renderer3D
 {
     private readonly ShaderProgram _particles;
     private readonly TextureCache _textures;
     private readonly List<(float Depth, ParticleQuad Quad)> _sorted = new();
+    private readonly MeshPass _meshes = new();
     private CameraView? _view;
     private Matrix4x4 _savedProjection;
     private Matrix4x4 _savedModelView;
@@ -46,6 +48,7 @@ public sealed class Renderer3D
         Rlgl.Viewport(px, py, pw, ph);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        _meshes.Begin(view.View, view.Projection);
         Rlgl.EnableDepthTest();
         if (clearDepth)
         {
@@ -74,9 +77,13 @@ public sealed class Renderer3D
     {
         var view = RequireView();
         if (!mesh.IsLive) return;
+        _meshes.Use(program);
         program.Apply(material, textures, Lighting, view.Position);
-        Rl.DrawMesh(mesh.Native, program.Material, Matrix4x4.Transpose(localToWorld));
+        _meshes.Draw(mesh, localToWorld);
     }
+
+    /// <summary>Ends a run of mesh draws, before anything goes through rlgl's batch or a blend mode changes.</summary>
+    internal void EndMeshes() => _meshes.End();
 
     /// <summary>Draws a mesh with a shader; every property the shader declares comes from <paramref name="values"/> or its default.</summary>
     public void DrawMesh(GpuMesh mesh, ShaderProgram program, ShaderProperties? values, in Matrix4x4 localToWorld)
@@ -85,8 +92,9 @@ public sealed class Renderer3D
         ArgumentNullException.ThrowIfNull(program);
         var view = RequireView();
         if (!mesh.IsLive) return;
+        _meshes.Use(program);
         program.Apply(values, Lighting, view.Position, _textures.White.Native);
-        Rl.DrawMesh(mesh.Native, program.Material, Matrix4x4.Transpose(localToWorld));
+        _meshes.Draw(mesh, localToWorld);
     }
 
     /// <summary>Draws camera-facing particle quads; alpha-blended ones are sorted back to front. Depth is tested, not written.</summary>
@@ -94,6 +102,7 @@ public sealed class Renderer3D
     {
         var view = RequireView();
         if (quads.IsEmpty) return;
+        _meshes.End();
         _sorted.Clear();
         var forward = view.Forward;
         foreach (var q in quads) _sorted.Add((Vector3.Dot(q.Position - view.Position, forward), q));
@@ -142,6 +151,7 @@ public sealed class Renderer3D
     public void End()
     {
         RequireView();
+        _meshes.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(_savedProjection);
         Rlgl.SetMatrixModelView(_savedModelView);

@@ -2,7 +2,8 @@ namespace Gunworks.Engine.Raylib;
 
 /// <summary>
 /// The frame of a running game: every enabled camera (those drawing into render textures first, so the
-/// screen's cameras and the UI show this frame's pictures; each group by ascending depth), then every
+/// screen's cameras and the UI show this frame's pictures; each group by ascending depth; a render texture's cameras
+/// only when what they film has changed), then every
 /// canvas in sorting order over the whole window, then the edge smoothing of the objects on screen.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
@@ -59,7 +60,7 @@ public sealed class SceneRenderer : IFrameRenderer
         }
         try
         {
-            foreach (var camera in _cameras) Cameras.Render(camera, context);
+            foreach (var camera in _cameras) Cameras.RenderInFrame(camera, context);
         }
         finally
         {

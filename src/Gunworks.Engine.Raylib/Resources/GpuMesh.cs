@@ -3,13 +3,19 @@ namespace Gunworks.Engine.Raylib;
 /// <summary>A mesh uploaded to the GPU.</summary>
 public sealed unsafe class GpuMesh : IDisposable
 {
+    // Room for every buffer id raylib's mesh may name; a mesh on shared vertices names only its index list.
+    private const int BufferIds = 16;
     private RlMesh _mesh;
 
-    private GpuMesh(RlMesh mesh, Bounds bounds)
+    private GpuMesh(RlMesh mesh, Bounds bounds, VertexBuffers? vertices = null)
     {
         _mesh = mesh;
         Bounds = bounds;
+        Vertices = vertices;
     }
+
+    /// <summary>The vertex buffers this mesh draws from when it shares them with its mesh's other sub-meshes, else null.</summary>
+    public VertexBuffers? Vertices { get; }
 
     /// <summary>Vertices on the GPU (more than the source when a large mesh had to be unindexed).</summary>
     public int VertexCount => _mesh.VertexCount;
@@ -67,6 +73,38 @@ public sealed unsafe class GpuMesh : IDisposable
         return new GpuMesh(mesh, BoundsOf(data.Positions));
     }
 
+    /// <summary>
+    /// Makes the GPU mesh of one index list over vertices already uploaded: its own vertex array and index buffer on the
+    /// shared attribute buffers. Triangles are reversed as <see cref="Upload"/> reverses them.
+    /// </summary>
+    public static GpuMesh OnShared(VertexBuffers vertices, ReadOnlySpan<int> triangles)
+    {
+        ArgumentNullException.ThrowIfNull(vertices);
+        if (!vertices.IsLive) throw new ObjectDisposedException(nameof(VertexBuffers));
+        if (triangles.Length == 0 || triangles.Length % 3 != 0) throw new ArgumentException($"{triangles.Length} indices is not a whole number of triangles.", nameof(triangles));
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var i in triangles)
+        {
+            if ((uint)i >= (uint)vertices.VertexCount) throw new ArgumentException($"Index {i} is outside the {vertices.VertexCount} vertices.", nameof(triangles));
+            min = Vector3.Min(min, vertices.Positions[i]);
+            max = Vector3.Max(max, vertices.Positions[i]);
+        }
+        var mesh = new RlMesh(vertices.VertexCount, triangles.Length / 3);
+        // raylib draws an indexed mesh only when it has the index array, so the list stays in raylib's memory too.
+        mesh.AllocIndices();
+        var indices = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < triangles.Length; i++) indices[i] = (ushort)triangles[ReversedCorner(i)];
+        mesh.VboId = (uint*)Rl.MemAlloc(BufferIds * sizeof(uint));
+        new Span<uint>(mesh.VboId, BufferIds).Clear();
+        mesh.VaoId = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        vertices.Attach();
+        mesh.VboId[RlMesh.VboIdIndexIndices] = Rlgl.LoadVertexBufferElement(mesh.Indices, triangles.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+        return new GpuMesh(mesh, new Bounds((min + max) / 2f, max - min), vertices);
+    }
+
     // Corner k of a triangle reads corner 0, 2, 1: the same triangle wound the other way.
     private static int ReversedCorner(int i) => i % 3 == 0 ? i : i - i % 3 + 3 - i % 3;
 
@@ -83,9 +121,19 @@ public sealed unsafe class GpuMesh : IDisposable
         return new Bounds((min + max) / 2f, max - min);
     }
 
-    /// <summary>Frees the GPU buffers and raylib's copies of the arrays.</summary>
+    /// <summary>Frees the GPU buffers and raylib's copies of the arrays (shared vertices stay with their owner).</summary>
     public void Dispose()
     {
+        if (Vertices is not null)
+        {
+            if (_mesh.VaoId == 0) return;
+            Rlgl.UnloadVertexArray(_mesh.VaoId);
+            Rlgl.UnloadVertexBuffer(_mesh.VboId[RlMesh.VboIdIndexIndices]);
+            Rl.MemFree(_mesh.VboId);
+            Rl.MemFree(_mesh.Indices);
+            _mesh = default;
+            return;
+        }
         if (_mesh.VaoId == 0 && _mesh.Vertices == null) return;
         Rl.UnloadMesh(_mesh);
         _mesh = default;

@@ -1,9 +1,9 @@
 namespace Gunworks.Engine.Raylib;
 
 /// <summary>
-/// GPU copies of the engine's meshes, one per sub-mesh (raylib draws one index list per mesh), kept in
-/// <see cref="Mesh.NativeHandle"/>: uploaded on first draw and again when the mesh's version changes,
-/// freed when the mesh is destroyed or collected (<see cref="Sweep"/>) or with the cache.
+/// GPU copies of the engine's meshes, kept in <see cref="Mesh.NativeHandle"/>: the vertices once per mesh, shared by a
+/// GPU mesh per sub-mesh holding its index list (raylib draws one index list per mesh); uploaded on first draw and
+/// again when the mesh's version changes, freed when the mesh is destroyed or collected (<see cref="Sweep"/>) or with the cache.
 /// </summary>
 public sealed class SceneMeshes : IDisposable
 {
@@ -33,23 +33,25 @@ public sealed class SceneMeshes : IDisposable
         if (!upload.Built[submesh])
         {
             upload.Built[submesh] = true;
-            upload.Parts[submesh] = Build(mesh, submesh);
+            upload.Parts[submesh] = Build(mesh, submesh, upload);
         }
         return upload.Parts[submesh];
     }
 
-    private static GpuMesh? Build(Mesh mesh, int submesh)
+    private static GpuMesh? Build(Mesh mesh, int submesh, Upload upload)
     {
         var indices = mesh.GetIndexData(submesh);
         if (indices.IsEmpty || mesh.vertexCount == 0) return null;
-        return GpuMesh.Upload(new MeshData
+        upload.Vertices ??= VertexBuffers.Upload(new MeshData
         {
             Positions = mesh.VertexData.ToArray(),
+            // Normals from all the sub-meshes' triangles, as one surface.
             Normals = mesh.NormalData.IsEmpty ? null : mesh.NormalData.ToArray(),
             Uvs = mesh.UvData.IsEmpty ? null : mesh.UvData.ToArray(),
             Colors = mesh.ColorData.IsEmpty ? null : mesh.ColorData.ToArray(),
-            Triangles = indices.ToArray(),
+            Triangles = mesh.triangles,
         });
+        return GpuMesh.OnShared(upload.Vertices, indices);
     }
 
     /// <summary>Frees the GPU copies of meshes that were destroyed or collected.</summary>
@@ -66,9 +68,13 @@ public sealed class SceneMeshes : IDisposable
 
         public bool[] Built { get; set; } = [];
 
+        public VertexBuffers? Vertices { get; set; }
+
         public void Free()
         {
             foreach (var part in Parts) part?.Dispose();
+            Vertices?.Dispose();
+            Vertices = null;
             Parts = [];
             Built = [];
         }

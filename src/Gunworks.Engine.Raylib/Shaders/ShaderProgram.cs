@@ -84,7 +84,7 @@ public sealed unsafe class ShaderProgram : IDisposable
         if (loc >= 0) Rl.SetShaderValue(Native, loc, value, Raylib_cs.ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Writes every declared property (the value given, else the default) and the scene light into the program.</summary>
+    /// <summary>Writes every declared property (the value given, else the default) and the scene light into the program, which must be bound.</summary>
     internal void Apply(ShaderProperties? values, in SceneLighting lighting, Vector3 cameraPosition, RlTexture white)
     {
         for (var i = 0; i < Properties.Count; i++)
@@ -104,7 +104,7 @@ public sealed unsafe class ShaderProgram : IDisposable
     /// <summary>
     /// Writes an engine material's values for every declared property (a property the material neither
     /// declares nor sets takes this shader's default; "_ST" vectors take the texture's scale and offset)
-    /// and the scene light. Values already in the program are not sent again.
+    /// and the scene light. Values already in the program are not sent again. The program must be bound.
     /// </summary>
     internal void Apply(Material material, SceneTextures textures, in SceneLighting lighting, Vector3 cameraPosition)
     {
@@ -138,8 +138,8 @@ public sealed unsafe class ShaderProgram : IDisposable
         if (loc < 0 || (_isSent[index] && _sent[index] == v)) return;
         _sent[index] = v;
         _isSent[index] = true;
-        if (Properties[index].Kind == ShaderPropertyKind.Float) Rl.SetShaderValue(Native, loc, v.X, Raylib_cs.ShaderUniformDataType.Float);
-        else Rl.SetShaderValue(Native, loc, v, Raylib_cs.ShaderUniformDataType.Vec4);
+        if (Properties[index].Kind == ShaderPropertyKind.Float) Rlgl.SetUniform(loc, &v.X, (int)Raylib_cs.ShaderUniformDataType.Float, 1);
+        else Rlgl.SetUniform(loc, &v, (int)Raylib_cs.ShaderUniformDataType.Vec4, 1);
     }
 
     private void ApplyLighting(in SceneLighting lighting, Vector3 cameraPosition)
@@ -162,20 +162,22 @@ public sealed unsafe class ShaderProgram : IDisposable
         _sentLight[6] = lighting.Fill.Color;
         _sentLight[7] = rim;
         _sentLight[8] = lighting.Rim.Color;
-        Rl.SetShaderValue(Native, _lightDir, lighting.Direction, Raylib_cs.ShaderUniformDataType.Vec3);
+        SetVector3(_lightDir, lighting.Direction);
         SetColor3(_lightColor, lighting.Color);
         SetColor3(_ambientSky, lighting.AmbientSky);
         SetColor3(_ambientGround, lighting.AmbientGround);
-        if (_cameraPos >= 0) Rl.SetShaderValue(Native, _cameraPos, cameraPosition, Raylib_cs.ShaderUniformDataType.Vec3);
-        if (_fillDir >= 0) Rl.SetShaderValue(Native, _fillDir, lighting.Fill.Direction, Raylib_cs.ShaderUniformDataType.Vec3);
+        SetVector3(_cameraPos, cameraPosition);
+        SetVector3(_fillDir, lighting.Fill.Direction);
         SetColor3(_fillColor, lighting.Fill.Color);
-        if (_rimDir >= 0) Rl.SetShaderValue(Native, _rimDir, lighting.Rim.Direction, Raylib_cs.ShaderUniformDataType.Vec3);
+        SetVector3(_rimDir, lighting.Rim.Direction);
         SetColor3(_rimColor, lighting.Rim.Color);
     }
 
-    private void SetColor3(int loc, Color c)
+    private static void SetColor3(int loc, Color c) => SetVector3(loc, new Vector3(c.r, c.g, c.b));
+
+    private static void SetVector3(int loc, Vector3 v)
     {
-        if (loc >= 0) Rl.SetShaderValue(Native, loc, new Vector3(c.r, c.g, c.b), Raylib_cs.ShaderUniformDataType.Vec3);
+        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)Raylib_cs.ShaderUniformDataType.Vec3, 1);
     }
 
     private int Location(string name)

@@ -6,6 +6,7 @@ namespace Gunworks.Engine;
 /// Everything a frame's picture is made of, as plain values and object identities: the cameras, lights and ambient,
 /// every drawn mesh, line and particle system with its pose and the versions of its mesh, materials and textures, and
 /// the UI's draw list. Two equal signatures draw the same picture, so a window can keep showing the frame it has.
+/// The same is read for one render texture alone, so its cameras need not draw again what it holds.
 /// </summary>
 public sealed class FrameSignature
 {
@@ -27,10 +28,35 @@ public sealed class FrameSignature
         Add(windowState);
         AddSettings();
         AddCameras();
-        AddMeshes();
-        AddLines();
-        AddParticles();
+        AddMeshes(~0);
+        AddLines(~0);
+        AddParticles(~0);
         AddUi(ui);
+    }
+
+    /// <summary>
+    /// Reads what the enabled cameras drawing into <paramref name="target"/> film: the light and ambient, those cameras,
+    /// and the meshes, lines and particle systems on their layers. The target's own contents are left out.
+    /// </summary>
+    public void CaptureTarget(RenderTexture target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        _values.Clear();
+        _objects.Clear();
+        Moving = false;
+        AddSettings();
+        var cameras = Camera.allCameras;
+        var layers = 0;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            if (!ReferenceEquals(c.targetTexture, target)) continue;
+            AddCamera(c);
+            layers |= c.cullingMask;
+        }
+        AddMeshes(layers);
+        AddLines(layers);
+        AddParticles(layers);
     }
 
     /// <summary>Whether both draw the same picture (never while something moves on its own).</summary>
@@ -69,30 +95,37 @@ public sealed class FrameSignature
         Add(cameras.Count);
         for (var i = 0; i < cameras.Count; i++)
         {
-            var c = cameras[i];
-            _objects.Add(c);
-            Add(c.transform.localToWorldMatrix);
-            Add(c.fieldOfView);
-            Add(c.nearClipPlane);
-            Add(c.farClipPlane);
-            Add(c.orthographic ? 1 : 0);
-            Add(c.orthographicSize);
-            Add(c.cullingMask);
-            Add(c.depth);
-            Add(c.viewport);
-            Add((int)c.clearFlags);
-            Add(c.backgroundColor);
-            AddTexture(c.targetTexture);
+            AddCamera(cameras[i]);
+            AddTexture(cameras[i].targetTexture);
         }
     }
 
-    private void AddMeshes()
+    private void AddCamera(Camera c)
+    {
+        _objects.Add(c);
+        Add(c.transform.localToWorldMatrix);
+        Add(c.fieldOfView);
+        Add(c.nearClipPlane);
+        Add(c.farClipPlane);
+        Add(c.orthographic ? 1 : 0);
+        Add(c.orthographicSize);
+        Add(c.cullingMask);
+        Add(c.depth);
+        Add(c.viewport);
+        Add((int)c.clearFlags);
+        Add(c.backgroundColor);
+    }
+
+    private static bool OnLayers(Component component, int layers) => (layers & (1 << component.gameObject.layer)) != 0;
+
+    private void AddMeshes(int layers)
     {
         var renderers = RenderScene.MeshRenderers;
         Add(renderers.Count);
         for (var r = 0; r < renderers.Count; r++)
         {
             var mr = renderers[r];
+            if (!OnLayers(mr, layers)) continue;
             var mesh = mr.Mesh;
             _objects.Add(mesh);
             Add(mesh?.ContentVersion ?? 0);
@@ -103,13 +136,14 @@ public sealed class FrameSignature
         }
     }
 
-    private void AddLines()
+    private void AddLines(int layers)
     {
         var lines = RenderScene.LineRenderers;
         Add(lines.Count);
         for (var l = 0; l < lines.Count; l++)
         {
             var line = lines[l];
+            if (!OnLayers(line, layers)) continue;
             Add(line.gameObject.layer);
             Add(line.loop ? 1 : 0);
             Add(line.startWidth);
@@ -123,11 +157,11 @@ public sealed class FrameSignature
         }
     }
 
-    private void AddParticles()
+    private void AddParticles(int layers)
     {
         var systems = RenderScene.ParticleSystems;
         for (var s = 0; s < systems.Count; s++)
-            if (systems[s].particleCount > 0) Moving = true;
+            if (systems[s].particleCount > 0 && OnLayers(systems[s], layers)) Moving = true;
     }
 
     private void AddUi(UIDrawList ui)
