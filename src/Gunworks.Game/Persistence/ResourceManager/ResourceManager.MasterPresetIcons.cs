@@ -8,16 +8,21 @@ public sealed partial class ResourceManager
 {
     /// <summary>
     /// The icon file of a shipped preset: in the preset icon folder, named after the preset and a fingerprint of its
-    /// look, so a changed look in a later version is pictured afresh instead of showing the old picture.
+    /// look and of how it is pictured, so a changed look or studio in a later version is pictured afresh instead of
+    /// showing the old picture.
     /// </summary>
     public static string MasterPresetIconPath(IMaterialPresetItem preset)
     {
         ArgumentNullException.ThrowIfNull(preset);
-        var look = JsonRecords.ToJson(new MaterialPresetItemData(preset));
+        var look = JsonRecords.ToJson(new MaterialPresetItemData(preset)) + PictureStudio;
         var print = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(look)), 0, 6);
         var name = string.Concat(preset.Name.Select(static c => char.IsAsciiLetterOrDigit(c) ? c : '_'));
         return Path.Combine(IconManager.PRESET_ICON_FOLDER_PATH, $"{name}-{print}.png");
     }
+
+    // Raised whenever the icon's light or framing changes: earlier builds pictured presets in whatever scene was up,
+    // some of them dark, and those files must not outlive the change.
+    private const string PictureStudio = "|studio-2";
 
     // Each shipped preset gets the icon camera's picture: read from its file when an earlier start made it, else rendered
     // now and kept for the next start. Without a backend that draws, the picture would be empty: the preset keeps the one
