@@ -10,10 +10,11 @@ public sealed class LoadingBarTests : IDisposable
     public void The_bar_follows_the_icon_cache_then_fills_and_the_menu_opens_on_the_continue_step()
     {
         var folder = Directory.CreateDirectory(IconManager.GUN_ICON_FOLDER_PATH).FullName;
-        // Pictures large and noisy enough that reading them takes the cache more than a frame or two.
-        var picture = new Texture2D(512, 512);
-        var noise = new System.Random(7);
-        picture.SetPixels32([.. Enumerable.Range(0, 512 * 512).Select(_ => new Color32((byte)noise.Next(256), (byte)noise.Next(256), (byte)noise.Next(256), 255))]);
+        // Pictures large enough that making them takes the cache more than a frame or two, even with the files decoded
+        // side by side ahead of it; smooth, so the files stay small.
+        const int side = 1024;
+        var picture = new Texture2D(side, side);
+        picture.SetPixels32([.. Enumerable.Range(0, side * side).Select(static i => new Color32((byte)(i % side / 4), (byte)(i / side / 4), 90, 255))]);
         var icon = picture.EncodeToPNG();
         for (var i = 0; i < 50; i++) File.WriteAllBytes(Path.Combine(folder, $"Gun_ak47_{i}.png"), icon);
         _run.Restart();
