@@ -2,21 +2,22 @@ using System.Globalization;
 using Gunworks.ProcessBench;
 
 // The game as a player runs it, measured from outside: the time to the first Build frame with the gun against a .NET
-// hello-world, and the cores the untouched game uses on the menu and in the Build scene. "--game DIR" measures the
-// build in DIR (its Gunworks.dll) beside the one built with this bench, interleaved, for a before and after.
+// hello-world, and the cores the untouched game uses on the menu and in the Build scene. "--game DIR" (once or more)
+// measures the build in DIR (its Gunworks.dll: a published copy, or a build of an earlier commit) beside the one built
+// with this bench, interleaved, for a before and after.
 if (args is ["--hello"])
 {
     Console.WriteLine("Hello, world.");
     return 0;
 }
-string? other = null;
+var others = new List<string>();
 var rounds = 5;
 var what = "both";
 for (var i = 0; i + 1 < args.Length; i += 2)
 {
     switch (args[i])
     {
-        case "--game": other = Path.GetFullPath(args[i + 1]); break;
+        case "--game": others.Add(Path.GetFullPath(args[i + 1])); break;
         case "--rounds": rounds = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
         case "--measure": what = args[i + 1]; break;
         default:
@@ -30,7 +31,7 @@ if (Environment.GetEnvironmentVariable("DISPLAY") is null or "")
     return 2;
 }
 var builds = new List<(string Name, string Folder)> { ("this build", AppContext.BaseDirectory) };
-if (other is not null) builds.Add(("--game build", other));
+builds.AddRange(others.Select(folder => ($"--game {folder}", folder)));
 
 if (what is "startup" or "both")
 {
@@ -43,6 +44,8 @@ if (what is "startup" or "both")
     }
     Console.WriteLine(Line($"start to the first Build frame with the rifle, {rounds} interleaved rounds, medians: hello-world {Median(hello):F3} s"));
     foreach (var (name, times) in first) Console.WriteLine(Line($"  {name}: {Median(times):F3} s ({Median(times) / Median(hello):F1}x the hello-world)"));
+    if (others.Count == 0)
+        Console.WriteLine("  (a published build: dotnet publish src/Gunworks -c Release -r linux-x64 --self-contained false -o DIR, then add --game DIR)");
 }
 if (what is "idle" or "both")
 {

@@ -24,6 +24,7 @@ internal static class Launcher
 
     private const double ScriptedFrame = 1.0 / 60.0;
     private const int ScreenshotPatienceFrames = 300;
+    private static readonly TimeSpan RegistrationPatience = TimeSpan.FromMinutes(2);
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
@@ -106,23 +107,39 @@ internal static class Launcher
 
     private static int RunWindowed(LaunchOptions options, IReadOnlyList<ScriptStep>? script, FrameStats? stats)
     {
-        // The driver loads for the display checks while the content registers.
+        // The driver loads for the display checks, and the content registers on the pool, while the window opens on
+        // this thread (the one its GL context stays with).
         RaylibWindow.CheckAhead();
-        // A wrong scene, gun or slot is refused before a window opens; the host below starts the runtime afresh.
-        ContentEntry.Register();
-        var gun = FirstScene(options) == BuildRequest.Scene ? BuildRequest.Check(options) : null;
-        // What the first frames draw is made on other threads while the window opens.
-        ContentEntry.MakeAhead(gun?.GunPrefab?.Name);
+        var content = Task.Run(() => RegisterAhead(options));
         var size = options.Window ?? (1280, 720);
         var repeatable = script is not null || options.ScreenshotPath is not null;
-        var backend = RaylibBackend.Start(new BackendOptions
+        RaylibBackend backend;
+        try
         {
-            Window = new WindowOptions { Width = size.Width, Height = size.Height, Fullscreen = options.Fullscreen },
-            FixedDeltaTime = repeatable ? ScriptedFrame : null,
-            Unpaced = options.Unpaced,
-            // An unpaced run measures what frames cost, so it draws every one.
-            RedrawOnlyOnChange = !options.Unpaced,
-        });
+            backend = RaylibBackend.Start(new BackendOptions
+            {
+                Window = new WindowOptions { Width = size.Width, Height = size.Height, Fullscreen = options.Fullscreen },
+                FixedDeltaTime = repeatable ? ScriptedFrame : null,
+                Unpaced = options.Unpaced,
+                // An unpaced run measures what frames cost, so it draws every one.
+                RedrawOnlyOnChange = !options.Unpaced,
+            });
+        }
+        catch (BackendUnavailableException)
+        {
+            // A wrong scene, gun or slot is told before a missing display.
+            Registered(content);
+            throw;
+        }
+        try
+        {
+            Registered(content);
+        }
+        catch
+        {
+            backend.Dispose();
+            throw;
+        }
         backend.Scene.Stats = stats;
         var failedShots = 0;
         backend.ScreenshotTaken += (_, saved) => failedShots += saved ? 0 : 1;
@@ -138,6 +155,21 @@ internal static class Launcher
         if (options.ScreenshotPath is { } shot) RunToScreenshot(host, backend, shot, options.Frames ?? 1, scene);
         else host.Run(options.Frames);
         return failedShots == 0 ? 0 : Failed;
+    }
+
+    // A wrong scene, gun or slot is refused here; then what the first frames draw is made on other threads.
+    private static void RegisterAhead(LaunchOptions options)
+    {
+        ContentEntry.Register();
+        var gun = FirstScene(options) == BuildRequest.Scene ? BuildRequest.Check(options) : null;
+        ContentEntry.MakeAhead(gun?.GunPrefab?.Name);
+    }
+
+    // Waits for the content registered ahead and throws what its registration threw.
+    private static void Registered(Task content)
+    {
+        if (!((IAsyncResult)content).AsyncWaitHandle.WaitOne(RegistrationPatience)) throw new TimeoutException($"The content did not register within {RegistrationPatience.TotalSeconds:F0} s.");
+        content.GetAwaiter().GetResult();
     }
 
     // The shot is taken on the asked-for frame or, while the Build scene's gun is still to come, on the first frame

@@ -17,7 +17,12 @@ internal sealed unsafe class MeshPass
     private static readonly int Normal = (int)ShaderLocationIndex.MatrixNormal;
     private static readonly int FirstSampler = (int)ShaderLocationIndex.MapAlbedo;
 
+    // Bumped whenever a texture is made or changed: raylib binds it on the active unit and then binds 0 there, so
+    // what a pass remembers as bound no longer holds.
+    private static int s_bindingsChanged;
+
     private readonly uint[] _bound = new uint[Units];
+    private int _bindingsSeen;
     private ShaderProgram? _program;
     private bool _open;
     private Matrix4x4 _viewProjection;
@@ -45,6 +50,11 @@ internal sealed unsafe class MeshPass
     {
         var program = _program ?? throw new InvalidOperationException("Bind a program before drawing a mesh.");
         var maps = program.Material.Maps;
+        if (_bindingsSeen != s_bindingsChanged)
+        {
+            _bindingsSeen = s_bindingsChanged;
+            Array.Clear(_bound);
+        }
         for (var unit = 0; unit < Units; unit++)
         {
             var id = maps[unit].Texture.Id;
@@ -64,6 +74,9 @@ internal sealed unsafe class MeshPass
         if (native.Indices != null) Rlgl.DrawVertexArrayElements(0, native.TriangleCount * 3, null);
         else Rlgl.DrawVertexArray(0, native.VertexCount);
     }
+
+    /// <summary>Tells every pass that raylib has rebound a texture unit behind it (a texture uploaded, refreshed or resampled).</summary>
+    public static void ForgetBindings() => s_bindingsChanged++;
 
     /// <summary>Unbinds what the pass bound, so rlgl's batch and raylib's calls find GL as they left it.</summary>
     public void End()

@@ -32,6 +32,7 @@ public sealed unsafe class OffscreenTarget : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        MeshPass.ForgetBindings();
         var target = Rl.LoadRenderTexture(width, height);
         if (!Rl.IsRenderTextureValid(target)) throw new InvalidOperationException($"The GPU refused a {width}x{height} render target.");
         return new OffscreenTarget(target);

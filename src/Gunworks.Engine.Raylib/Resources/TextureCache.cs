@@ -36,12 +36,14 @@ public sealed unsafe class TextureCache : IDisposable
         ArgumentNullException.ThrowIfNull(texture);
         if (texture.NativeHandle is not GpuTexture gpu || !gpu.IsLive)
         {
+            MeshPass.ForgetBindings();
             gpu = new GpuTexture(Create(texture), owned: true) { Version = texture.ContentVersion };
             texture.NativeHandle = gpu;
             _uploaded.Add(texture, gpu);
         }
         else if (gpu.Version != texture.ContentVersion)
         {
+            MeshPass.ForgetBindings();
             if (gpu.Width == texture.width && gpu.Height == texture.height)
             {
                 fixed (byte* data = texture.RawRgba) Rl.UpdateTexture(gpu.Native, data);
@@ -75,6 +77,7 @@ public sealed unsafe class TextureCache : IDisposable
 
     private static void ApplySampling(GpuTexture gpu, Texture2D texture)
     {
+        if (gpu.Filter != texture.filterMode || gpu.Wrap != texture.wrapMode) MeshPass.ForgetBindings();
         if (gpu.Filter != texture.filterMode)
         {
             var native = gpu.Native;

@@ -10,8 +10,11 @@ public static class PngCodec
 {
     private static readonly byte[] Signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>The PNG file of the pixels (rows top first, R, G, B, A bytes).</summary>
-    public static byte[] Encode(int width, int height, byte[] rgba)
+    /// <summary>The PNG file of the pixels (rows top first, R, G, B, A bytes), deflated as small as zlib makes it.</summary>
+    public static byte[] Encode(int width, int height, byte[] rgba) => Encode(width, height, rgba, CompressionLevel.Optimal);
+
+    /// <summary>The PNG file of the pixels deflated at <paramref name="level"/>: the fastest level suits a file written while a player waits.</summary>
+    public static byte[] Encode(int width, int height, byte[] rgba, CompressionLevel level)
     {
         ArgumentNullException.ThrowIfNull(rgba);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -21,7 +24,7 @@ public static class PngCodec
         // The image data is deflated by the runtime's native zlib: the managed writers take a hundred times longer,
         // which a save with its icon would feel. Every row is stored unfiltered.
         using var pixels = new MemoryStream();
-        using (var zlib = new ZLibStream(pixels, CompressionLevel.Optimal, leaveOpen: true))
+        using (var zlib = new ZLibStream(pixels, level, leaveOpen: true))
         {
             var stride = width * 4;
             for (var y = 0; y < height; y++)

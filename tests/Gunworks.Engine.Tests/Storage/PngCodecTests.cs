@@ -5,13 +5,16 @@ namespace Gunworks.Engine.Tests.Storage;
 
 public sealed class PngCodecTests
 {
-    [Fact]
-    public void Pixels_round_trip()
+    [Theory]
+    [InlineData(CompressionLevel.Optimal)]
+    [InlineData(CompressionLevel.Fastest)]
+    [InlineData(CompressionLevel.NoCompression)]
+    public void Pixels_round_trip(CompressionLevel level)
     {
-        const int width = 5, height = 3;
-        var rgba = Enumerable.Range(0, width * height * 4).Select(i => (byte)(i * 53 % 256)).ToArray();
+        const int width = 37, height = 23;
+        var rgba = Enumerable.Range(0, width * height * 4).Select(i => (byte)(i * 53 % 256 ^ i / 7)).ToArray();
 
-        var (w, h, back) = PngCodec.Decode(PngCodec.Encode(width, height, rgba));
+        var (w, h, back) = PngCodec.Decode(PngCodec.Encode(width, height, rgba, level));
 
         Assert.Equal((width, height), (w, h));
         Assert.Equal(rgba, back);

@@ -5,8 +5,9 @@ namespace Gunworks.Content.Guns.Items;
 
 /// <summary>
 /// Pictures of build items for their tiles, rendered once from the item's own model: a side view on a clear
-/// background, framed to the item's bounds, by a camera that sees only the picture layer. The picture is drawn with
-/// the next frame and read back the frame after; until then the tile shows it empty. An item with nothing to show
+/// background, framed to the item's bounds, by a camera that sees only the picture layer. The picture is drawn a frame
+/// later than it could be, so the frame that first shows a gun (its tiles still hidden) costs none of them, and read
+/// back the frame after; until then the tile shows it empty. An item with nothing to show
 /// (the absence of a part) gets a "none" sign instead.
 /// </summary>
 internal static class ItemIcons
@@ -130,6 +131,7 @@ internal static class ItemIcons
         Object.DontDestroyOnLoad(cameraGo);
         Object.DontDestroyOnLoad(subject);
         var camera = cameraGo.AddComponent<Camera>();
+        camera.enabled = false;
         camera.orthographic = true;
         camera.cullingMask = 1 << StudioLayer;
         camera.clearFlags = CameraClearFlags.SolidColor;
@@ -206,11 +208,17 @@ internal sealed class ItemIconShot : MonoBehaviour
 
     protected override void Start() => _startFrame = Time.frameCount;
 
-    // The first Update comes before the camera has drawn; the one after reads what it drew.
+    // The first Update after Start's frame turns the camera on; the one after reads what it drew.
     protected override void Update()
     {
         if (Time.frameCount <= _startFrame) return;
         var camera = GetComponent<Camera>()!;
+        if (!camera.enabled)
+        {
+            camera.enabled = true;
+            _startFrame = Time.frameCount;
+            return;
+        }
         var target = camera.targetTexture!;
         var previous = RenderTexture.active;
         RenderTexture.active = target;
