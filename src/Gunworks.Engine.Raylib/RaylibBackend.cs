@@ -134,6 +134,12 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Whether a frame whose picture would be the one on screen is not drawn again (the game idles).</summary>
     public bool RedrawOnlyOnChange { get; set; }
 
+    /// <summary>
+    /// Whether the window's own picture is drawn only on frames that save a screenshot; the cameras filming into render
+    /// textures still draw every frame, as the game reads what they drew. For tests that step many frames and look at a few.
+    /// </summary>
+    public bool DrawOnlyScreenshots { get; set; }
+
     /// <summary>Frames drawn and swapped so far (frames left undrawn as unchanged are not counted).</summary>
     public int FramesDrawn { get; private set; }
 
@@ -192,6 +198,11 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc />
     public void Render()
     {
+        if (DrawOnlyScreenshots && _screenshots.Count == 0 && ReferenceEquals(FrameRenderer, Scene))
+        {
+            DrawTargets();
+            return;
+        }
         var ui = RedrawOnlyOnChange && ReferenceEquals(FrameRenderer, Scene) ? Scene.BuildUi() : null;
         if (ui is not null && Unchanged(ui))
         {
@@ -212,6 +223,21 @@ public sealed class RaylibBackend : IBackend
         if (_screenshots.Count > 0 || Rl.GetTime() - _lastDrawn >= RefreshSeconds) return false;
         _next.Capture(ui, Window.Width, Window.Height, WindowState());
         return _next.Matches(_shown);
+    }
+
+    private void DrawTargets()
+    {
+        Context.SetTarget(Window.Width, Window.Height, Window.RenderWidth, Window.RenderHeight);
+        try
+        {
+            Scene.DrawTargets(Context);
+        }
+        finally
+        {
+            if (Renderer.InCamera) Renderer.End();
+            Painter.EndFrame();
+        }
+        Rl.PollInputEvents();
     }
 
     private int WindowState() => HashCode.Combine(Window.RenderWidth, Window.RenderHeight, Window.IsFocused, Backdrop.Top, Backdrop.Bottom, Backdrop.Enabled, EdgeSmoothing.Enabled);
