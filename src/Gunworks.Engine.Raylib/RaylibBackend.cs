@@ -10,11 +10,14 @@ public sealed class RaylibBackend : IBackend
     private const int SweepEveryFrames = 120;
     // An unchanged picture is still drawn this often, in case the window system lost the one on screen.
     private const double RefreshSeconds = 1.0;
+    private const int WholeFramesAfterResize = 2;
     private readonly List<string> _screenshots = new();
     private readonly FramePacer _pacer = new();
     private readonly FrameSignature _shown = new();
     private readonly FrameSignature _next = new();
     private double _lastDrawn = double.NegativeInfinity;
+    private (int Width, int Height) _settledSize;
+    private int _wholeFramesDue;
     private readonly GpuRenderBackend _gpu;
     private readonly FontMetrics _metrics;
     private readonly RaylibAudioBackend? _sound;
@@ -198,7 +201,7 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc />
     public void Render()
     {
-        if (DrawOnlyScreenshots && _screenshots.Count == 0 && ReferenceEquals(FrameRenderer, Scene))
+        if (DrawOnlyScreenshots && _screenshots.Count == 0 && ReferenceEquals(FrameRenderer, Scene) && SizeSettled())
         {
             DrawTargets();
             return;
@@ -223,6 +226,20 @@ public sealed class RaylibBackend : IBackend
         if (_screenshots.Count > 0 || Rl.GetTime() - _lastDrawn >= RefreshSeconds) return false;
         _next.Capture(ui, Window.Width, Window.Height, WindowState());
         return _next.Matches(_shown);
+    }
+
+    // The window's buffers take a new size only as frames are swapped, so a resized window draws a few whole frames first.
+    private bool SizeSettled()
+    {
+        var size = (Window.RenderWidth, Window.RenderHeight);
+        if (size != _settledSize)
+        {
+            _settledSize = size;
+            _wholeFramesDue = WholeFramesAfterResize;
+        }
+        if (_wholeFramesDue == 0) return true;
+        _wholeFramesDue--;
+        return false;
     }
 
     private void DrawTargets()

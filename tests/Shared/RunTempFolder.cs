@@ -30,6 +30,10 @@ internal static class RunTempFolder
         Machine = System.IO.Path.GetTempPath();
         RemoveAbandoned(Machine);
         var folder = Directory.CreateTempSubdirectory(Prefix).FullName;
+        // Others may pass through, as through the machine's folder, to a folder a test opened to them (a program run as
+        // another user); they cannot list it, and what is made inside is private to its maker as before.
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(folder, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute);
         // Held open without sharing until the process ends: the lock tells other runs the folder is in use.
         _owner = new FileStream(System.IO.Path.Combine(folder, LockName), FileMode.Create, FileAccess.ReadWrite, FileShare.None);
         Path = folder;
