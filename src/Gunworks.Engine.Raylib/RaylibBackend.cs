@@ -10,7 +10,8 @@ public sealed class RaylibBackend : IBackend
     private const int SweepEveryFrames = 120;
     // An unchanged picture is still drawn this often, in case the window system lost the one on screen.
     private const double RefreshSeconds = 1.0;
-    private const int WholeFramesAfterResize = 2;
+    private const int WholeFramesAfterResize = 3;
+    private const double WholeSecondsAfterResize = 0.25;
     private readonly List<string> _screenshots = new();
     private readonly FramePacer _pacer = new();
     private readonly FrameSignature _shown = new();
@@ -18,6 +19,7 @@ public sealed class RaylibBackend : IBackend
     private double _lastDrawn = double.NegativeInfinity;
     private (int Width, int Height) _settledSize;
     private int _wholeFramesDue;
+    private double _resizedAt = double.NegativeInfinity;
     private readonly GpuRenderBackend _gpu;
     private readonly FontMetrics _metrics;
     private readonly RaylibAudioBackend? _sound;
@@ -228,7 +230,8 @@ public sealed class RaylibBackend : IBackend
         return _next.Matches(_shown);
     }
 
-    // The window's buffers take a new size only as frames are swapped, so a resized window draws a few whole frames first.
+    // The window system resizes the window's buffers some time after the size is asked for and only as frames are
+    // swapped, so a resized window draws whole frames for a few frames and a moment of real time first.
     private bool SizeSettled()
     {
         var size = (Window.RenderWidth, Window.RenderHeight);
@@ -236,9 +239,10 @@ public sealed class RaylibBackend : IBackend
         {
             _settledSize = size;
             _wholeFramesDue = WholeFramesAfterResize;
+            _resizedAt = Rl.GetTime();
         }
-        if (_wholeFramesDue == 0) return true;
-        _wholeFramesDue--;
+        if (_wholeFramesDue == 0 && Rl.GetTime() - _resizedAt >= WholeSecondsAfterResize) return true;
+        if (_wholeFramesDue > 0) _wholeFramesDue--;
         return false;
     }
 

@@ -57,8 +57,10 @@ public sealed class UnchangedFrameTests(WindowFixture window)
         var material = Stage.Material(ShaderLibrary.UnlitColor, new Color(0.9f, 0.1f, 0.1f));
         var box = Stage.Body("Box", Stage.MeshOf(PrimitiveMeshes.Box(Vector3.One), "Box"), material, Vector3.Zero);
 
-        // A window resized by the test before draws its first frames whole.
+        // A window resized by the test before draws its first frames, and those of a moment, whole.
         stage.Step(3);
+        Thread.Sleep(300);
+        stage.Step();
         var drawn = backend.FramesDrawn;
         var filmed = filming.targetTexture.ContentVersion;
         stage.Step(10);
