@@ -17,7 +17,7 @@ public sealed class RaylibBackend : IBackend
     private readonly FrameSignature _shown = new();
     private readonly FrameSignature _next = new();
     private double _lastDrawn = double.NegativeInfinity;
-    private (int Width, int Height) _settledSize;
+    private (int Width, int Height, int RenderWidth, int RenderHeight) _settledSize;
     private int _wholeFramesDue;
     private double _resizedAt = double.NegativeInfinity;
     private readonly GpuRenderBackend _gpu;
@@ -234,7 +234,8 @@ public sealed class RaylibBackend : IBackend
     // swapped, so a resized window draws whole frames for a few frames and a moment of real time first.
     private bool SizeSettled()
     {
-        var size = (Window.RenderWidth, Window.RenderHeight);
+        // The size asked for changes at once, the buffers' size when the window system has done it: a change of either counts.
+        var size = (Window.Width, Window.Height, Window.RenderWidth, Window.RenderHeight);
         if (size != _settledSize)
         {
             _settledSize = size;
