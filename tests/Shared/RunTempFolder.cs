@@ -12,6 +12,7 @@ internal static class RunTempFolder
 {
     private const string Prefix = "gunworks-run-";
     private const string LockName = ".owner";
+    private static readonly TimeSpan LocklessPatience = TimeSpan.FromHours(1);
 
     private static FileStream? _owner;
 
@@ -48,8 +49,7 @@ internal static class RunTempFolder
         TryDelete(Path);
     }
 
-    // Folders of runs that ended without removing theirs: their lock can be taken. A folder with no lock yet is
-    // being made by a run starting now and is left alone.
+    // Folders of runs that ended without removing theirs; never one a live run holds or one a run is making now.
     internal static void RemoveAbandoned(string machine)
     {
         string[] folders;
@@ -63,17 +63,26 @@ internal static class RunTempFolder
         }
         foreach (var folder in folders)
         {
-            try
+            if (Abandoned(folder)) TryDelete(folder);
+        }
+    }
+
+    // Its lock can be taken; or it has none (a removal cut short by a file made meanwhile) and has not changed for an hour,
+    // far longer than a starting run takes to make its lock.
+    private static bool Abandoned(string folder)
+    {
+        var owner = System.IO.Path.Combine(folder, LockName);
+        try
+        {
+            if (!File.Exists(owner)) return DateTime.UtcNow - Directory.GetLastWriteTimeUtc(folder) > LocklessPatience;
+            using (new FileStream(owner, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
             {
-                using (new FileStream(System.IO.Path.Combine(folder, LockName), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-                {
-                }
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                continue;
-            }
-            TryDelete(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 

@@ -30,6 +30,8 @@ public sealed class RunTempFolderTests
             var live = Run(machine, "gunworks-run-live");
             using var held = new FileStream(System.IO.Path.Combine(live, ".owner"), FileMode.Create, FileAccess.ReadWrite, FileShare.None);
             var starting = Run(machine, "gunworks-run-starting");
+            var cutShort = Run(machine, "gunworks-run-cut-short");
+            Directory.SetLastWriteTimeUtc(cutShort, DateTime.UtcNow.AddHours(-2));
             var other = Run(machine, "gunworks-shot-other");
 
             RunTempFolder.RemoveAbandoned(machine);
@@ -37,6 +39,7 @@ public sealed class RunTempFolderTests
             Assert.False(Directory.Exists(abandoned));
             Assert.True(Directory.Exists(live));
             Assert.True(Directory.Exists(starting));
+            Assert.False(Directory.Exists(cutShort));
             Assert.True(Directory.Exists(other));
         }
         finally
