@@ -10,11 +10,16 @@ public sealed class RaylibBackend : IBackend
     private const int SweepEveryFrames = 120;
     // An unchanged picture is still drawn this often, in case the window system lost the one on screen.
     private const double RefreshSeconds = 1.0;
+    private const int WholeFramesAfterResize = 3;
+    private const double WholeSecondsAfterResize = 0.25;
     private readonly List<string> _screenshots = new();
     private readonly FramePacer _pacer = new();
     private readonly FrameSignature _shown = new();
     private readonly FrameSignature _next = new();
     private double _lastDrawn = double.NegativeInfinity;
+    private (int Width, int Height, int RenderWidth, int RenderHeight) _settledSize;
+    private int _wholeFramesDue;
+    private double _resizedAt = double.NegativeInfinity;
     private readonly GpuRenderBackend _gpu;
     private readonly FontMetrics _metrics;
     private readonly RaylibAudioBackend? _sound;
@@ -134,6 +139,12 @@ public sealed class RaylibBackend : IBackend
     /// <summary>Whether a frame whose picture would be the one on screen is not drawn again (the game idles).</summary>
     public bool RedrawOnlyOnChange { get; set; }
 
+    /// <summary>
+    /// Whether the window's own picture is drawn only on frames that save a screenshot; the cameras filming into render
+    /// textures still draw every frame, as the game reads what they drew. For tests that step many frames and look at a few.
+    /// </summary>
+    public bool DrawOnlyScreenshots { get; set; }
+
     /// <summary>Frames drawn and swapped so far (frames left undrawn as unchanged are not counted).</summary>
     public int FramesDrawn { get; private set; }
 
@@ -192,6 +203,11 @@ public sealed class RaylibBackend : IBackend
     /// <inheritdoc />
     public void Render()
     {
+        if (DrawOnlyScreenshots && _screenshots.Count == 0 && ReferenceEquals(FrameRenderer, Scene) && SizeSettled())
+        {
+            DrawTargets();
+            return;
+        }
         var ui = RedrawOnlyOnChange && ReferenceEquals(FrameRenderer, Scene) ? Scene.BuildUi() : null;
         if (ui is not null && Unchanged(ui))
         {
@@ -212,6 +228,38 @@ public sealed class RaylibBackend : IBackend
         if (_screenshots.Count > 0 || Rl.GetTime() - _lastDrawn >= RefreshSeconds) return false;
         _next.Capture(ui, Window.Width, Window.Height, WindowState());
         return _next.Matches(_shown);
+    }
+
+    // The window system resizes the window's buffers some time after the size is asked for and only as frames are
+    // swapped, so a resized window draws whole frames for a few frames and a moment of real time first.
+    private bool SizeSettled()
+    {
+        // The size asked for changes at once, the buffers' size when the window system has done it: a change of either counts.
+        var size = (Window.Width, Window.Height, Window.RenderWidth, Window.RenderHeight);
+        if (size != _settledSize)
+        {
+            _settledSize = size;
+            _wholeFramesDue = WholeFramesAfterResize;
+            _resizedAt = Rl.GetTime();
+        }
+        if (_wholeFramesDue == 0 && Rl.GetTime() - _resizedAt >= WholeSecondsAfterResize) return true;
+        if (_wholeFramesDue > 0) _wholeFramesDue--;
+        return false;
+    }
+
+    private void DrawTargets()
+    {
+        Context.SetTarget(Window.Width, Window.Height, Window.RenderWidth, Window.RenderHeight);
+        try
+        {
+            Scene.DrawTargets(Context);
+        }
+        finally
+        {
+            if (Renderer.InCamera) Renderer.End();
+            Painter.EndFrame();
+        }
+        Rl.PollInputEvents();
     }
 
     private int WindowState() => HashCode.Combine(Window.RenderWidth, Window.RenderHeight, Window.IsFocused, Backdrop.Top, Backdrop.Bottom, Backdrop.Enabled, EdgeSmoothing.Enabled);

@@ -219,6 +219,8 @@ internal static class Launcher
     private static void Open(string scene, LaunchOptions options, Action<string> load)
     {
         if (options.ResetTutorials) TutorialFlags.ResetAll();
+        // Only the splash starts the adverts: a start past it starts them here.
+        if (scene is GameManager.MenuScene or GameManager.BuildScene) AdsManager.StartWithoutSplash();
         if (scene == BuildRequest.Scene) BuildRequest.Hand(options);
         else load(scene);
     }

@@ -44,8 +44,22 @@ public sealed class SceneRenderer : IFrameRenderer
         ArgumentNullException.ThrowIfNull(context);
         var start = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         Cameras.BeginFrame(context);
+        RenderCameras(context, targetsOnly: false);
+        Stats?.AddWorld(start);
+        var ui = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
+        _ui.Draw(context);
+        Stats?.AddUi(ui);
+        Cameras.SmoothObjects(context);
+    }
+
+    /// <summary>Draws only the cameras that film into render textures, for a frame whose window picture nobody looks at.</summary>
+    internal void DrawTargets(RenderContext context) => RenderCameras(context, targetsOnly: true);
+
+    private void RenderCameras(RenderContext context, bool targetsOnly)
+    {
         _cameras.Clear();
-        _cameras.AddRange(Camera.allCameras);
+        foreach (var camera in Camera.allCameras)
+            if (!targetsOnly || camera.targetTexture is not null) _cameras.Add(camera);
         // Stable by (screen after targets, depth): insertion sort, the list is short.
         for (var i = 1; i < _cameras.Count; i++)
         {
@@ -66,11 +80,6 @@ public sealed class SceneRenderer : IFrameRenderer
         {
             _cameras.Clear();
         }
-        Stats?.AddWorld(start);
-        var ui = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
-        _ui.Draw(context);
-        Stats?.AddUi(ui);
-        Cameras.SmoothObjects(context);
     }
 
     private static bool Before(Camera a, Camera b)

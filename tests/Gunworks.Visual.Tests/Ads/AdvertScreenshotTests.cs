@@ -14,7 +14,7 @@ public sealed class AdvertScreenshotTests(WindowFixture window)
 {
     private const float BannerHeight = 90f;
 
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-adverts")).FullName;
+    private static readonly string Folder = RunTempFolder.Kept("gunworks-adverts");
 
     public static TheoryData<int, int> Sizes => new() { { 1280, 720 }, { 1920, 1080 } };
 

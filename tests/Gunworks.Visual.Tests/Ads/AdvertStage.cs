@@ -7,7 +7,7 @@ namespace Gunworks.Visual.Tests.Ads;
 /// <summary>A real scene in the shared window at a chosen size, with the advert manager started on the local network on request.</summary>
 internal sealed class AdvertStage : IDisposable
 {
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-adverts")).FullName;
+    private static readonly string Folder = RunTempFolder.Kept("gunworks-adverts");
 
     private readonly RaylibBackend _backend;
     private readonly GameHost _host;

@@ -14,6 +14,7 @@ public sealed class UnchangedFrameTests(WindowFixture window)
         var material = Stage.Material(ShaderLibrary.UnlitColor, new Color(0.9f, 0.1f, 0.1f));
         var box = Stage.Body("Box", Stage.MeshOf(PrimitiveMeshes.Box(Vector3.One), "Box"), material, Vector3.Zero);
         backend.RedrawOnlyOnChange = true;
+        backend.DrawOnlyScreenshots = false;
         try
         {
             stage.Step();
@@ -42,5 +43,34 @@ public sealed class UnchangedFrameTests(WindowFixture window)
         {
             backend.RedrawOnlyOnChange = false;
         }
+    }
+
+    [SkippableFact]
+    public void Drawing_only_screenshots_leaves_the_window_undrawn_yet_films_render_textures_every_frame()
+    {
+        var backend = window.Backend;
+        Assert.True(backend.DrawOnlyScreenshots, "The shared window should draw only the frames a test looks at.");
+        using var stage = new Stage(backend);
+        var camera = Stage.Camera(new Vector3(0, 0, -5), Color.black);
+        var filming = Stage.Camera(new Vector3(0, 0, -5), Color.black);
+        filming.targetTexture = new RenderTexture(64, 64);
+        var material = Stage.Material(ShaderLibrary.UnlitColor, new Color(0.9f, 0.1f, 0.1f));
+        var box = Stage.Body("Box", Stage.MeshOf(PrimitiveMeshes.Box(Vector3.One), "Box"), material, Vector3.Zero);
+
+        // A window resized by the test before draws its first frames, and those of a moment, whole.
+        stage.Step(3);
+        Thread.Sleep(300);
+        stage.Step();
+        var drawn = backend.FramesDrawn;
+        var filmed = filming.targetTexture.ContentVersion;
+        stage.Step(10);
+        Assert.Equal(drawn, backend.FramesDrawn);
+        Assert.Equal(filmed + 10, filming.targetTexture.ContentVersion);
+
+        box.transform.position += new Vector3(0.5f, 0, 0);
+        var shot = Shot.Capture(backend);
+        Assert.Equal(drawn + 1, backend.FramesDrawn);
+        var point = camera.WorldToScreenPoint(box.transform.position);
+        shot.AssertColour(material.color, shot.Screen(new Vector2(point.X, point.Y)), 3, "the box in the shot, where it stands now");
     }
 }

@@ -39,7 +39,7 @@ public sealed class BuildModeScreenshotTests(WindowFixture window)
     /// <summary>The guns with item slots.</summary>
     public static TheoryData<string> GunsWithSlots => ["ak47", "m4", "m1911", "g17", "mp5", "m870", "super90", "awm", "m98", "enfield1853", "brownbess"];
 
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-build-mode")).FullName;
+    private static readonly string Folder = RunTempFolder.Kept("gunworks-build-mode");
 
     [SkippableTheory]
     [MemberData(nameof(Cases))]

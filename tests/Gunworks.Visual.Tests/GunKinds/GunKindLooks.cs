@@ -7,7 +7,7 @@ internal static class GunKindLooks
     public static readonly string[] Catalogue = ["ak47", "m4", "m1911", "g17", "m870", "super90", "awm", "m98", "mp5", "enfield1853", "brownbess"];
 
     /// <summary>The folder the frames are kept in after the run.</summary>
-    public static string Kept { get; } = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-gun-kinds")).FullName;
+    public static string Kept { get; } = RunTempFolder.Kept("gunworks-gun-kinds");
 
     /// <summary>Copies a frame into the kept folder under a name.</summary>
     public static string Keep(Shot shot, string name)

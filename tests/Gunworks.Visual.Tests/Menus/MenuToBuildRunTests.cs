@@ -5,6 +5,9 @@ namespace Gunworks.Visual.Tests.Menus;
 /// <summary>The real program driven by a script: menu, the AK in the Build scene, a shot, back to the menu, and out through the exit question.</summary>
 public sealed class MenuToBuildRunTests
 {
+    // The banner's strip at 1280 by 720.
+    private const float BannerPixels = 60f;
+
     [SkippableFact]
     public void Menu_to_Build_fire_back_to_the_menu_and_yes_to_exit_ends_with_code_0()
     {
@@ -53,11 +56,20 @@ public sealed class MenuToBuildRunTests
         var back = Shot.Load(Path.Combine(dir, "back.png"));
         var tab = new Vector2(219 - 80, 720 - 124);
         menu.AssertColour(GalleryStyle.Accent, menu.Screen(tab), 3, "the assault rifles tab before the visit");
-        back.AssertColour(GalleryStyle.Accent, back.Screen(tab), 3, "the assault rifles tab after coming back");
+        // The adverts start with the menu, and their banner may have come in since: the menu then stands its height lower.
+        var lowered = tab - new Vector2(0, BannerPixels);
+        var backTab = Near(back.Screen(tab), GalleryStyle.Accent) ? tab : lowered;
+        back.AssertColour(GalleryStyle.Accent, back.Screen(backTab), 3, "the assault rifles tab after coming back");
         var build = Shot.Load(Path.Combine(dir, "build.png"));
         Assert.True(build.DistinctColours() > 2000, $"The Build scene looks blank in {build.Path}.");
         var exit = Shot.Load(Path.Combine(dir, "exit.png"));
         exit.AssertColour(GalleryStyle.Accent, exit.Screen(new Vector2(485, 720 - 444)), 3, "the exit question's Yes button");
         Assert.False(File.Exists(Path.Combine(dir, "after.png")), "Yes to the exit question did not end the game.");
+    }
+
+    private static bool Near(Color32 actual, Color expected)
+    {
+        Color32 e = expected;
+        return Math.Abs(e.r - actual.r) <= 3 && Math.Abs(e.g - actual.g) <= 3 && Math.Abs(e.b - actual.b) <= 3;
     }
 }

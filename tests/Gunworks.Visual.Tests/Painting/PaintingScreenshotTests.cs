@@ -13,7 +13,7 @@ public sealed class PaintingScreenshotTests(WindowFixture window)
 {
     public static TheoryData<int, int> Sizes => new() { { 1280, 720 }, { 1920, 1080 } };
 
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-painting")).FullName;
+    private static readonly string Folder = RunTempFolder.Kept("gunworks-painting");
 
     private static MaterialExplorerPanel Explorer => (MaterialExplorerPanel)UIManager.Instance!.BuildPanelScript!._materialExplorerPanel!;
 

@@ -43,7 +43,7 @@ public sealed class SavedBuildShotTests(WindowFixture window)
         foreach (var tint in new[] { "_CamoRedTint", "_CamoGreenTint", "_CamoBlueTint" }) paint.SetColor(tint, others);
     }
 
-    private static string OutputFolder => Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-saved-builds")).FullName;
+    private static string OutputFolder => RunTempFolder.Kept("gunworks-saved-builds");
 
     // Saves builds into slots through the slots' tiles, as the player's save button does; slot 2 is unlocked first.
     private static void SaveBuilds(BuildStage stage, params (int Build, int Slot)[] saves)

@@ -11,7 +11,7 @@ namespace Gunworks.Visual.Tests.Simulate;
 [Collection(WindowCollection.Name)]
 public sealed class OperatingScreenshotTests(WindowFixture window)
 {
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-operating-shots")).FullName;
+    private static readonly string Folder = RunTempFolder.Kept("gunworks-operating-shots");
 
     // Where things stand at 1280 × 720, in window pixels from the top-left.
     private sealed record Layout(Vector2 FireMode, Vector2 Load, Vector2 Reload, Vector2 Card, Vector2 Failure,

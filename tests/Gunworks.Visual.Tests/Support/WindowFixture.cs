@@ -2,7 +2,10 @@ using Gunworks.Engine.Raylib;
 
 namespace Gunworks.Visual.Tests;
 
-/// <summary>The one window of the test process, opened on first use and shared by every visual test; frames run unpaced, each a sixtieth of a second.</summary>
+/// <summary>
+/// The one window of the test process, opened on first use and shared by every visual test; frames run unpaced, each a
+/// sixtieth of a second, and the window's own picture is drawn only for the screenshots the tests take.
+/// </summary>
 public sealed class WindowFixture : IDisposable
 {
     private RaylibBackend? _backend;
@@ -16,6 +19,7 @@ public sealed class WindowFixture : IDisposable
             _backend ??= RaylibBackend.Start(new BackendOptions { Unpaced = true });
             _backend.FrameRenderer = null;
             _backend.Backdrop.Enabled = true;
+            _backend.DrawOnlyScreenshots = true;
             _backend.Renderer.Lighting = SceneLighting.Default;
             return _backend;
         }

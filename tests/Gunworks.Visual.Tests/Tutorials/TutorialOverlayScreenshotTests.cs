@@ -12,7 +12,7 @@ public sealed class TutorialOverlayScreenshotTests(WindowFixture window)
 {
     public static TheoryData<int, int> Sizes => new() { { 1280, 720 }, { 1920, 1080 } };
 
-    private static readonly string Folder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "gunworks-tutorial-overlays")).FullName;
+    private static readonly string Folder = RunTempFolder.Kept("gunworks-tutorial-overlays");
 
     private static GestureHighlightPanel Gesture => SharedUIManager.GestureHighlightPanel!;
 
