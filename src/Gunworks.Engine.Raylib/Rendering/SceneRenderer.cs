@@ -3,8 +3,8 @@ namespace Gunworks.Engine.Raylib;
 /// <summary>
 /// The frame of a running game: every enabled camera (those drawing into render textures first, so the
 /// screen's cameras and the UI show this frame's pictures; each group by ascending depth; a render texture's cameras
-/// only when what they film has changed), then every
-/// canvas in sorting order over the whole window, then the edge smoothing of the objects on screen.
+/// only when what they film has changed), then the edge smoothing of the objects on screen, then every
+/// canvas in sorting order over the whole window.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -66,11 +66,11 @@ public sealed class SceneRenderer : IFrameRenderer
         {
             _cameras.Clear();
         }
+        Cameras.SmoothObjects(context);
         Stats?.AddWorld(start);
         var ui = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         _ui.Draw(context);
         Stats?.AddUi(ui);
-        Cameras.SmoothObjects(context);
     }
 
     private static bool Before(Camera a, Camera b)
