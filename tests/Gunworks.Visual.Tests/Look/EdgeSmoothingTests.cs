@@ -3,35 +3,32 @@ using Gunworks.Engine.Raylib;
 namespace Gunworks.Visual.Tests.Look;
 
 [Collection(WindowCollection.Name)]
-public sealed class EdgeSmoothingTests(WindowFixture window)
+public sealed class EdgeSmoothingTests(WindowFixture window) : IDisposable
 {
+    private readonly bool _was = window.Backend.EdgeSmoothing.Enabled;
+
+    // The window is shared: the next test finds the smoothing as it was.
+    public void Dispose() => window.Backend.EdgeSmoothing.Enabled = _was;
+
     // A white box tilted on black: without smoothing each pixel is one or the other, so every tone between is the filter's.
     [SkippableFact]
     public void A_tilted_box_gets_in_between_tones_on_all_four_sides_while_its_face_and_the_background_keep_their_colour()
     {
         var smoothing = window.Backend.EdgeSmoothing;
-        var was = smoothing.Enabled;
-        try
-        {
-            var (jagged, _) = ShootBox(smoothing, enabled: false);
-            var (smoothed, centre) = ShootBox(smoothing, enabled: true);
+        var (jagged, _) = ShootBox(smoothing, enabled: false);
+        var (smoothed, centre) = ShootBox(smoothing, enabled: true);
 
-            Assert.True(InBetween(jagged).Count < 20, $"{InBetween(jagged).Count} in-between pixels without smoothing");
-            var soft = InBetween(smoothed);
-            Assert.True(soft.Count > 300, $"only {soft.Count} in-between pixels along the box's edges");
-            var (cx, cy) = centre;
-            foreach (var (side, on) in new (string, Func<(int X, int Y), bool>)[]
-                     {
-                         ("top", p => p.Y < cy - 90), ("bottom", p => p.Y > cy + 90), ("left", p => p.X < cx - 90), ("right", p => p.X > cx + 90),
-                     })
-                Assert.True(soft.Count(on) > 40, $"the {side} edge has {soft.Count(on)} in-between pixels");
-            smoothed.AssertColour(Color.white, smoothed.Window(cx, cy), 0, "the box's face");
-            smoothed.AssertColour(Color.black, smoothed.Window(10, 10), 0, "the background");
-        }
-        finally
-        {
-            smoothing.Enabled = was;
-        }
+        Assert.True(InBetween(jagged).Count < 20, $"{InBetween(jagged).Count} in-between pixels without smoothing");
+        var soft = InBetween(smoothed);
+        Assert.True(soft.Count > 300, $"only {soft.Count} in-between pixels along the box's edges");
+        var (cx, cy) = centre;
+        foreach (var (side, on) in new (string, Func<(int X, int Y), bool>)[]
+                 {
+                     ("top", p => p.Y < cy - 90), ("bottom", p => p.Y > cy + 90), ("left", p => p.X < cx - 90), ("right", p => p.X > cx + 90),
+                 })
+            Assert.True(soft.Count(on) > 40, $"the {side} edge has {soft.Count(on)} in-between pixels");
+        smoothed.AssertColour(Color.white, smoothed.Window(cx, cy), 0, "the box's face");
+        smoothed.AssertColour(Color.black, smoothed.Window(10, 10), 0, "the background");
     }
 
     // Two tilted boxes, only the left one on a smoothed layer, with a rounded button and its label over the left one's middle.
@@ -39,22 +36,14 @@ public sealed class EdgeSmoothingTests(WindowFixture window)
     public void Only_objects_on_the_smoothed_layers_are_smoothed_and_a_button_over_them_never_is()
     {
         var smoothing = window.Backend.EdgeSmoothing;
-        var was = smoothing.Enabled;
-        try
-        {
-            var (jagged, _) = ShootLayers(smoothing, enabled: false);
-            var (smoothed, button) = ShootLayers(smoothing, enabled: true);
-            var half = smoothed.Width / 2;
+        var (jagged, _) = ShootLayers(smoothing, enabled: false);
+        var (smoothed, button) = ShootLayers(smoothing, enabled: true);
+        var half = smoothed.Width / 2;
 
-            var gun = Changed(jagged, smoothed, (x, y) => x < half && !button.Contains(x, y));
-            Assert.True(gun > 200, $"only {gun} pixels of the smoothed box changed ({smoothed.Path})");
-            Assert.Equal(0, Changed(jagged, smoothed, button.Contains));
-            Assert.Equal(0, Changed(jagged, smoothed, (x, _) => x >= half));
-        }
-        finally
-        {
-            smoothing.Enabled = was;
-        }
+        var gun = Changed(jagged, smoothed, (x, y) => x < half && !button.Contains(x, y));
+        Assert.True(gun > 200, $"only {gun} pixels of the smoothed box changed ({smoothed.Path})");
+        Assert.Equal(0, Changed(jagged, smoothed, button.Contains));
+        Assert.Equal(0, Changed(jagged, smoothed, (x, _) => x >= half));
     }
 
     // The button's rectangle comes back in window pixels (top-left origin).
