@@ -15,15 +15,18 @@ internal static class FiringRifleRun
     private const string Gun = "ak47";
     private const int WarmUpFrames = 90;
 
-    /// <summary>The frame times (ms) of the measured frames, with the studio light and finishes on or off, and the anti-aliasing on or off.</summary>
-    public static List<double> Run(bool look, bool antiAliasing, int frames)
+    /// <summary>
+    /// The frame times (ms) of the measured frames, with the studio light and finishes on or off, and the anti-aliasing
+    /// on or off; alternating, the anti-aliasing is switched on and off frame by frame (the first measured frame on).
+    /// </summary>
+    public static List<double> Run(bool look, bool antiAliasing, int frames, bool alternating = false)
     {
         using var backend = RaylibBackend.Start(new BackendOptions
         {
             Audio = false,
             FixedDeltaTime = 1.0 / 60.0,
             StudioLook = look,
-            AntiAliasing = antiAliasing,
+            AntiAliasing = antiAliasing || alternating,
         });
         using var host = new GameHost(backend);
         var data = Directory.CreateTempSubdirectory("gunworks-lookbench-").FullName;
@@ -53,6 +56,7 @@ internal static class FiringRifleRun
             for (var f = 0; f < WarmUpFrames + frames; f++)
             {
                 gun.BulletProviderHolder?.BulletProvider?.Reload(-1);
+                if (alternating) backend.EdgeSmoothing.Enabled = (f - WarmUpFrames) % 2 == 0;
                 clock.Restart();
                 host.Frame(1.0 / 60.0);
                 if (f >= WarmUpFrames) times.Add(clock.Elapsed.TotalMilliseconds);

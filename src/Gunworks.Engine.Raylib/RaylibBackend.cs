@@ -141,7 +141,7 @@ public sealed class RaylibBackend : IBackend
 
     /// <summary>
     /// Whether the window's own picture is drawn only on frames that save a screenshot; the cameras filming into render
-    /// textures still draw every frame, as the game reads what they drew. For tests that step many frames and look at a few.
+    /// textures still draw whenever what they film changes, as the game reads what they drew. For tests that step many frames and look at a few.
     /// </summary>
     public bool DrawOnlyScreenshots { get; set; }
 

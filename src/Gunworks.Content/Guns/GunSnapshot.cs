@@ -4,18 +4,22 @@ namespace Gunworks.Content.Guns;
 
 /// <summary>
 /// What every gun model's root carries for saved builds: the snapshot component, leaving out the objects the gun's
-/// working parts show, hide or create as it is operated, and the gun's own render layer for its icon.
+/// working parts show, hide or create as it is operated, and the gun's own render layer for its icon and its smoothed edges.
 /// </summary>
 internal static class GunSnapshot
 {
-    /// <summary>The layer gun models are drawn on; the icon camera sees only it.</summary>
+    /// <summary>The layer gun models are drawn on; the icon camera sees only it, and only it has its edges smoothed.</summary>
     public const int GunLayer = 8;
 
     /// <summary>The name of <see cref="GunLayer"/>.</summary>
     public const string GunLayerName = "Gun";
 
-    /// <summary>Names the gun layer; called when the content registers.</summary>
-    public static void RegisterLayer() => LayerMask.SetLayerName(GunLayer, GunLayerName);
+    /// <summary>Names the gun layer and has only it smoothed, leaving loose cases, smoke and the set as drawn; called when the content registers.</summary>
+    public static void RegisterLayer()
+    {
+        LayerMask.SetLayerName(GunLayer, GunLayerName);
+        RenderSettings.edgeSmoothingLayers = 1 << GunLayer;
+    }
 
     /// <summary>Adds the snapshot component to a fully wired gun and puts its whole tree on the gun layer.</summary>
     public static T Add<T>(T gun) where T : Gun

@@ -146,9 +146,9 @@ public sealed class CameraRenderer
     }
 
     /// <summary>
-    /// Ends a frame by smoothing the edges in the screen boxes of what the screen cameras drew, less surfaces that fill
-    /// the view (a floor, a wall) and small or flying objects: none has a silhouette worth the area it would add. It
-    /// runs last, so the read-back does not stall the rendering of the rest of the frame.
+    /// Smooths the edges in the screen boxes of what the screen cameras drew on the smoothed layers, less surfaces that
+    /// fill the view (a floor, a wall) and small or flying objects: none has a silhouette worth the area it would add.
+    /// It runs before the UI is drawn, so no button or text is filtered.
     /// </summary>
     internal void SmoothObjects(RenderContext context)
     {
@@ -204,6 +204,7 @@ public sealed class CameraRenderer
         var frustum = ViewFrustum.Of(view);
         var order = 0;
         var smoothing = _smoothing is { Enabled: true } && camera.targetTexture is null;
+        var smoothed = RenderSettings.edgeSmoothingLayers;
         var viewProjection = view.View * view.Projection;
         var pixels = context.Renderer.PixelViewport(view);
         for (var r = 0; r < renderers.Count; r++)
@@ -216,7 +217,7 @@ public sealed class CameraRenderer
             var depth = Vector3.Dot(world.Translation - view.Position, view.Forward);
             var parts = Math.Min(mesh.subMeshCount, mr.MaterialCount);
             // Blended surfaces (shadows, glows) have soft edges of their own.
-            if (smoothing && parts > 0 && mr.GetSharedMaterial(0) is { isTransparent: false } && !InFlight(mr)) AddToObjects(bounds, viewProjection, pixels);
+            if (smoothing && (smoothed & (1 << mr.gameObject.layer)) != 0 && parts > 0 && mr.GetSharedMaterial(0) is { isTransparent: false } && !InFlight(mr)) AddToObjects(bounds, viewProjection, pixels);
             for (var i = 0; i < parts; i++)
             {
                 if (mr.GetSharedMaterial(i) is not { } material || context.SceneMeshes.Get(mesh, i) is not { } gpu) continue;

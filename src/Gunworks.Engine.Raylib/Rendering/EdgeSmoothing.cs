@@ -9,7 +9,8 @@ namespace Gunworks.Engine.Raylib;
 /// </summary>
 public sealed class EdgeSmoothing : IDisposable
 {
-    private const int Margin = 2;
+    // The filter reads one pixel above and one to the right of those it draws.
+    private const int Margin = 1;
     private readonly ShaderProgram _program;
     private OffscreenTarget? _copy;
 
@@ -35,15 +36,13 @@ public sealed class EdgeSmoothing : IDisposable
             (cx0, cy0) = (Math.Min(cx0, r.X), Math.Min(cy0, r.Y));
             (cx1, cy1) = (Math.Max(cx1, r.X + r.Width), Math.Max(cy1, r.Y + r.Height));
         }
-        // A margin round the copy, so the filter's taps at the rim read this frame too.
-        (cx0, cy0) = (Math.Max(0, cx0 - Margin), Math.Max(0, cy0 - Margin));
+        // A margin above and to the right of the copy, so the filter's taps at the rim read this frame too.
+        (cx0, cy0) = (Math.Max(0, cx0), Math.Max(0, cy0));
         (cx1, cy1) = (Math.Min(framebuffer.W, cx1 + Margin), Math.Min(framebuffer.H, cy1 + Margin));
         if (cx1 <= cx0 || cy1 <= cy0) return;
         GlNative.CopyColorTo(copy.Native.Id, cx0, cy0, cx1 - cx0, cy1 - cy0);
 
-        var (fw, fh) = ((float)framebuffer.W, (float)framebuffer.H);
-        var (sx, sy) = (logical.W / fw, logical.H / fh);
-        _program.SetUniform("_Texel", new Vector2(1f / fw, 1f / fh));
+        var (sx, sy) = (logical.W / (float)framebuffer.W, logical.H / (float)framebuffer.H);
         Rl.BeginShaderMode(_program.Native);
         Rlgl.DisableColorBlend();
         Rlgl.SetTexture(copy.Texture.Native.Id);
@@ -56,11 +55,11 @@ public sealed class EdgeSmoothing : IDisposable
             Rlgl.CheckRenderBatchLimit(4);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(255, 255, 255, 255);
-            // Logical 2D space runs top-down; the copy's texture coordinates are the framebuffer's, bottom-up.
-            Corner(x0, y1, fw, fh, sx, sy, logical.H);
-            Corner(x0, y0, fw, fh, sx, sy, logical.H);
-            Corner(x1, y0, fw, fh, sx, sy, logical.H);
-            Corner(x1, y1, fw, fh, sx, sy, logical.H);
+            // Logical 2D space runs top-down; the filter finds its pixels in the copy by framebuffer position, bottom-up.
+            Corner(x0, y1, sx, sy, logical.H);
+            Corner(x0, y0, sx, sy, logical.H);
+            Corner(x1, y0, sx, sy, logical.H);
+            Corner(x1, y1, sx, sy, logical.H);
             Rlgl.End();
         }
         Rlgl.DrawRenderBatchActive();
@@ -69,11 +68,7 @@ public sealed class EdgeSmoothing : IDisposable
         Rl.EndShaderMode();
     }
 
-    private static void Corner(int x, int y, float fw, float fh, float sx, float sy, int logicalHeight)
-    {
-        Rlgl.TexCoord2f(x / fw, y / fh);
-        Rlgl.Vertex2f(x * sx, logicalHeight - y * sy);
-    }
+    private static void Corner(int x, int y, float sx, float sy, int logicalHeight) => Rlgl.Vertex2f(x * sx, logicalHeight - y * sy);
 
     // The filter reads whole texels by position, so the copy needs no filtering or edge mode of its own.
     private OffscreenTarget CopyOf((int W, int H) size)

@@ -3,8 +3,8 @@ namespace Gunworks.Engine.Raylib;
 /// <summary>
 /// The frame of a running game: every enabled camera (those drawing into render textures first, so the
 /// screen's cameras and the UI show this frame's pictures; each group by ascending depth; a render texture's cameras
-/// only when what they film has changed), then every
-/// canvas in sorting order over the whole window, then the edge smoothing of the objects on screen.
+/// only when what they film has changed), then the edge smoothing of the objects on screen, then every
+/// canvas in sorting order over the whole window.
 /// </summary>
 public sealed class SceneRenderer : IFrameRenderer
 {
@@ -45,15 +45,21 @@ public sealed class SceneRenderer : IFrameRenderer
         var start = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         Cameras.BeginFrame(context);
         RenderCameras(context, targetsOnly: false);
+        // Before the UI, so no button or label is filtered.
+        Cameras.SmoothObjects(context);
         Stats?.AddWorld(start);
         var ui = Stats is null ? 0 : System.Diagnostics.Stopwatch.GetTimestamp();
         _ui.Draw(context);
         Stats?.AddUi(ui);
-        Cameras.SmoothObjects(context);
     }
 
     /// <summary>Draws only the cameras that film into render textures, for a frame whose window picture nobody looks at.</summary>
-    internal void DrawTargets(RenderContext context) => RenderCameras(context, targetsOnly: true);
+    internal void DrawTargets(RenderContext context)
+    {
+        // A frame of its own: which textures were found changed is decided afresh, as in a whole frame.
+        Cameras.BeginFrame(context);
+        RenderCameras(context, targetsOnly: true);
+    }
 
     private void RenderCameras(RenderContext context, bool targetsOnly)
     {

@@ -7,7 +7,8 @@ namespace Gunworks.Engine.Raylib;
 /// </summary>
 internal sealed class SmoothingMask
 {
-    private const int Tile = 16;
+    // Small tiles fit a part's box closely; the filter's cost is per pixel, a few more rectangles cost next to nothing.
+    private const int Tile = 8;
     // Taps of the filter reach a pixel past an edge; a box's rim pixels need their neighbours inside.
     private const float Rim = 2f;
     private readonly List<(int X, int Y, int Width, int Height)> _regions = new();

@@ -1,6 +1,9 @@
 namespace Gunworks.Engine;
 
-/// <summary>Scene-wide lighting and the soft gradient backdrop drawn behind cameras that clear to <see cref="CameraClearFlags.Skybox"/>.</summary>
+/// <summary>
+/// Scene-wide lighting, the soft gradient backdrop drawn behind cameras that clear to <see cref="CameraClearFlags.Skybox"/>,
+/// and which layers' objects have their edges smoothed.
+/// </summary>
 public static class RenderSettings
 {
     private static readonly Color DefaultAmbient = new(0.35f, 0.37f, 0.42f, 1f);
@@ -18,8 +21,12 @@ public static class RenderSettings
     /// <summary>Colour of the backdrop at the bottom of the view.</summary>
     public static Color backdropBottom { get; set; } = DefaultBottom;
 
+    /// <summary>Layer mask of the mesh renderers whose edges the anti-aliasing smooths (every layer by default).</summary>
+    public static int edgeSmoothingLayers { get; set; } = ~0;
+
     private static void Reset()
     {
+        edgeSmoothingLayers = ~0;
         ambientLight = DefaultAmbient;
         backdropTop = DefaultTop;
         backdropBottom = DefaultBottom;

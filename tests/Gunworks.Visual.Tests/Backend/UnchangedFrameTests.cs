@@ -46,7 +46,7 @@ public sealed class UnchangedFrameTests(WindowFixture window)
     }
 
     [SkippableFact]
-    public void Drawing_only_screenshots_leaves_the_window_undrawn_yet_films_render_textures_every_frame()
+    public void Drawing_only_screenshots_leaves_the_window_undrawn_yet_films_render_textures_when_what_they_film_changes()
     {
         var backend = window.Backend;
         Assert.True(backend.DrawOnlyScreenshots, "The shared window should draw only the frames a test looks at.");
@@ -65,9 +65,14 @@ public sealed class UnchangedFrameTests(WindowFixture window)
         var filmed = filming.targetTexture.ContentVersion;
         stage.Step(10);
         Assert.Equal(drawn, backend.FramesDrawn);
-        Assert.Equal(filmed + 10, filming.targetTexture.ContentVersion);
+        Assert.Equal(filmed, filming.targetTexture.ContentVersion);
 
+        // What the render texture films changes: it is filmed again at once, though the window stays undrawn.
         box.transform.position += new Vector3(0.5f, 0, 0);
+        stage.Step();
+        Assert.Equal(drawn, backend.FramesDrawn);
+        Assert.NotEqual(filmed, filming.targetTexture.ContentVersion);
+
         var shot = Shot.Capture(backend);
         Assert.Equal(drawn + 1, backend.FramesDrawn);
         var point = camera.WorldToScreenPoint(box.transform.position);

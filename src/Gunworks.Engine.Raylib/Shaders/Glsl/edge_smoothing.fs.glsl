@@ -1,10 +1,8 @@
-// Cheap anti-aliasing over a copy of the frame, three unfiltered taps a pixel and five on an edge: where the local contrast is low the
-// pixel is kept as it is (most of the picture); on an edge it is blended with its neighbours across the edge, in
-// proportion to how sharp the step is, which softens the stair-steps of a silhouette.
-in vec2 fragTexCoord;
-
-uniform sampler2D texture0;   // the copied frame
-uniform vec2 _Texel;          // one texel in texture coordinates
+// Cheap anti-aliasing over a copy of the frame, three unfiltered taps a pixel: the pixel, the one above and the one to
+// its right. Where neither step is sharp the pixel is kept; across a sharp step it is blended towards the neighbour on
+// the other side, in proportion to the step, which turns the stair-steps of a silhouette into a half-tone band. A
+// software renderer runs every branch for every pixel, so the filter has no early exit and as few taps as will do.
+uniform sampler2D texture0;   // the copied frame, pixel for pixel where the framebuffer is
 
 out vec4 finalColor;
 
@@ -12,27 +10,17 @@ float luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
 
 void main()
 {
-    ivec2 p = ivec2(fragTexCoord / _Texel);
+    ivec2 p = ivec2(gl_FragCoord.xy);
+    // The frame's top row and right column have no neighbour there: they compare with themselves.
+    ivec2 last = textureSize(texture0, 0) - 1;
     vec3 m = texelFetch(texture0, p, 0).rgb;
-    vec3 n = texelFetch(texture0, p + ivec2(0, 1), 0).rgb;
-    vec3 e = texelFetch(texture0, p + ivec2(1, 0), 0).rgb;
-    float lm = luma(m), ln = luma(n), le = luma(e);
-    // Most of the picture is flat: two neighbours tell so, and whole blocks of pixels stop here.
-    float hi3 = max(lm, max(ln, le));
-    if (hi3 - min(lm, min(ln, le)) < max(0.025, hi3 * 0.075)) { finalColor = vec4(m, 1.0); return; }
-    vec3 s = texelFetch(texture0, p + ivec2(0, -1), 0).rgb;
-    vec3 w = texelFetch(texture0, p + ivec2(-1, 0), 0).rgb;
-    float ls = luma(s), lw = luma(w);
-    float lo = min(lm, min(min(ln, ls), min(le, lw)));
-    float hi = max(lm, max(max(ln, ls), max(le, lw)));
-    float range = hi - lo;
-    if (range < max(0.05, hi * 0.15)) { finalColor = vec4(m, 1.0); return; }
-
-    // Across a horizontal edge the step is between north and south; across a vertical one, east and west.
-    float vertical = abs(ln + ls - 2.0 * lm);
-    float horizontal = abs(le + lw - 2.0 * lm);
-    vec3 across = vertical >= horizontal ? (n + s) * 0.5 : (e + w) * 0.5;
-    // How far the pixel sits from the neighbours' mean: a lone step pixel is blended most.
-    float blend = clamp(abs((ln + ls + le + lw) * 0.25 - lm) / range, 0.0, 1.0);
-    finalColor = vec4(mix(m, across, blend * blend * 0.75 + 0.15), 1.0);
+    vec3 n = texelFetch(texture0, ivec2(p.x, min(p.y + 1, last.y)), 0).rgb;
+    vec3 e = texelFetch(texture0, ivec2(min(p.x + 1, last.x), p.y), 0).rgb;
+    float lm = luma(m);
+    float up = abs(luma(n) - lm);
+    float right = abs(luma(e) - lm);
+    vec3 across = up >= right ? n : e;
+    // Soft shading and texture grain stay under the threshold; a silhouette against the set is well over it.
+    float blend = clamp((max(up, right) - max(0.05, lm * 0.15)) * 3.0, 0.0, 0.45);
+    finalColor = vec4(mix(m, across, blend), 1.0);
 }
