@@ -20,9 +20,7 @@ public sealed class FrameSignature
     public void Capture(UIDrawList ui, int width, int height, int windowState)
     {
         ArgumentNullException.ThrowIfNull(ui);
-        _values.Clear();
-        _objects.Clear();
-        Moving = false;
+        Reset();
         Add(width);
         Add(height);
         Add(windowState);
@@ -41,9 +39,7 @@ public sealed class FrameSignature
     public void CaptureTarget(RenderTexture target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        _values.Clear();
-        _objects.Clear();
-        Moving = false;
+        Reset();
         AddSettings();
         var cameras = Camera.allCameras;
         var layers = 0;
@@ -71,6 +67,13 @@ public sealed class FrameSignature
             if (!ReferenceEquals(a, b) && !(a is string s && b is string t && string.Equals(s, t, StringComparison.Ordinal))) return false;
         }
         return true;
+    }
+
+    private void Reset()
+    {
+        _values.Clear();
+        _objects.Clear();
+        Moving = false;
     }
 
     private void AddSettings()
