@@ -256,10 +256,16 @@ public sealed class RaylibBackend : IBackend
         }
         finally
         {
-            if (Renderer.InCamera) Renderer.End();
-            Painter.EndFrame();
+            EndPasses();
         }
         Rl.PollInputEvents();
+    }
+
+    // Closes what a frame's drawing left open, even when it threw, so the next frame starts from a clean GL state.
+    private void EndPasses()
+    {
+        if (Renderer.InCamera) Renderer.End();
+        Painter.EndFrame();
     }
 
     private int WindowState() => HashCode.Combine(Window.RenderWidth, Window.RenderHeight, Window.IsFocused, Backdrop.Top, Backdrop.Bottom, Backdrop.Enabled, EdgeSmoothing.Enabled);
@@ -280,8 +286,7 @@ public sealed class RaylibBackend : IBackend
             }
             finally
             {
-                if (Renderer.InCamera) Renderer.End();
-                Painter.EndFrame();
+                EndPasses();
             }
         }
         foreach (var path in _screenshots)
