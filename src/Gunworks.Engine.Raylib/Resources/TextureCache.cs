@@ -77,7 +77,8 @@ public sealed unsafe class TextureCache : IDisposable
 
     private static void ApplySampling(GpuTexture gpu, Texture2D texture)
     {
-        if (gpu.Filter != texture.filterMode || gpu.Wrap != texture.wrapMode) MeshPass.ForgetBindings();
+        if (gpu.Filter == texture.filterMode && gpu.Wrap == texture.wrapMode) return;
+        MeshPass.ForgetBindings();
         if (gpu.Filter != texture.filterMode)
         {
             var native = gpu.Native;
