@@ -36,8 +36,16 @@ internal static unsafe class GlNative
     /// as large, leaving the bound one bound. A blit stays on the GPU's queue; a copy into a texture of another pixel
     /// format than the window's would wait for the frame and convert it pixel by pixel on a software renderer.
     /// </summary>
-    public static void CopyColorTo(uint target, int x, int y, int width, int height) =>
-        Blit(BoundFramebuffer(), target, (x, y), (x, y), width, height);
+    public static void CopyColorTo(uint target, int x, int y, int width, int height)
+    {
+        if (_bindFramebuffer == null) _bindFramebuffer = (delegate* unmanaged<uint, uint, void>)Export("glBindFramebuffer");
+        if (_blitFramebuffer == null) _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Export("glBlitFramebuffer");
+        var bound = BoundFramebuffer();
+        _bindFramebuffer(ReadFramebuffer, bound);
+        _bindFramebuffer(DrawFramebuffer, target);
+        _blitFramebuffer(x, y, x + width, y + height, x, y, x + width, y + height, ColorBufferBit, Nearest);
+        _bindFramebuffer(Framebuffer, bound);
+    }
 
     public static void ClearDepth()
     {
@@ -60,22 +68,6 @@ internal static unsafe class GlNative
         _clear(ColorBufferBit | DepthBufferBit);
         Rlgl.EnableFramebuffer(previous);
         if (scissor) _enable(ScissorTest);
-    }
-
-    /// <summary>Copies a framebuffer object's colour, from its bottom-left corner, into a rectangle (from the bottom-left) of the bound framebuffer, unscaled.</summary>
-    public static void BlitColor(uint source, int x, int y, int width, int height) =>
-        Blit(source, BoundFramebuffer(), (0, 0), (x, y), width, height);
-
-    // Copies colour unscaled between framebuffers and leaves bound the one that was.
-    private static void Blit(uint from, uint to, (int X, int Y) source, (int X, int Y) target, int width, int height)
-    {
-        if (_bindFramebuffer == null) _bindFramebuffer = (delegate* unmanaged<uint, uint, void>)Export("glBindFramebuffer");
-        if (_blitFramebuffer == null) _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Export("glBlitFramebuffer");
-        var bound = BoundFramebuffer();
-        _bindFramebuffer(ReadFramebuffer, from);
-        _bindFramebuffer(DrawFramebuffer, to);
-        _blitFramebuffer(source.X, source.Y, source.X + width, source.Y + height, target.X, target.Y, target.X + width, target.Y + height, ColorBufferBit, Nearest);
-        _bindFramebuffer(Framebuffer, bound);
     }
 
     /// <summary>The framebuffer object bound now (0: the window's).</summary>
