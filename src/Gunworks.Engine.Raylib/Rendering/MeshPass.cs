@@ -24,7 +24,6 @@ internal sealed unsafe class MeshPass
     private readonly uint[] _bound = new uint[Units];
     private int _bindingsSeen;
     private ShaderProgram? _program;
-    private bool _open;
     private Matrix4x4 _viewProjection;
 
     /// <summary>Sets the camera's view and projection (the engine's row-vector matrices) for the meshes that follow.</summary>
@@ -35,7 +34,6 @@ internal sealed unsafe class MeshPass
     {
         if (ReferenceEquals(program, _program)) return;
         _program = program;
-        _open = true;
         Rlgl.EnableShader(program.Native.Id);
         var locations = program.Native.Locs;
         for (var unit = 0; unit < Units; unit++)
@@ -81,8 +79,7 @@ internal sealed unsafe class MeshPass
     /// <summary>Unbinds what the pass bound, so rlgl's batch and raylib's calls find GL as they left it.</summary>
     public void End()
     {
-        if (!_open) return;
-        _open = false;
+        if (_program is null) return;
         _program = null;
         for (var unit = Units - 1; unit >= 0; unit--)
         {
