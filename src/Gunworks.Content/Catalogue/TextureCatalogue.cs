@@ -15,10 +15,6 @@ internal static class TextureCatalogue
     private const int PatternSize = 256;
     private const int IconSize = 96;
 
-    // Masks are pure functions of pattern and size, so each is generated once per process however many scenes start,
-    // and may be generated ahead on another thread.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(CamoPattern, int), Lazy<PatternData>> Masks = new();
-
     /// <summary>One entry: the pattern (none for the plain mask), its shown name, its price (0 is free) and its picture's tints.</summary>
     public sealed record Entry(CamoPattern? Pattern, string Name, int Coins, Color[] Tints)
     {
@@ -70,17 +66,14 @@ internal static class TextureCatalogue
     }
 
     /// <summary>The catalogue as the resource manager's default property-and-texture group.</summary>
-    public static PropertyAndTextureGroupScriptable Create()
+    public static PropertyAndTextureGroupScriptable Create() => new()
     {
-        return new()
+        _propertyAndTextureGroup = new PropertyAndTextureGroup
         {
-            _propertyAndTextureGroup = new PropertyAndTextureGroup
-            {
-                _propertyName = PatternProperty,
-                _textureItems = [.. Entries.Select(Item)],
-            },
-        };
-    }
+            _propertyName = PatternProperty,
+            _textureItems = [.. Entries.Select(Item)],
+        },
+    };
 
     /// <summary>The entry's pattern tinted with its catalogue colours, as a tile picture.</summary>
     public static Sprite Picture(Entry entry, IReadOnlyList<Color> tints)
@@ -96,8 +89,10 @@ internal static class TextureCatalogue
         return Sprite.Whole(Texture2D.Deferred(IconSize, IconSize, Tinted, name), name: name);
     }
 
+    // Masks are pure functions of pattern and size, so each is generated once per process however many scenes start,
+    // and may be generated ahead on another thread.
     private static PatternData Mask(CamoPattern pattern, int size) =>
-        Masks.GetOrAdd((pattern, size), static k => new Lazy<PatternData>(() => CamoPatterns.Create(k.Item1, k.Item2))).Value;
+        SharedContent.Get((typeof(PatternData), pattern, size), () => CamoPatterns.Create(pattern, size));
 
     private static TextureItem Item(Entry entry) => new()
     {

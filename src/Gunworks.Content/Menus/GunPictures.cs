@@ -103,7 +103,7 @@ internal static class GunPictures
         try
         {
             Directory.CreateDirectory(Folder);
-            AtomicFile.WriteAllBytes(path, PngCodec.Encode(texture.width, texture.height, texture.GetTopDownRgba()));
+            AtomicFile.WriteAllBytes(path, texture.EncodeToPNG());
             foreach (var old in Directory.EnumerateFiles(Folder, Stem(texture.name) + "-*.png"))
                 if (!string.Equals(old, path, StringComparison.Ordinal)) File.Delete(old);
         }
