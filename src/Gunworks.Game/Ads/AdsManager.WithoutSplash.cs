@@ -11,7 +11,7 @@ public partial class AdsManager
     public static AdsManager StartWithoutSplash()
     {
         if (Instance is { } running) return running;
-        if (GDPRStatus.ConsentState is not (GDPRStatus.GDPRConsent.PERSONAL_CONSENT or GDPRStatus.GDPRConsent.NON_PERSONAL_CONSENT_ONLY))
+        if (!GDPRStatus.PlayerAnswered)
             GDPRStatus.ConsentState = GDPR.IsInEEA() ? GDPRStatus.GDPRConsent.UNKNOWN : GDPRStatus.GDPRConsent.AUTOMATIC_PERSONAL_CONSENT;
         var ads = new GameObject(nameof(AdsManager)).AddComponent<AdsManager>();
         ads.Init();

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Gunworks;
 
 /// <summary>
@@ -168,7 +166,7 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
         CurrentBullet = null;
         LockedBullet = false;
         if (IsAlive(bullet)) Throw(bullet);
-        Ejection.Run(Waiting(EJECT_CALLBACK_DELAY), _ => onFinished?.Invoke());
+        Ejection.Run(SimpleCoroutine.DelayEnumerator(EJECT_CALLBACK_DELAY, null), _ => onFinished?.Invoke());
     }
 
     /// <summary>Binds the travel delta to the handle.</summary>
@@ -299,11 +297,6 @@ public abstract class BoltCarrier : SimpleIntractableGunPart
 
     // Its own routine: an ejection happens in the middle of the bolt's motion, which it must not cancel.
     private PartRoutine Ejection => _ejection ??= new PartRoutine(this);
-
-    private static IEnumerator Waiting(float seconds)
-    {
-        yield return new WaitForSeconds(seconds);
-    }
 
     // A fired case flies at triple speed and spin; one thrown by hand puffs smoke.
     private void Throw(Bullet bullet)

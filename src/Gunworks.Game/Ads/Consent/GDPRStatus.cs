@@ -34,4 +34,7 @@ public static class GDPRStatus
         }
         set => PrefManager.SetString(CONSENT_KEY, value.ToString());
     }
+
+    /// <summary>The player gave an answer, which stands; an undecided or region-decided state is looked at again.</summary>
+    public static bool PlayerAnswered => ConsentState is GDPRConsent.PERSONAL_CONSENT or GDPRConsent.NON_PERSONAL_CONSENT_ONLY;
 }

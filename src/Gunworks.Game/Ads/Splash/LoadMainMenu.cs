@@ -37,9 +37,7 @@ public class LoadMainMenu : MonoBehaviour
 
     private IEnumerator Load()
     {
-        var consent = GDPRStatus.ConsentState;
-        // An answer the player gave stands; a region decided by the checks is looked at again each start.
-        if (consent is GDPRStatus.GDPRConsent.AUTOMATIC_PERSONAL_CONSENT or GDPRStatus.GDPRConsent.UNKNOWN)
+        if (!GDPRStatus.PlayerAnswered)
         {
             checkConsent = true;
             StartCoroutine(OnlineCheck());

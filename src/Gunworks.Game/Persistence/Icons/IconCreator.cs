@@ -126,7 +126,7 @@ public sealed class IconCreator : MonoBehaviour
     public static IEnumerator LoadIconFromFileAsync(string path, Action<Texture2D?>? completed)
     {
         ArgumentNullException.ThrowIfNull(path);
-        completed?.Invoke(File.Exists(path) ? IconFiles.LoadIcon(path)?.texture : null);
+        completed?.Invoke(IconFiles.LoadIcon(path)?.texture);
         yield break;
     }
 

@@ -55,6 +55,9 @@ public sealed class IconManager : Singleton<IconManager>
         return Instance?._pathAndIcons.GetValueOrDefault(path);
     }
 
+    /// <summary>The cached icon of a path, else the file read now (uncached); none when it is missing or unreadable.</summary>
+    public static Sprite? GetIconOrRead(string path) => GetIconToPath(path) ?? IconFiles.LoadIcon(path);
+
     /// <summary>Puts an icon into the cache under its path (replacing any), as a file just written is known without reading it back.</summary>
     public static void SetIconToPath(string path, Sprite icon)
     {

@@ -36,7 +36,7 @@ public sealed partial class ResourceManager
         foreach (var preset in _initialMasterMaterialItems)
         {
             var path = MasterPresetIconPath(preset);
-            if ((IconManager.GetIconToPath(path) ?? (File.Exists(path) ? IconFiles.LoadIcon(path) : null)) is { } stored)
+            if (IconManager.GetIconOrRead(path) is { } stored)
             {
                 preset.Icon = stored;
                 continue;

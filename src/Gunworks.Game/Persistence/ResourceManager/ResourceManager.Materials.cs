@@ -231,5 +231,5 @@ public sealed partial class ResourceManager
     }
 
     private static Sprite? LoadPresetIcon(string name) =>
-        IconFiles.IsIconName(name) ? IconFiles.LoadIcon(IconFiles.GetIconPathForPreset(name)) : null;
+        IconFiles.IsIconName(name) ? IconManager.GetIconOrRead(IconFiles.GetIconPathForPreset(name)) : null;
 }
