@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Gunworks.Benchmarks.Shared;
 using Gunworks.Engine;
 
 namespace Gunworks.ProcessBench;
@@ -58,7 +59,7 @@ internal sealed class GameProcess : IDisposable
     {
         PlayerPrefs.Close();
         DataFolder.Override(data);
-        foreach (var key in TutorialFlags.Keys) TutorialFlags.Set(key, true);
+        ReturningPlayer.Mark();
         PlayerPrefs.Close();
     }
 
